@@ -8,9 +8,11 @@ public static class Time
     /// <summary>Real seconds of the current frame, ignoring the time scale.</summary>
     public static float UnscaledDeltaTime { get; private set; }
     /// <summary>Scaled seconds since start-up.</summary>
-    public static float TimeSinceStart { get; private set; }
+    public static float TimeSinceStart => (float)TimeSinceStartAsDouble;
+    public static double TimeSinceStartAsDouble { get; private set; }
     /// <summary>Unscaled seconds since start-up, summed frame by frame.</summary>
-    public static float UnscaledTime { get; private set; }
+    public static float UnscaledTime => (float)UnscaledTimeAsDouble;
+    public static double UnscaledTimeAsDouble { get; private set; }
     /// <summary>Real seconds since start-up as the host's clock reports them.</summary>
     public static float RealtimeSinceStartup => _realtime?.Invoke() ?? UnscaledTime;
     public static int FrameCount { get; private set; }
@@ -31,15 +33,16 @@ public static class Time
         if (unscaledDelta > MaxDeltaTime) unscaledDelta = MaxDeltaTime;
         UnscaledDeltaTime = unscaledDelta;
         DeltaTime = unscaledDelta * MathF.Max(0f, TimeScale);
-        TimeSinceStart += DeltaTime;
-        UnscaledTime += unscaledDelta;
+        TimeSinceStartAsDouble += DeltaTime;
+        UnscaledTimeAsDouble += unscaledDelta;
     }
 
     internal static void EndFrame() => FrameCount++;
 
     internal static void Reset()
     {
-        DeltaTime = UnscaledDeltaTime = TimeSinceStart = UnscaledTime = 0f;
+        DeltaTime = UnscaledDeltaTime = 0f;
+        TimeSinceStartAsDouble = UnscaledTimeAsDouble = 0;
         FrameCount = 0;
         TimeScale = 1f;
         TargetFrameRate = 60;

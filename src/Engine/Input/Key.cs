@@ -1,0 +1,14 @@
+namespace Engine.Input;
+
+/// <summary>The keyboard keys the game listens to.</summary>
+public enum Key
+{
+    Left,
+    Right,
+    Up,
+    Down,
+    Escape,
+    Space,
+    Enter,
+    F12,
+}
