@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using Xunit;
+
+namespace Desktop.Tests;
+
+/// <summary>Starts the real game in its own process, under Xvfb when there is no display.</summary>
+public static class GameProcess
+{
+    public static string GameDll => Path.Combine(AppContext.BaseDirectory, "SaucerRanch.dll");
+
+    static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    static string? FindOnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
+
+    /// <summary>Skips the test when neither a display nor xvfb-run is there.</summary>
+    public static void RequireDisplay() =>
+        Skip.IfNot(HasDisplay || FindOnPath("xvfb-run") != null, "no display and no xvfb-run");
+
+    public static (int exitCode, string output) Run(TimeSpan timeout, params string[] args)
+    {
+        var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (HasDisplay) psi.FileName = "dotnet";
+        else
+        {
+            psi.FileName = FindOnPath("xvfb-run")!;
+            psi.ArgumentList.Add("-a");
+            psi.ArgumentList.Add("dotnet");
+        }
+        psi.ArgumentList.Add(GameDll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not finish in {timeout}: {stdout.Result}{stderr.Result}");
+        }
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    public static string NewTempFolder()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "saucer-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+}

@@ -1,0 +1,45 @@
+using Raylib_cs;
+using Xunit;
+
+namespace Desktop.Tests;
+
+public class WindowTests
+{
+    [SkippableFact]
+    public void The_window_opens_draws_and_writes_a_screenshot()
+    {
+        GameProcess.RequireDisplay();
+        var dir = GameProcess.NewTempFolder();
+        try
+        {
+            var shot = Path.Combine(dir, "shot.png");
+            var (code, output) = GameProcess.Run(TimeSpan.FromSeconds(90), "--data-dir", Path.Combine(dir, "data"), "--frames", "120", "--screenshot-after", "1", shot);
+            Assert.True(code == 0, output);
+            Assert.True(File.Exists(shot), output);
+
+            var image = Raylib.LoadImage(shot);
+            try
+            {
+                Assert.Equal(540, image.Width);
+                Assert.Equal(960, image.Height);
+                var sky = Raylib.GetImageColor(image, 10, 10);
+                var ground = Raylib.GetImageColor(image, 10, 940);
+                Assert.True(sky.B > sky.R && sky.B > 150, $"sky {sky.R},{sky.G},{sky.B}");
+                Assert.True(ground.G > ground.R && ground.G > ground.B, $"ground {ground.R},{ground.G},{ground.B}");
+            }
+            finally { Raylib.UnloadImage(image); }
+            Assert.True(File.Exists(Path.Combine(dir, "data", "log.txt")));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void Bad_options_are_refused_with_the_usage()
+    {
+        Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(new[] { "--frames", "-3" }));
+        Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(new[] { "--screenshot-after", "1" }));
+        Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(new[] { "--what" }));
+        var o = DesktopOptions.Parse(new[] { "--data-dir", "d", "--frames", "5", "--screenshot-after", "0.5", "f.png" });
+        Assert.Equal(("d", 5, 0.5f, "f.png"), (o.DataDir, o.Frames, o.ScreenshotAfter, o.ScreenshotFile));
+    }
+}
