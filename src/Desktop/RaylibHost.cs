@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
 using Engine.Core;
+using Desktop.Audio;
+using Desktop.Rendering;
 using Engine.Input;
 using Raylib_cs;
 
@@ -32,7 +34,9 @@ public sealed class RaylibHost : IDisposable
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Application.UrlOpener = SystemBrowser.Open;
 
-        var scene = new PlaceholderScene();
+        IDrawLayer[] layers = [new SceneRenderer(), new UiRenderer()];
+        foreach (var layer in layers) layer.Load();
+        DesktopAudio.Start();
         var targetFps = Time.TargetFrameRate;
         var frames = 0;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
@@ -44,7 +48,7 @@ public sealed class RaylibHost : IDisposable
             EngineRuntime.Step(Raylib.GetFrameTime());
 
             Raylib.BeginDrawing();
-            scene.Draw();
+            foreach (var layer in layers) layer.Draw();
             if (WantsScreenshot()) Screenshot(_options.ScreenshotFile!);
             else if (Raylib.IsKeyPressed(KeyboardKey.F12))
                 Screenshot(Path.Combine(DataFolder.Path, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
@@ -53,6 +57,8 @@ public sealed class RaylibHost : IDisposable
             if (_options.Frames is { } max && ++frames >= max) break;
         }
         Application.ReportQuit();
+        DesktopAudio.Stop();
+        foreach (var layer in layers) layer.Dispose();
         return 0;
     }
 

@@ -1,12 +1,16 @@
 using System.Numerics;
 using Engine.Core;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 
-namespace Desktop;
+namespace Desktop.Rendering;
 
-/// <summary>A saucer hovering over a meadow, drawn until the game's own scenes take over the window.</summary>
-public sealed class PlaceholderScene
+/// <summary>Draws the 3D world. Until the scenes have models, a saucer hovering over a meadow.</summary>
+public sealed class SceneRenderer : IDrawLayer
 {
+    public void Load() { }
+    public void Dispose() { }
+
     Camera3D _camera = new()
     {
         Position = new Vector3(0, 7, -16),
