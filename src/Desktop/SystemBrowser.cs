@@ -3,16 +3,12 @@ using Engine.Core;
 
 namespace Desktop;
 
-/// <summary>Opens web addresses with the desktop's opener; anything but http and https is refused.</summary>
+/// <summary>Opens web addresses with the desktop's opener (the engine has already refused anything but http and https).</summary>
 public static class SystemBrowser
 {
     public static bool Open(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
-        {
-            Log.Error($"refused to open '{url}': only http and https addresses are opened");
-            return false;
-        }
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return false;
         var opener = OperatingSystem.IsMacOS() ? "open" : OperatingSystem.IsWindows() ? "explorer" : "xdg-open";
         try
         {

@@ -18,10 +18,16 @@ public static class Application
     /// <summary>Asks the host to end after this frame.</summary>
     public static void Quit() => QuitRequested = true;
 
+    /// <summary>Opens a web address in the system browser. Only absolute http and https addresses are opened; anything else is refused and logged.</summary>
     public static bool OpenUrl(string url)
     {
-        if (UrlOpener == null) { Log.Message($"no browser to open {url}"); return false; }
-        return UrlOpener(url);
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Error($"refused to open '{url}': only http and https addresses are opened");
+            return false;
+        }
+        if (UrlOpener == null) { Log.Message($"no browser to open {uri.AbsoluteUri}"); return false; }
+        return UrlOpener(uri.AbsoluteUri);
     }
 
     /// <summary>Host side.</summary>

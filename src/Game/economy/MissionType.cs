@@ -1,0 +1,6 @@
+namespace Game.Economy;
+
+public enum MissionType
+{
+    NewSpecies,
+}
