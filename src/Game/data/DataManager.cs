@@ -41,13 +41,22 @@ public sealed class DataManager
     };
 
     readonly Func<string, string?> _readText;
+    JsonObject? _doc;
     string? _docPath;
 
     /// <summary>Loaded tables by resource name.</summary>
     public readonly Dictionary<string, ICsvBase> csvs = new();
 
     /// <summary>The current language document; set when the language is chosen at start-up.</summary>
-    public JsonObject? doc { get; set; }
+    public JsonObject? doc
+    {
+        get => _doc;
+        set
+        {
+            _doc = value;
+            _docPath = null;
+        }
+    }
 
     internal DataManager(Func<string, string?> readText)
     {
@@ -154,6 +163,8 @@ public sealed class DataManager
         if (headerIdx == lines.Length) throw Fail(new DataFaultException(fileName, "the table has no header line, only comments"));
         if (lines[headerIdx].Length == 0) throw Fail(new DataFaultException(fileName, headerIdx + 1, 0, null, "the header line is empty"));
 
+        if (lines[headerIdx].Contains('\n')) throw Fail(MixedLineEnds(fileName, headerIdx + 1));
+
         var header = lines[headerIdx].Split(',');
         var unitType = table.getUnitType();
         var columns = new PropertyInfo?[header.Length];
@@ -164,6 +175,8 @@ public sealed class DataManager
             var line = lines[i];
             if (line.StartsWith("end", StringComparison.OrdinalIgnoreCase)) break;
             if (line.StartsWith("//", StringComparison.Ordinal)) continue;
+            // With "\r\n" as the separator a bare "\n" would glue two rows into one and shift their cells.
+            if (line.Contains('\n')) throw Fail(MixedLineEnds(fileName, i + 1));
 
             var cells = line.Split(',');
             if (cells.Length < header.Length)
@@ -218,6 +231,9 @@ public sealed class DataManager
         value = f;
         return okFloat;
     }
+
+    static DataFaultException MixedLineEnds(string fileName, int line) =>
+        new(fileName, line, 0, null, "the line mixes \"\\r\\n\" and \"\\n\" line ends");
 
     static string KindOf(Type type) => type == typeof(int) ? "an integer" : "a decimal number";
 

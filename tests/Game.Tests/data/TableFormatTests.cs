@@ -114,7 +114,8 @@ public sealed class TableFormatTests : DataTest
     [InlineData(null, "missing")]
     [InlineData("// only\n// comments", "only comments")]
     [InlineData("", "header line is empty")]
-    public void A_missing_resource_or_a_table_without_header_is_a_fault(string? text, string words)
+    [InlineData("ID,Name\r\n1,pig\n2,sheep\r\nEND", "line 2: the line mixes")]
+    public void A_missing_resource_a_missing_header_or_mixed_line_ends_is_a_fault(string? text, string words)
     {
         if (text != null) Assets.Files[Name] = text;
 
