@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Storage;
+using Game.Data;
 using Game.Economy;
 using Game.Foundation;
 using Game.Services;

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Boot;
+using Game.Data;
 
 namespace Game.Economy;
 

@@ -1,6 +1,0 @@
-namespace Game.Economy;
-
-public enum MissionType
-{
-    NewSpecies,
-}
