@@ -1,3 +1,4 @@
+using Game.Foundation;
 using System.Numerics;
 
 namespace Game.Data;
@@ -24,6 +25,7 @@ public sealed class CsvSkin : ICsvBase
     {
         var row = (CsvSkinUnit)obj;
         CheckPrice(row);
+        row.PriceVal = new BigKiloInt(row.Price);
         row.ScaleVec = ParseScale(row.Scale);
         if (!csvAnimal.unitDic.TryGetValue(row.ID, out var species))
             throw new RowFaultException(nameof(CsvSkinUnit.ID), $"species {row.ID} is not in {CsvAnimal.fileName}");

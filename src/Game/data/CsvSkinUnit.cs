@@ -1,3 +1,4 @@
+using Game.Foundation;
 using System.Numerics;
 
 namespace Game.Data;
@@ -19,6 +20,9 @@ public sealed class CsvSkinUnit
 
     /// <summary>Price in gold as decimal digits, any length.</summary>
     public string Price { get; set; } = "";
+
+    /// <summary>The price as a gold amount, made once when the table loads.</summary>
+    public BigKiloInt PriceVal { get; internal set; }
 
     /// <summary>Crew scale as "x;y;z".</summary>
     public string Scale { get; set; } = "";

@@ -68,6 +68,7 @@ public sealed class GameTableTests : DataTest
         Assert.Equal(0.25f, skin.Offset);
         Assert.Equal(2, skin.Gender);
         Assert.Equal("20", skin.Price);
+        Assert.Equal((2f, 1), (skin.PriceVal.mainNum, skin.PriceVal.bitNum));
         Assert.Equal(new Vector3(1, 1, 1), skins.GetUnit(2).ScaleVec); // pieces after the third are ignored
     }
 
