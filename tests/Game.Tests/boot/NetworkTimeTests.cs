@@ -1,0 +1,68 @@
+using Game.Boot;
+using Xunit;
+
+namespace Game.Tests.Boot;
+
+public class NetworkTimeTests : IDisposable
+{
+    DateTime _utc = new(2026, 3, 28, 22, 0, 0, DateTimeKind.Utc);
+    TimeSpan _offset = TimeSpan.FromHours(2);
+
+    public NetworkTimeTests()
+    {
+        NetworkTime.ResetForTests();
+        NetworkTime.UtcNowSource = () => _utc;
+        NetworkTime.ToLocal = utc => DateTime.SpecifyKind(utc + _offset, DateTimeKind.Local);
+        NetworkTime.instance.InitTime();
+    }
+
+    public void Dispose() => NetworkTime.ResetForTests();
+
+    [Fact]
+    public void Current_time_keeps_the_zone_of_the_reference_reading()
+    {
+        var clock = NetworkTime.instance;
+        Assert.Equal(new DateTime(2026, 3, 29, 0, 0, 0), clock.GetCurrentTime(true));
+        _utc = _utc.AddMinutes(90);
+        _offset = TimeSpan.FromHours(9); // the zone changes while the game runs
+        Assert.Equal(new DateTime(2026, 3, 29, 1, 30, 0), clock.GetCurrentTime(true));
+        Assert.Equal(DateTimeKind.Local, clock.GetCurrentTime(true).Kind);
+        Assert.Equal(_utc, clock.GetCurrentUtc());
+    }
+
+    [Theory]
+    [InlineData("2026-03-28T23:59:59", "2026-03-29T00:00:00", false)]
+    [InlineData("2026-03-29T00:00:01", "2026-03-29T23:59:59", true)]
+    public void Same_day_compares_dates_only(string a, string b, bool same)
+    {
+        var x = DateTime.SpecifyKind(DateTime.Parse(a), DateTimeKind.Utc);
+        var y = DateTime.SpecifyKind(DateTime.Parse(b), DateTimeKind.Local);
+        Assert.Equal(same, NetworkTime.IsSameDay(x, y));
+    }
+
+    [Theory]
+    [InlineData(-59.5, 0)]
+    [InlineData(-61, -1)]
+    [InlineData(30, 90)]
+    public void Countdown_truncates_toward_zero(double secondsFromNow, int expected)
+    {
+        var clock = NetworkTime.instance;
+        Assert.Equal(expected, clock.GetCdRemained(clock.GetCurrentTime(true).AddSeconds(secondsFromNow), 60));
+    }
+
+    [Fact]
+    public void Days_are_midnights_counted_from_today()
+    {
+        var clock = NetworkTime.instance;
+        Assert.Equal(new DateTime(2026, 3, 29), clock.GetDay(0));
+        Assert.Equal(new DateTime(2026, 3, 28), clock.GetDay(-1));
+    }
+
+    [Fact]
+    public void Without_network_the_reference_is_still_taken()
+    {
+        // No platform answers in this process, so the network counts as unavailable.
+        Assert.False(NetworkTime.isNetworkTime);
+        Assert.NotEqual(default, NetworkTime.instance.InitTimeValue);
+    }
+}

@@ -1,0 +1,140 @@
+using System.Net;
+using System.Text;
+using Engine.Core;
+using Game.Boot;
+using Game.Services;
+using Xunit;
+
+namespace Game.Tests.Boot;
+
+/// <summary>The version check against a real HTTP server on the loopback address.</summary>
+public class VersionGateTests
+{
+    sealed class VersionServer : IDisposable
+    {
+        readonly HttpListener _listener = new();
+        public string Url { get; }
+        public string? LastQuery;
+
+        public VersionServer(Func<HttpListenerResponse, Task> answer)
+        {
+            var port = FreePort();
+            Url = $"http://127.0.0.1:{port}/version.json";
+            _listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+            _listener.Start();
+            _ = Task.Run(async () =>
+            {
+                while (_listener.IsListening)
+                {
+                    HttpListenerContext ctx;
+                    try { ctx = await _listener.GetContextAsync(); } catch { return; }
+                    LastQuery = ctx.Request.Url?.Query;
+                    try { await answer(ctx.Response); ctx.Response.Close(); } catch { }
+                }
+            });
+        }
+
+        static int FreePort()
+        {
+            var l = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+            l.Start();
+            var port = ((IPEndPoint)l.LocalEndpoint).Port;
+            l.Stop();
+            return port;
+        }
+
+        public void Dispose() { _listener.Stop(); _listener.Close(); }
+    }
+
+    static Func<HttpListenerResponse, Task> Body(string json, int status = 200) => async r =>
+    {
+        r.StatusCode = status;
+        var bytes = Encoding.UTF8.GetBytes(json);
+        await r.OutputStream.WriteAsync(bytes);
+    };
+
+    static string Config(params (string name, string url, int version)[] entries) =>
+        "{\"platforms\":[" + string.Join(",", entries.Select(e => $"{{\"platformName\":\"{e.name}\",\"url\":\"{e.url}\",\"version\":{e.version},\"extra\":1}}")) + "]}";
+
+    /// <summary>Runs one check; the build's own version is 1 in the shipped settings.</summary>
+    static (bool forbidden, string updateUrl, VersionManager gate) Check(SaveFixture fx, string url)
+    {
+        var gate = new GameObject("gate").AddComponent<VersionManager>();
+        gate.userData = fx.Save;
+        gate.versionConfig = new VersionConfig { platforms = new() { new PlatformUnit("tap", "https://fallback.example/tap", 1) } };
+        gate.StartRoutine(gate.DoDownLoad(url, true));
+        var stopwatch = System.Diagnostics.Stopwatch.StartNew();
+        while (!gate.HasChecked && stopwatch.Elapsed < TimeSpan.FromSeconds(15))
+        {
+            fx.Host.RunFrame();
+            Thread.Sleep(5);
+        }
+        Assert.True(gate.HasChecked, "the check never finished");
+        return (fx.Save.IsForbiden(), gate.updateUrl, gate);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(0, false)]
+    public void The_channel_entry_decides(int fileVersion, bool forbidden)
+    {
+        using var fx = new SaveFixture();
+        fx.Save.Init();
+        using var server = new VersionServer(Body(Config(("haoyou", "https://h.example", 9), ("tap", "https://t.example/update", fileVersion))));
+        var result = Check(fx, server.Url);
+        Assert.Equal(forbidden, result.forbidden);
+        Assert.Equal(forbidden, fx.ReadFile().isForbiden);
+        if (forbidden) Assert.Equal("https://t.example/update", result.updateUrl);
+        Assert.StartsWith("?", server.LastQuery);
+    }
+
+    [Fact]
+    public void Two_entries_for_the_channel_take_the_first()
+    {
+        using var fx = new SaveFixture();
+        fx.Save.Init();
+        using var server = new VersionServer(Body(Config(("tap", "https://first.example", 5), ("tap", "https://second.example", 1))));
+        var result = Check(fx, server.Url);
+        Assert.True(result.forbidden);
+        Assert.Equal("https://first.example", result.updateUrl);
+    }
+
+
+    [Theory]
+    [InlineData("{\"platforms\":[{\"platformName\":\"tap\"", 200)]
+    [InlineData("{\"platforms\":[{\"platformName\":\"haoyou\",\"url\":\"x\",\"version\":99}]}", 200)]
+    [InlineData("{\"platforms\":[{\"platformName\":\"tap\",\"url\":\"x\",\"version\":99}]}", 500)]
+    [InlineData("[1,2]", 200)]
+    public void A_failed_or_unusable_answer_keeps_the_last_decision(string body, int status)
+    {
+        using var fx = new SaveFixture();
+        fx.Save.Init();
+        fx.Save.Forbid(); // an earlier check found the build outdated
+        using var server = new VersionServer(Body(body, status));
+        var result = Check(fx, server.Url);
+        Assert.True(result.forbidden);
+        Assert.Equal("https://fallback.example/tap", result.updateUrl);
+    }
+
+    [Fact]
+    public void Nothing_listening_finishes_the_check_without_forbidding_a_new_save()
+    {
+        using var fx = new SaveFixture();
+        fx.Save.Init();
+        var result = Check(fx, "http://127.0.0.1:9/none.json");
+        Assert.False(result.forbidden);
+    }
+
+    [Fact]
+    public void A_server_that_never_answers_times_out_after_five_seconds()
+    {
+        using var fx = new SaveFixture();
+        fx.Save.Init();
+        using var server = new VersionServer(async _ => await Task.Delay(TimeSpan.FromSeconds(8)));
+        var stopwatch = System.Diagnostics.Stopwatch.StartNew();
+        var result = Check(fx, server.Url);
+        Assert.InRange(stopwatch.Elapsed.TotalSeconds, 4.5, 7.5);
+        Assert.False(result.forbidden);
+    }
+}
