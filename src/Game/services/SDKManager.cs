@@ -31,7 +31,10 @@ public sealed class SDKManager : Component
 
     public void ShowRate() => Prefs.SetInt(CACHE_APPSTORE_RATE, 1);
 
-    /// <summary>An ad event: action, ad type and network as their names.</summary>
-    public void SendAdEvent(string action, string adType, string network) =>
-        AnalyticsLog.Send("ad", new Dictionary<string, object?> { ["action"] = action, ["adType"] = adType, ["network"] = network, ["placement"] = "None" });
+    public void OnRewardAdStart(Advertiser ad) => SendAdEvent("Show", "RewardedVideo", ad);
+    public void OnRewardAdComplete(Advertiser ad) => SendAdEvent("RewardReceived", "RewardedVideo", ad);
+    public void OnShowFullscreen(Advertiser ad) => SendAdEvent("Show", "Interstitial", ad);
+
+    static void SendAdEvent(string action, string adType, Advertiser network) =>
+        AnalyticsLog.Send("ad", new Dictionary<string, object?> { ["action"] = action, ["adType"] = adType, ["network"] = network.ToString(), ["placement"] = "None" });
 }

@@ -1,0 +1,206 @@
+using Engine.Core;
+
+namespace Game.Services;
+
+/// <summary>
+/// The one way to show ads: rewarded videos rotating over the main networks with backups,
+/// full-screen videos and the banner, behind one adapter interface per network.
+/// </summary>
+public sealed class AdManager : Component
+{
+    public List<AdvertiserSetting> advertiserSettings = new();
+    IUnionAd? _curRewardAd;
+    IUnionAd? _curVideoAd;
+    public readonly Dictionary<Advertiser, IUnionAd> ads = new();
+    public readonly List<IUnionAd> adList = new();
+    public bool isVertical = true;
+    public bool isCn;
+    public int iosMainAdCount = 1;
+    public int androidMainAdCount = 1;
+    public (int width, int height) size = (720, 1280);
+    Action<Advertiser>? onRewardAdLoaded;
+    public Action? onRewardAdLoadFail;
+    Action? onVideoAdLoaded;
+    int _mainAdCount = 1;
+    public Action? onFullscreenVideoLoadFail;
+    public bool isOtherAdShow;
+    static AdManager? _instance;
+    public int curShowAdIdx;
+
+    public static AdPlatform platform = AdPlatform.Android;
+
+    /// <summary>Makes the adapter of a network from its setting; the adapters register here.</summary>
+    public static readonly Dictionary<Advertiser, Func<AdManager, AdvertiserSetting, IUnionAd>> AdapterFactories = new();
+
+    public static AdManager? Instance => _instance is { IsDestroyed: false } ? _instance : null;
+
+    protected override void Awake()
+    {
+        if (Instance == null) _instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    public void Init()
+    {
+        _mainAdCount = androidMainAdCount;
+        var made = new List<IUnionAd>();
+        foreach (var setting in advertiserSettings)
+        {
+            if (!setting.android) continue;
+            if (setting.advertiserType is not (Advertiser.TECENT or Advertiser.TT)) continue;
+            if (!AdapterFactories.TryGetValue(setting.advertiserType, out var make)) continue;
+            var adapter = make(this, setting);
+            adapter.Init();
+            ads[setting.advertiserType] = adapter;
+            made.Add(adapter);
+        }
+        foreach (var adapter in made)
+        {
+            var at = adList.FindIndex(a => a.sortId() > adapter.sortId());
+            if (at < 0) adList.Add(adapter); else adList.Insert(at, adapter);
+        }
+        _mainAdCount = Math.Clamp(_mainAdCount, 1, Math.Max(1, adList.Count));
+    }
+
+    public void LoadAllRewardAd()
+    {
+        foreach (var ad in adList) ad.LoadRewardAd();
+    }
+
+    public void LoadRewardAd(Advertiser type)
+    {
+        if (!ads.TryGetValue(type, out var ad)) return;
+        _curRewardAd = ad;
+        ad.LoadRewardAd();
+    }
+
+    public bool IsRewardAdReady()
+    {
+        foreach (var ad in adList)
+            if (ad.IsRewardAdReady()) return true;
+        return false;
+    }
+
+    public void ShowRewardAd(Action? startHandler, Action? rewardHandler, Action? onAdClose)
+    {
+        var n = _mainAdCount;
+        void Close()
+        {
+            OnAdCloseThenLoad();
+            onAdClose?.Invoke();
+        }
+        Log.Message("200:" + adList.Count);
+        if (adList.Count == 0) return;
+        if (curShowAdIdx < adList.Count && adList[curShowAdIdx].IsRewardAdReady())
+        {
+            Log.Message($"202:{curShowAdIdx}:{n}");
+            Show(adList[curShowAdIdx]);
+            curShowAdIdx = (curShowAdIdx + 1) % n;
+            return;
+        }
+        for (var j = 1; j < n; j++)
+        {
+            var candidate = curShowAdIdx + j;
+            if (candidate >= n) candidate = 0;
+            if (candidate >= adList.Count || !adList[candidate].IsRewardAdReady()) continue;
+            curShowAdIdx = candidate;
+            Log.Message($"217:{curShowAdIdx}:{n}");
+            Show(adList[candidate]);
+            curShowAdIdx = (curShowAdIdx + 1) % n;
+            return;
+        }
+        for (var i = n; i < adList.Count; i++)
+        {
+            if (!adList[i].IsRewardAdReady()) continue;
+            Show(adList[i]);
+            return;
+        }
+
+        void Show(IUnionAd ad)
+        {
+            _curRewardAd = ad;
+            ad.ShowRewardAd(startHandler, rewardHandler, Close);
+        }
+    }
+
+    public void OnAdCloseThenLoad() => _curRewardAd?.LoadRewardAd();
+
+    public void ShowRewardAdWithoutAutoLoad(Action? startHandler, Action? rewardHandler, Action? onAdClose)
+    {
+        _curRewardAd?.ShowRewardAd(startHandler, rewardHandler, () =>
+        {
+            onAdClose?.Invoke();
+            _curRewardAd = null;
+        });
+    }
+
+    public void AddRewardAdLoadedListener(Action<Advertiser> handler) => onRewardAdLoaded = handler;
+
+    public void NoticeRewardVideoLoaded(Advertiser advertiser)
+    {
+        onRewardAdLoaded?.Invoke(advertiser);
+        Log.Message(advertiser + "rewardVideo loaded");
+    }
+
+    public void NoticeRewardVideoLoadFailed(Advertiser advertiser) => onRewardAdLoadFail?.Invoke();
+
+    public void AddFullscreenVideoAdLoadedListener(Action handler) => onVideoAdLoaded = handler;
+
+    public bool IsVideoAdReady()
+    {
+        if (_curVideoAd != null) return _curVideoAd.IsVideoAdReady();
+        LoadNextFullScreenVideo(Advertiser.NONE);
+        return false;
+    }
+
+    public void NoticeVideoAdLoaded(Advertiser advertiser)
+    {
+        onVideoAdLoaded?.Invoke();
+        Log.Message(advertiser + "video loaded");
+    }
+
+    public void NoticeVideoLoadFailed(Advertiser advertiser)
+    {
+        if (ads.TryGetValue(advertiser, out var ad) && ad == _curVideoAd) _curVideoAd = null;
+        onFullscreenVideoLoadFail?.Invoke();
+    }
+
+    public void LoadNextFullScreenVideo(Advertiser adType)
+    {
+        if (_curVideoAd != null) return;
+        _curVideoAd = platform switch
+        {
+            AdPlatform.IPhone when !isCn => ads.GetValueOrDefault(Advertiser.ADMOB),
+            AdPlatform.Android => ads.GetValueOrDefault(Advertiser.TT),
+            _ => null,
+        };
+        _curVideoAd?.LoadVideoAd();
+    }
+
+    public void ShowFullscreenVideoAd(Action? startHandler, Action? closeHandler, Action? failHandler, Advertiser adType)
+    {
+        if (isOtherAdShow || _curVideoAd == null || !_curVideoAd.IsVideoAdReady()) return;
+        Log.Message("ShowFullscreenVideoAd");
+        SDKManager.Instance?.OnShowFullscreen(_curVideoAd.GetAdvertiser());
+        _curVideoAd.ShowVideoAd(startHandler, () =>
+        {
+            closeHandler?.Invoke();
+            _curVideoAd = null;
+        }, failHandler);
+    }
+
+    public void ShowBanner(bool isBottom, Action? onShow, Advertiser adType)
+    {
+        var network = platform switch
+        {
+            AdPlatform.Android => Advertiser.TT,
+            AdPlatform.IPhone when !isCn => Advertiser.ADMOB,
+            _ => Advertiser.NONE,
+        };
+        if (network != Advertiser.NONE && ads.TryGetValue(network, out var ad)) ad.ShowBanner(isBottom, onShow);
+    }
+}

@@ -1,0 +1,17 @@
+namespace Game.Services;
+
+/// <summary>One ad network behind the facade.</summary>
+public interface IUnionAd
+{
+    void Init();
+    /// <summary>A rewarded video can be shown; when not, a load starts.</summary>
+    bool IsRewardAdReady();
+    void ShowRewardAd(Action? startHandler, Action? rewardHandler, Action? closeHandler);
+    void LoadRewardAd();
+    bool IsVideoAdReady();
+    void ShowVideoAd(Action? startHandler, Action? closeHandler, Action? failHandler);
+    void LoadVideoAd();
+    void ShowBanner(bool isBottom, Action? onShow);
+    int sortId();
+    Advertiser GetAdvertiser();
+}
