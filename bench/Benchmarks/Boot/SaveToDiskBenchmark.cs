@@ -1,0 +1,47 @@
+using BenchmarkDotNet.Attributes;
+using Engine.Core;
+using Engine.Hosting;
+using Game.Boot;
+using Game.Economy;
+
+namespace Benchmarks.Boot;
+
+/// <summary>One save of a full record: 20 species with 4 skins each and 4 missions.</summary>
+[MemoryDiagnoser]
+[SimpleJob(warmupCount: 3, iterationCount: 15)]
+public class SaveToDiskBenchmark
+{
+    HeadlessHost _host = null!;
+    UserDataController _save = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = new HeadlessHost();
+        NetworkTime.instance.InitTime();
+        var boot = new GameObject("Boot");
+        boot.AddComponent<RuntimeDataManager>();
+        _save = boot.AddComponent<UserDataController>();
+        _save.Init();
+        var data = _save.Data;
+        for (var a = 1; a <= 20; a++)
+        {
+            var animal = new AnimalCacheData { animalId = a };
+            for (var s = 1; s <= 4; s++) animal.skinId.Add(new AnimalSkinData { skinId = s, catchNum = 10 * s + a });
+            data.animals.Add(animal);
+        }
+        data.mapUpgradeDatas.Add(new MapUpgradeData { distance = 30, capacity = 12, offline = 9 });
+        for (var m = 0; m < 4; m++) data.missionRecord.Add(new MissionRecordUnit { missionType = m + 1, missionNum = m, goldNum = 1.25f, goldBit = 9 });
+        data.unlockAirshipIds.AddRange(new[] { 2, 3, 4 });
+        data.unlockElfIds.AddRange(new[] { 1, 2, 5 });
+        data.best = "123456700000";
+        data.goldNum = 3.5f;
+        data.goldBit = 14;
+    }
+
+    [Benchmark]
+    public void SaveToDisk() => _save.SaveToDisk(true);
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+}

@@ -1,0 +1,10 @@
+namespace Game.Foundation;
+
+/// <summary>The system languages the game tells apart.</summary>
+public enum SystemLanguage
+{
+    Other,
+    Chinese,
+    ChineseSimplified,
+    ChineseTraditional,
+}
