@@ -14,7 +14,7 @@ public struct BigKiloInt : IEquatable<BigKiloInt>
     public const int precision = 6;
     /// <summary>The short form shows at least this much before a suffix.</summary>
     public const int minMain = 1000;
-    /// <summary>Kept for the data files that mention it; no rule reads it.</summary>
+    /// <summary>Declared beside minMain; no rule reads it.</summary>
     public const int maxMain = 1000000;
     /// <summary>Suffixes of 10^3, 10^6, 10^9 and 10^12 in the short form.</summary>
     public static readonly IReadOnlyList<string> addition = Array.AsReadOnly(new[] { "K", "M", "B", "T" });
