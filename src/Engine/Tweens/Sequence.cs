@@ -90,7 +90,7 @@ public sealed class Sequence : Tween
         if (ReferenceEquals(tween, this)) throw new InvalidOperationException("a sequence cannot contain itself");
         if (tween.Parent != null) throw new InvalidOperationException("the tween is already in a sequence");
         if (!tween.IsActive) throw new InvalidOperationException("the tween was killed");
-        if (tween.HasStarted || tween.IsComplete || tween.Elapsed > 0f) throw new InvalidOperationException("the tween has already started playing");
+        if (tween.HasPlayed) throw new InvalidOperationException("the tween has already started playing");
         if (tween.Loops < 0) throw new InvalidOperationException("a tween with endless loops cannot be placed in a sequence (loop the sequence instead)");
         if (tween.IsSpeedBased) throw new InvalidOperationException("a speed-based tween has no length until it starts and cannot be placed in a sequence");
         tween.Parent = this;

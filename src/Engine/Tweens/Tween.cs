@@ -92,6 +92,8 @@ public abstract class Tween : IWait
 
     bool IWait.KeepWaiting => _alive && !_complete;
 
+    /// <summary>Has had a step (or a jump) of its own: too late to put it in a sequence.</summary>
+    internal bool HasPlayed => _started || _complete || _delayElapsed > 0f || _loopTime > 0f;
     internal bool Captured => _captured;
     internal bool Started => _started;
     internal bool Alive => _alive;
@@ -240,7 +242,8 @@ public abstract class Tween : IWait
 
     /// <summary>
     /// Jumps to the end state and fires OnComplete (and OnStart first if the delay had not ended).
-    /// An endless tween ends the loop it is in. Killed afterwards unless auto-kill is off.
+    /// An endless tween ends the loop it is in. Killed afterwards unless auto-kill is off. A tween whose
+    /// target was destroyed is only killed.
     /// </summary>
     public void Complete()
     {
@@ -298,7 +301,8 @@ public abstract class Tween : IWait
 
     /// <summary>
     /// Shows the tween at <paramref name="position"/> seconds after its delay (loops counted in), without
-    /// the callbacks in between. Reaching the end completes it.
+    /// its step callbacks in between (a sequence's own entries still run as its timeline passes them).
+    /// Reaching the end completes it.
     /// </summary>
     public void Goto(float position)
     {
@@ -338,12 +342,13 @@ public abstract class Tween : IWait
     /// <summary>One tween step for a tween that is not inside a sequence.</summary>
     internal void Update(float scaledDelta, float unscaledDelta)
     {
-        if (!_alive || _paused || _complete || Parent != null) return;
+        if (!_alive || Parent != null) return;
         if (TargetIsGone)
         {
             KillNow();
             return;
         }
+        if (_paused || _complete) return;
         var dt = (IgnoresTimeScale ? unscaledDelta : scaledDelta) * _timeScale;
         if (dt <= 0f) return;
         Advance(dt);
@@ -499,7 +504,7 @@ public abstract class Tween : IWait
     /// <summary>The ease a new tween gets (sequences play linearly unless told otherwise).</summary>
     public static Ease DefaultEase { get; set; } = Ease.OutQuad;
 
-    /// <summary>Tweens playing or waiting, not counting those inside sequences.</summary>
+    /// <summary>Tweens not yet killed (playing, waiting, paused, or complete without auto-kill), not counting those inside sequences.</summary>
     public static int ActiveCount => TweenSystem.Instance.CountActive();
 
     /// <summary>Kills every tween whose target is <paramref name="target"/> (tweens inside sequences are left to their sequence). Returns how many.</summary>

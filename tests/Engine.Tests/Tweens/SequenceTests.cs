@@ -248,9 +248,9 @@ public sealed class SequenceTests : TweenTestBase
         Assert.Throws<InvalidOperationException>(() => nested.Kill());
         Assert.Throws<InvalidOperationException>(() => Tween.Sequence().Append(nested));
 
-        var playing = Tween.MoveY(t, 1f, 1f);
+        var waiting = Tween.MoveY(t, 1f, 1f).SetDelay(1f);
         Host.RunFrame();
-        Assert.Throws<InvalidOperationException>(() => Tween.Sequence().Append(playing));
+        Assert.Throws<InvalidOperationException>(() => Tween.Sequence().Append(waiting));
         Assert.Throws<InvalidOperationException>(() => seq.Append(Tween.MoveZ(t, 1f, 1f)));
     }
 }

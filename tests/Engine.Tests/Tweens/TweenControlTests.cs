@@ -165,6 +165,8 @@ public sealed class TweenControlTests : TweenTestBase
         var seq = Tween.Sequence().Append(Tween.Scale(t, 2f, 1f)).AppendCallback(() => seqReachedEnd = true);
         var comp = new GameObject("image").AddComponent<FadingComponent>();
         var fade = Tween.Fade(comp, 0f, 1f);
+        var paused = Tween.LocalMoveY(t, 1f, 1f);
+        paused.Pause();
         Host.RunFrames(10);
 
         GameObject.Destroy(t.GameObject);
@@ -174,6 +176,7 @@ public sealed class TweenControlTests : TweenTestBase
         Assert.False(tween.IsActive);
         Assert.False(shake.IsActive);
         Assert.False(fade.IsActive);
+        Assert.False(paused.IsActive); // paused ones are swept out too
         Assert.Equal(0, p.Completes);
         Assert.Equal(1, p.Kills);
         Assert.True(seqReachedEnd); // a sequence has no target: it plays on, skipping the dead object
