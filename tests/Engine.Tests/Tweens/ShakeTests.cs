@@ -1,0 +1,102 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Tweens;
+using Xunit;
+
+namespace Engine.Tests.Tweens;
+
+public sealed class ShakeTests : TweenTestBase
+{
+    [Fact]
+    public void A_fading_position_shake_stays_within_strength_leaves_z_alone_and_ends_on_the_start()
+    {
+        var t = NewObject();
+        var start = new Vector3(3f, 1f, -7f);
+        t.LocalPosition = start;
+        var strength = new Vector3(1.5f, 1.5f, 0f);
+        var tween = Tween.ShakePosition(t, 0.5f, strength, vibrato: 50, randomness: 90f, fadeOut: true);
+
+        var farthest = 0f;
+        for (var i = 0; i < 29; i++)
+        {
+            Host.RunFrame();
+            var off = t.LocalPosition - start;
+            Assert.Equal(start.Z, t.LocalPosition.Z);
+            Assert.InRange(MathF.Abs(off.X), 0f, strength.X + 1e-4f);
+            Assert.InRange(MathF.Abs(off.Y), 0f, strength.Y + 1e-4f);
+            farthest = MathF.Max(farthest, off.Length());
+        }
+        Assert.True(farthest > 0.5f, $"barely shook: {farthest}");
+        Host.RunFrame();
+
+        Assert.True(tween.IsComplete);
+        Assert.Equal(start, t.LocalPosition);
+    }
+
+    [Fact]
+    public void A_rotation_shake_without_fade_out_ends_on_the_start_rotation()
+    {
+        var t = NewObject();
+        t.LocalRotation = EulerMath.FromEuler(90, 0, 180);
+        var start = t.LocalRotation;
+        Tween.ShakeRotation(t, 2f, strength: 90f, vibrato: 20, randomness: 90f, fadeOut: false);
+
+        Host.RunFrames(60);
+        Assert.True(MathF.Abs(Quaternion.Dot(start, t.LocalRotation)) < 0.9999f, "should be turned away mid-shake");
+        Host.RunFrames(60);
+        Assert.Equal(start, t.LocalRotation);
+    }
+
+    [Fact]
+    public void Shakes_repeat_exactly_after_an_engine_reset()
+    {
+        static List<Vector3> Run()
+        {
+            using var host = new HeadlessHost();
+            var t = new GameObject("cam").Transform;
+            Tween.ShakePosition(t, 0.3f, 50f, vibrato: 80, randomness: 90f);
+            var path = new List<Vector3>();
+            for (var i = 0; i < 18; i++)
+            {
+                host.RunFrame();
+                path.Add(t.LocalPosition);
+            }
+            return path;
+        }
+
+        var first = Run();
+        var second = Run();
+        Assert.Equal(first, second);
+        Tween.Random = new Random(99);
+        using var host = new HeadlessHost(); // the reset seeds it again
+        Assert.Equal(new Random(Tween.DefaultRandomSeed).NextDouble(), Tween.Random.NextDouble());
+    }
+
+    [Fact]
+    public void An_unscaled_ui_shake_runs_while_the_game_is_paused()
+    {
+        var anchored = new Vector2(10f, 20f);
+        Time.TimeScale = 0f;
+        var tween = Tween.Shake(() => anchored, v => anchored = v, 0.5f, 50f, vibrato: 100, randomness: 80f)
+            .SetEase(Ease.Linear).SetUpdate(ignoreTimeScale: true);
+        Host.RunFrames(10);
+        Assert.NotEqual(new Vector2(10f, 20f), anchored);
+        Host.RunFrames(20);
+        Assert.True(tween.IsComplete);
+        Assert.Equal(new Vector2(10f, 20f), anchored);
+    }
+
+    [Fact]
+    public void A_punch_springs_towards_the_punch_first_and_comes_back()
+    {
+        var t = NewObject();
+        var punch = new Vector3(0f, 2f, 0f);
+        Tween.PunchScale(t, punch, 0.5f, vibrato: 6, elasticity: 0.5f).SetEase(Ease.Linear);
+        Host.RunFrames(2);
+        Assert.True(t.LocalScale.Y > 1f);
+        Assert.Equal(1f, t.LocalScale.X);
+        Host.RunFrames(28);
+        Assert.Equal(Vector3.One, t.LocalScale);
+    }
+}
