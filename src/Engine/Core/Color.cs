@@ -36,7 +36,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>"#RRGGBB" or "#RRGGBBAA" (the "#" is optional).</summary>
     public static Color FromHex(string hex)
     {
-        var s = hex.StartsWith('#') ? hex[1..] : hex;
+        var t = hex.Trim();
+        var s = t.StartsWith('#') ? t[1..] : t;
         if ((s.Length != 6 && s.Length != 8) || !uint.TryParse(s, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v))
             throw new FormatException($"not a colour: '{hex}'");
         if (s.Length == 6) v = (v << 8) | 0xFF;
