@@ -138,7 +138,8 @@ public abstract class AudioVoice
             return;
         }
         double length = Clip.Length;
-        _position = DevicePosition ?? _position + Math.Max(0f, deltaSeconds) * _pitch;
+        // A device position can dip below 0 just after a jump, while its buffers refill.
+        _position = DevicePosition is { } heard ? Math.Max(0, heard) : _position + Math.Max(0f, deltaSeconds) * _pitch;
         if (_position + EndTolerance < length) return;
         if (_loop && length > 0)
         {
