@@ -73,6 +73,7 @@ public static class EngineRuntime
     /// <summary>Forgets every object, scene, asset, routine and setting: a fresh process for tests and tools.</summary>
     public static void Reset()
     {
+        RethrowErrors = false;
         World.Reset();
         RoutineRunner.Reset();
         SceneManager.Reset();

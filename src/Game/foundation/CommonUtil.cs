@@ -61,6 +61,7 @@ public static class CommonUtil
 
     public static object GetCurrentContext() => Activity;
 
+    /// <summary>Plain requests to the platform; callers that respect the vibration switch go through the audio controller's vibration helper.</summary>
     public static void VibrateWeak() => PlatformBridge.CallActivity("VibrateWeak");
     public static void VibrateNormal() => PlatformBridge.CallActivity("VibrateNormal");
     public static void VibrateStrong() => PlatformBridge.CallActivity("VibrateHeavy");

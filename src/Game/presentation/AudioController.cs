@@ -1,3 +1,4 @@
+using Game.Boot;
 using System.Collections;
 using Engine.Audio;
 using Engine.Core;
@@ -14,9 +15,9 @@ namespace Game.Presentation;
 /// </summary>
 public sealed class AudioController : Component
 {
-    public const string CACHE_MUSIC_ON = "cacheMusicOn";
-    public const string CACHE_EFFECT_ON = "cacheEffectOn";
-    public const string CACHE_SHOCK_ON = "cacheShockOn";
+    public const string CACHE_MUSIC_ON = UserDataController.CACHE_MUSIC_ON;
+    public const string CACHE_EFFECT_ON = UserDataController.CACHE_EFFECT_ON;
+    public const string CACHE_SHOCK_ON = UserDataController.CACHE_SHOCK_ON;
     /// <summary>Effect sources made ahead of time; the pool grows past them when more play at once.</summary>
     public const int POOL_PRELOAD = 8;
     public const string POOL_NAME = "AudioPool";
