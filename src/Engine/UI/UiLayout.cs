@@ -1,0 +1,53 @@
+using Engine.Core;
+
+namespace Engine.UI;
+
+/// <summary>
+/// The layout pass: children first (so their fitted sizes are known), then each group works out its
+/// preferred size, a fitter applies it, and the group places its children. It runs before the UI
+/// events and again at the end of every frame; <see cref="ForceRebuild"/> runs it at once for one tree.
+/// </summary>
+public static class UiLayout
+{
+    public static void RebuildAll()
+    {
+        foreach (var canvas in Canvas.AllEnabled.ToArray())
+            if (canvas.IsActiveAndEnabled && canvas.IsRoot) ForceRebuild(canvas.Transform);
+    }
+
+    /// <summary>Lays out one subtree now (twice, so that sizes that depend on a parent's new size settle).</summary>
+    public static void ForceRebuild(Transform root)
+    {
+        Layout(root);
+        Layout(root);
+    }
+
+    public static void ForceRebuild(RectTransform root) => ForceRebuild(root.Transform);
+
+    static void Layout(Transform t)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy) return;
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++) Layout(children[i]);
+
+        LayoutGroup? group = null;
+        ContentSizeFitter? fitter = null;
+        foreach (var c in go.Components)
+        {
+            if (c is LayoutGroup g && g.IsActiveAndEnabled) group ??= g;
+            else if (c is ContentSizeFitter f && f.IsActiveAndEnabled) fitter ??= f;
+        }
+        group?.CalculateLayout();
+        if (fitter != null)
+        {
+            var rt = go.GetComponent<RectTransform>();
+            if (rt != null)
+            {
+                if (fitter.HorizontalFit == FitMode.PreferredSize) rt.SetSizeWithCurrentAnchors(0, LayoutGroup.PreferredSize(rt, 0));
+                if (fitter.VerticalFit == FitMode.PreferredSize) rt.SetSizeWithCurrentAnchors(1, LayoutGroup.PreferredSize(rt, 1));
+            }
+        }
+        group?.SetLayout();
+    }
+}
