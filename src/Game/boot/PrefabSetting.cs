@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Core;
 using Game.Data;
 
@@ -6,16 +7,18 @@ namespace Game.Boot;
 /// <summary>The designer asset lists: saucers, worlds, clips, the golden material and the gold pile.</summary>
 public sealed class PrefabSetting : Component
 {
+    /// <summary>Name of the material golden animals wear.</summary>
     public string goldenMat = "";
-    public string buttonAudio = "";
-    public string audioShowAnimal = "";
-    public string getAudio = "";
+    public AudioClip? buttonAudio;
+    public AudioClip? audioShowAnimal;
+    public AudioClip? getAudio;
+    /// <summary>Resource path of the gold-pile model.</summary>
     public string gold = "";
     public List<UFOSetting> ufos = new();
     public List<MapSetting> mapSettings = new();
-    public List<string> boyVoices = new();
-    public List<string> girlVoices = new();
-    public List<string> otherVoices = new();
+    public List<AudioClip> boyVoices = new();
+    public List<AudioClip> girlVoices = new();
+    public List<AudioClip> otherVoices = new();
 
     public void Apply(PrefabSettingData data)
     {

@@ -1,0 +1,178 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Routines;
+using Engine.Scenes;
+using Engine.Storage;
+using Engine.UI;
+using Game.Data;
+using Game.Economy;
+using Game.Foundation;
+using Game.Presentation;
+using Game.Services;
+
+namespace Game.Boot;
+
+/// <summary>
+/// The first object of the game: runs the start-up (language, clock, save, ads, version check,
+/// preload) and opens the city, or blocks with the update dialog when the build is outdated.
+/// Afterwards it drives the timer service every frame.
+/// </summary>
+public sealed class GlobalController : Component
+{
+    public const string CityScene = "City";
+    /// <summary>Seconds the boot waits at least before the city opens.</summary>
+    public const float MinimumBootSeconds = 3f;
+    /// <summary>Below this width-to-height ratio the banner strip gets its tall form.</summary>
+    public const float TallScreenAspect = 0.56f;
+    public const float TallBannerHeight = 150f;
+
+    public UserDataController userData = null!;
+    public Setting settings = null!;
+    public MissionSetting missionSetting = null!;
+    public PrefabSetting prefabSetting = null!;
+    public VersionManager versionManager = null!;
+    GameObject? _pool;
+    int _lanIdx;
+    public GameObject? bannerAdBg;
+    static GlobalController? _instance;
+    public PopUpBox? popUpBox;
+    public LoadResource? initResourse;
+
+    /// <summary>Where the waiting machine stands; the loading screen shows it.</summary>
+    public BootStage Stage { get; private set; } = BootStage.NotStarted;
+    public float BootStartTime { get; private set; }
+    PopUpBoxData? _updateDialog;
+
+    public static GlobalController? Instance => _instance is { IsDestroyed: false } ? _instance : null;
+    public int lanIdx => _lanIdx;
+
+    protected override void Awake()
+    {
+        GameObject.DontDestroyOnLoad(GameObject);
+        if (Instance == null) _instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    protected override void Start()
+    {
+        if (Instance != this) return;
+        RunStartUp();
+    }
+
+    void RunStartUp()
+    {
+        BootStartTime = Time.TimeSinceStart;
+        _lanIdx = Prefs.GetInt(UserDataController.CACHE_LAN_IDX, -1);
+        if (_lanIdx == -1)
+            _lanIdx = CommonUtil.GetSystemLanguage() switch
+            {
+                SystemLanguage.Chinese or SystemLanguage.ChineseSimplified => 1,
+                SystemLanguage.ChineseTraditional => 2,
+                _ => 0,
+            };
+        setLan(_lanIdx);
+
+        Time.TargetFrameRate = 60;
+        Screen.SleepTimeout = Screen.NeverSleep;
+        NetworkTime.instance.InitTime();
+        userData.Init();
+
+        ApplyBannerRule();
+
+        versionManager.CheckRight();
+
+        AdManager.Instance?.Init();
+        AdManager.Instance?.LoadAllRewardAd();
+        AdManager.Instance?.ShowBanner(true, () => bannerAdBg?.SetActive(true), Advertiser.NONE);
+
+        initResourse = new LoadResource(this);
+        var map = prefabSetting.mapSettings[RuntimeDataManager.Instance.curMapIdx];
+        initResourse.Request(map.building, null, null, -1);
+        initResourse.Request(map.resourseGroup, null, null, -1);
+        initResourse.DealRequest(null);
+
+        StartRoutine(WaitThenOpen());
+    }
+
+    /// <summary>Hides the banner strip; on tall screens its first child gets the tall height.</summary>
+    void ApplyBannerRule()
+    {
+        if (bannerAdBg == null) return;
+        bannerAdBg.SetActive(false);
+        var aspect = (float)Screen.Width / Screen.Height;
+        if (aspect >= TallScreenAspect || bannerAdBg.Transform.ChildCount == 0) return;
+        var rect = bannerAdBg.Transform.GetChild(0).GameObject.GetComponent<RectTransform>();
+        if (rect != null) rect.SizeDelta = new System.Numerics.Vector2(rect.Rect.Width, TallBannerHeight);
+    }
+
+    IEnumerator WaitThenOpen()
+    {
+        Stage = BootStage.WaitingTime;
+        yield return Wait.Seconds(MinimumBootSeconds);
+        Stage = BootStage.WaitingAssets;
+        yield return Wait.Until(() => initResourse!.complete);
+        Stage = BootStage.WaitingVersion;
+        yield return Wait.Until(() => versionManager.HasChecked);
+        if (!userData.IsForbiden())
+        {
+            Stage = BootStage.Done;
+            SceneManager.LoadScene(CityScene);
+            yield break;
+        }
+        Stage = BootStage.Blocked;
+        ShowUpdateDialog();
+    }
+
+    void ShowUpdateDialog()
+    {
+        _updateDialog ??= new PopUpBoxData
+        {
+            hasCancle = false,
+            content = "版本过低，请更新",
+            okTxt = "去更新",
+            hideAfterChoose = false,
+            okHandler = () => Application.OpenUrl(versionManager.updateUrl),
+        };
+        popUpBox?.show(_updateDialog);
+    }
+
+    public void setLan(int lanIdx)
+    {
+        if (lanIdx < 0 || lanIdx >= settings.languages.Length)
+            throw new ArgumentOutOfRangeException(nameof(lanIdx), $"no language entry {lanIdx}");
+        _lanIdx = lanIdx;
+        DataManager.Instance.LoadDoc(settings.languages[lanIdx].docPath);
+        settings.curLan = settings.languages[lanIdx];
+    }
+
+    protected override void Update()
+    {
+        TimerManager.instance.Update();
+        TimerManager.instance.TickDelayCalls(Time.DeltaTime, Time.UnscaledDeltaTime);
+    }
+
+    public void pause()
+    {
+        TimerManager.instance.paused = true;
+        Time.TimeScale = 0f;
+    }
+
+    public void resume()
+    {
+        TimerManager.instance.paused = false;
+        Time.TimeScale = 1f;
+    }
+
+    /// <summary>The process-wide pool object, made on first request.</summary>
+    public GameObject getCurPool()
+    {
+        if (_pool is { IsDestroyed: false }) return _pool;
+        _pool = new GameObject("GlobalPool");
+        GameObject.DontDestroyOnLoad(_pool);
+        return _pool;
+    }
+}
