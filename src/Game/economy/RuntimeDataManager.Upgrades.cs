@@ -1,0 +1,112 @@
+using Game.Boot;
+using Game.Data;
+using Game.Foundation;
+
+namespace Game.Economy;
+
+// The three upgrade tracks of each world, their shared cost curve, and the opening of the second world.
+public sealed partial class RuntimeDataManager
+{
+    public const int CapacityMaxLevel = 45;
+    public const int DistanceMaxLevel = 118;
+    public const int OfflineMaxLevel = 20;
+    const int BaseCapacity = 5;
+    const int DistancePerLevel = 40;
+    const int BaseDistance = 80;
+    const int OfflinePercentPerLevel = 5;
+
+    /// <summary>The cost of level 0.</summary>
+    const float UpgradeBasePrice = 562f;
+    /// <summary>Up to this level each step costs 1.25 times the one before, then 1.1 times.</summary>
+    const int SteepLevels = 45;
+    /// <summary>From this level on the powers are taken as big numbers, in chunks that stay within float range.</summary>
+    const int BigPowerLevel = 50;
+    const int PowChunk = 20;
+    const int WorldPowChunk = 2;
+
+    MapUpgradeData CurUpgrade => _dataOnDisk.mapUpgradeDatas[_curMapIdx];
+
+    /// <summary>Animals a run of the current world holds.</summary>
+    public int capacity => CurUpgrade.capacity + BaseCapacity;
+    /// <summary>Distance units a run of the current world flies (a block is 480).</summary>
+    public int distance => CurUpgrade.distance * DistancePerLevel + BaseDistance;
+    /// <summary>Income bonus of the current world, in percent.</summary>
+    public int offline => CurUpgrade.offline * OfflinePercentPerLevel;
+
+    /// <summary>Opened worlds.</summary>
+    public int mapCount => _dataOnDisk.mapUpgradeDatas.Count;
+
+    public MapUpgradeData GetUpgradeData(int idx) => _dataOnDisk.mapUpgradeDatas[idx];
+
+    /// <summary>The cost of the upgrade from level <paramref name="lv"/> in world <paramref name="idx"/>; world 1 costs 2 × 10^7 times more.</summary>
+    public BigKiloInt GetUpgradeCost(int idx, int lv)
+    {
+        var worldFactor = BigKiloInt.Pow(_mapRate, idx, WorldPowChunk);
+        if (lv < BigPowerLevel)
+        {
+            var v = lv <= SteepLevels
+                ? MathF.Pow(upgradeBase, lv) * UpgradeBasePrice
+                : MathF.Pow(upgradeBase, SteepLevels) * MathF.Pow(upgradeBase2, lv - SteepLevels) * UpgradeBasePrice;
+            return new BigKiloInt(v) * worldFactor;
+        }
+        return BigKiloInt.Pow(upgradeBase, SteepLevels, PowChunk) * BigKiloInt.Pow(upgradeBase2, lv - SteepLevels, PowChunk)
+               * UpgradeBasePrice * worldFactor;
+    }
+
+    public BigKiloInt GetCapacityUpgradeCost() => GetUpgradeCost(_curMapIdx, CurUpgrade.capacity);
+
+    /// <summary>The next distance upgrade of the current world: also the yardstick of most rewards.</summary>
+    public BigKiloInt GetDistanceUpgradeCost() => GetUpgradeCost(_curMapIdx, CurUpgrade.distance);
+
+    public BigKiloInt GetOfflineCost() => GetUpgradeCost(_curMapIdx, CurUpgrade.offline);
+
+    public bool CapacityFullLevel() => CurUpgrade.capacity == CapacityMaxLevel;
+    public bool DistanceFullLevel() => CurUpgrade.distance == DistanceMaxLevel;
+    public bool OfflineFullLevel() => CurUpgrade.offline == OfflineMaxLevel;
+
+    /// <summary>Buys one capacity level; false when full or unaffordable.</summary>
+    public bool OnUpgradeCapacity()
+    {
+        if (CapacityFullLevel() || !TryPay(GetCapacityUpgradeCost())) return false;
+        Save.OnChangeCapacity(_curMapIdx, CurUpgrade.capacity + 1);
+        return true;
+    }
+
+    /// <summary>Buys one offline level, which raises the income; false when full or unaffordable.</summary>
+    public bool OnUpgradeOffline()
+    {
+        if (OfflineFullLevel() || !TryPay(GetOfflineCost())) return false;
+        Save.OnChangeOffline(_curMapIdx, CurUpgrade.offline + 1);
+        CountTotalPrice();
+        return true;
+    }
+
+    /// <summary>
+    /// One distance level, bought (<paramref name="checkGold"/>) or granted for a watched video. The level that
+    /// fills the first world's track opens the second world.
+    /// </summary>
+    public bool OnUpgradeDistance(bool checkGold)
+    {
+        if (DistanceFullLevel()) return false;
+        if (checkGold && !TryPay(GetDistanceUpgradeCost())) return false;
+        Save.OnChangeDistance(_curMapIdx, CurUpgrade.distance + 1);
+        OnCompleteMission(MissionType.NewDistance);
+
+        if (mapCount == _curMapIdx + 1 && DistanceFullLevel() && mapCount < Setting.mapAmount)
+        {
+            Save.OnOpenNewMap();
+            mapIdxAndPrice[mapCount - 1] = BigKiloInt.Zero;
+            OnNewMapHandler?.Invoke();
+        }
+        return true;
+    }
+
+    /// <summary>Pays when the gold suffices and writes the gold; the cost is compared first, so the subtraction never fails.</summary>
+    bool TryPay(BigKiloInt cost)
+    {
+        if (cost > _gold) return false;
+        _gold -= cost;
+        Save.OnGoldChange(_gold);
+        return true;
+    }
+}
