@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Hosting;
 using Game.Boot;
-using Game.Economy;
 
 namespace Benchmarks.Boot;
 
@@ -19,9 +18,8 @@ public class SaveToDiskBenchmark
     {
         _host = new HeadlessHost();
         NetworkTime.instance.InitTime();
-        var boot = new GameObject("Boot");
-        boot.AddComponent<RuntimeDataManager>();
-        _save = boot.AddComponent<UserDataController>();
+        global::Engine.Audio.AudioEngine.Install();
+        _save = BootSceneBuilder.AddServices(new GameObject("Boot")).Item4;
         _save.Init();
         var data = _save.Data;
         for (var a = 1; a <= 20; a++)

@@ -59,6 +59,17 @@ public static class EngineRuntime
         }
     }
 
+    /// <summary>Every object goes the way it would at the end of a process, so singletons let go of their instances.</summary>
+    static void DestroyEverything()
+    {
+        foreach (var scene in SceneManager.OpenScenes.ToArray())
+            foreach (var root in scene.Roots.ToArray())
+            {
+                try { GameObject.DestroyImmediate(root); }
+                catch (Exception e) { Log.Error($"{root.Name} failed to go away: {e.Message}"); }
+            }
+    }
+
     static void RunSystems(FrameStage stage)
     {
         for (var i = 0; i < Systems.Count; i++)
@@ -74,6 +85,7 @@ public static class EngineRuntime
     public static void Reset()
     {
         RethrowErrors = false;
+        DestroyEverything();
         World.Reset();
         RoutineRunner.Reset();
         SceneManager.Reset();

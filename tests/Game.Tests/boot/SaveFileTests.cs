@@ -63,7 +63,7 @@ public class SaveFileTests
     public void A_fresh_install_writes_a_file_at_once_without_a_time()
     {
         using var fx = new SaveFixture();
-        fx.Save.Init();
+        fx.Save.CreateData();
         Assert.True(File.Exists(fx.SavePath));
         var data = fx.ReadFile();
         Assert.Equal("", data.lastTime);
@@ -72,6 +72,9 @@ public class SaveFileTests
         Assert.Equal(new[] { 1 }, data.unlockAirshipIds);
         Assert.True(DateText.TryRead(data.nextUFOTime, out var next));
         Assert.InRange((next - DateTime.Now).TotalMinutes, 1199, 1201);
+
+        fx.Save.Init();
+        Assert.True(Game.Economy.RuntimeDataManager.Instance.offlineReward <= Game.Foundation.BigKiloInt.Zero);
     }
 
     [Fact]

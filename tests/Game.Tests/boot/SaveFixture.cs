@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.Hosting;
 using Game.Boot;
-using Game.Economy;
 
 namespace Game.Tests.Boot;
 
@@ -25,9 +24,9 @@ public sealed class SaveFixture : IDisposable
         var host = new HeadlessHost(Folder);
         NetworkTime.ResetForTests();
         NetworkTime.instance.InitTime();
-        var boot = new GameObject("Boot");
-        boot.AddComponent<RuntimeDataManager>();
-        Save = boot.AddComponent<UserDataController>();
+        Game.Data.DataManager.Reset();
+        Engine.Audio.AudioEngine.Install();
+        Save = BootSceneBuilder.AddServices(new GameObject("Boot")).Item4;
         return host;
     }
 

@@ -18,8 +18,9 @@ public sealed partial class LanguageDocumentTests : IDisposable
         .. Enumerable.Range(67, 7),  // 67-73
     ];
 
-    /// <summary>Keys offered to the scene builders for their own captions.</summary>
-    static readonly string[] SceneKeys = ["signDay"];
+    /// <summary>Keys the code names for its own captions.</summary>
+    static readonly string[] SceneKeys = typeof(TextKeys).GetFields()
+        .Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).ToArray();
 
     /// <summary>Texts that carry placeholders, with the number of inserts their callers make.</summary>
     static readonly Dictionary<string, int> Placeholders = new()

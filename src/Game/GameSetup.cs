@@ -1,0 +1,26 @@
+using Engine.Audio;
+using Engine.Scenes;
+using Game.Boot;
+using Game.City;
+
+namespace Game;
+
+/// <summary>Prepares a process for the game: engine services, platform answers and the scenes.</summary>
+public static class GameSetup
+{
+    /// <summary>Call once after an engine reset, before the first scene loads.</summary>
+    public static void Install()
+    {
+        AudioEngine.Install();
+        DesktopPlatform.Register(GameSettingsFile.Current);
+        BootSceneBuilder.Register();
+        CitySceneBuilder.Register();
+    }
+
+    /// <summary>Installs and opens the boot scene, which takes the game from there.</summary>
+    public static void Start()
+    {
+        Install();
+        SceneManager.LoadScene(BootSceneBuilder.SceneName);
+    }
+}

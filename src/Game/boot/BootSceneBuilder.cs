@@ -1,0 +1,126 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Data;
+using Game.Economy;
+using Game.Presentation;
+using Game.Services;
+
+namespace Game.Boot;
+
+/// <summary>Builds the boot scene: the process-wide objects with their settings, and the loading screen.</summary>
+public static class BootSceneBuilder
+{
+    public const string SceneName = "Boot";
+    public const string ButtonClip = "Audio/Sfx/button_click";
+    public const string ShowAnimalClip = "Audio/Sfx/show_animal";
+    public const string GetClip = "Audio/Sfx/get";
+
+    public static void Register() => SceneManager.Register(SceneName, Build);
+
+    static void Build(Scene scene)
+    {
+        var root = new GameObject("Boot");
+        var (setting, prefabSetting, missionSetting, save, version) = AddServices(root);
+        // The dialog canvas lives with the boot objects, above every scene's screens.
+        var canvas = UiFactory.CreateCanvas("BootCanvas", 100, root.Transform);
+        var banner = UiFactory.CreateRect("BannerAdBg", canvas.Transform);
+        banner.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(720, 110), new Vector2(0.5f, 0f));
+        var strip = UiFactory.CreateImage("Strip", banner.Transform, new Color(0.1f, 0.1f, 0.14f, 1f));
+        strip.RectTransform.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(720, 110), new Vector2(0.5f, 0f));
+        var dialog = PopUpBoxBuilder.Build(canvas.Transform);
+
+        var boot = root.AddComponent<GlobalController>();
+        boot.userData = save;
+        boot.settings = setting;
+        boot.missionSetting = missionSetting;
+        boot.prefabSetting = prefabSetting;
+        boot.versionManager = version;
+        boot.bannerAdBg = banner.GameObject;
+        boot.popUpBox = dialog;
+
+        BuildLoadingScreen(boot);
+    }
+
+    /// <summary>
+    /// The process-wide services and their settings on one object: everything of the boot but the
+    /// boot controller and its screens (tests use it to get a working economy and save).
+    /// </summary>
+    public static (Setting, PrefabSetting, MissionSetting, UserDataController, VersionManager) AddServices(GameObject root)
+    {
+        var setting = root.AddComponent<Setting>();
+        setting.Apply(SettingsLoader.LoadSetting());
+        var prefabSetting = root.AddComponent<PrefabSetting>();
+        prefabSetting.Apply(SettingsLoader.LoadPrefabSetting());
+        prefabSetting.buttonAudio = AudioEngine.LoadClip(ButtonClip);
+        prefabSetting.audioShowAnimal = AudioEngine.LoadClip(ShowAnimalClip);
+        prefabSetting.getAudio = AudioEngine.LoadClip(GetClip);
+        foreach (var (list, kind) in new[] { (prefabSetting.boyVoices, "boy"), (prefabSetting.girlVoices, "girl"), (prefabSetting.otherVoices, "other") })
+            for (var i = 1; i <= 4; i++)
+                if (AudioEngine.LoadClip($"Audio/Voice/{kind}_{i}") is { } clip) list.Add(clip);
+        var missionSetting = root.AddComponent<MissionSetting>();
+        missionSetting.Apply(SettingsLoader.LoadMissionSetting());
+
+        var audio = root.AddComponent<AudioController>();
+        root.AddComponent<SDKManager>();
+        root.AddComponent<AdManager>();
+        var economy = root.AddComponent<RuntimeDataManager>();
+        economy.setting = setting;
+        economy.missionSetting = missionSetting;
+        economy.adStartHandler = audio.OnPlayAd;
+        economy.adCloseHandler = audio.OnPlayAdComplete;
+        var save = root.AddComponent<UserDataController>();
+        save.secondUfoUnlockMinutes = () => prefabSetting.ufos[1].unlockMin;
+        save.alienTableRows = () => DataManager.Instance.LoadCsvData<CsvAlien>(CsvAlien.fileName).units.Count;
+        var version = root.AddComponent<VersionManager>();
+        version.userData = save;
+
+        return (setting, prefabSetting, missionSetting, save, version);
+    }
+
+    static void BuildLoadingScreen(GlobalController boot)
+    {
+        var canvas = UiFactory.CreateCanvas("LoadingCanvas", 50);
+        var sky = UiFactory.CreateImage("Sky", canvas.Transform, UiStyle.SkyTop);
+        sky.RectTransform.Fill();
+        var ground = UiFactory.CreateImage("Meadow", canvas.Transform, Color.FromHex("#7CCB5B"));
+        ground.RectTransform.Fill(0, 0, 0, 820);
+        var hill = UiFactory.CreateImage("Hill", canvas.Transform, Color.FromHex("#92D86E"), 300);
+        hill.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(-120, 330), new Vector2(900, 360));
+
+        var saucer = UiFactory.CreateImage("Saucer", canvas.Transform, Color.FromHex("#C9D3E2"), 60);
+        saucer.RectTransform.Place(new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(340, 110));
+        saucer.BorderWidth = 6;
+        saucer.BorderColor = Color.FromHex("#8C98AE");
+        var dome = UiFactory.CreateImage("Dome", saucer.Transform, Color.FromHex("#7FDBFF"), 80);
+        dome.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(160, 120), new Vector2(0.5f, 0f));
+        var beam = UiFactory.CreateImage("Beam", canvas.Transform, new Color(1f, 0.97f, 0.6f, 0.45f), 20);
+        beam.RectTransform.Place(new Vector2(0.5f, 0.6f), new Vector2(0, -250), new Vector2(200, 400));
+        beam.Transform.SetSiblingIndex(saucer.Transform.GetSiblingIndex());
+
+        var title = UiFactory.CreateText("Title", canvas.Transform, "", 84, Color.White);
+        title.Bold = true;
+        title.OutlineWidth = 5;
+        title.OutlineColor = Color.FromHex("#2B6CB0");
+        title.RectTransform.Place(new Vector2(0.5f, 0.84f), Vector2.Zero, new Vector2(680, 140));
+
+        var track = UiFactory.CreateImage("BarTrack", canvas.Transform, new Color(0f, 0f, 0f, 0.25f), 24);
+        track.RectTransform.Place(new Vector2(0.5f, 0.16f), Vector2.Zero, new Vector2(560, 48));
+        var bar = UiFactory.CreateImage("Bar", track.Transform, UiStyle.Gold, 20);
+        bar.RectTransform.Fill(6, 6, 6, 6);
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0f;
+        var tip = UiFactory.CreateText("Tip", canvas.Transform, "", 32, Color.White);
+        tip.OutlineWidth = 2;
+        tip.OutlineColor = Color.FromHex("#2F6B2A");
+        tip.RectTransform.Place(new Vector2(0.5f, 0.16f), new Vector2(0, -60), new Vector2(600, 50));
+
+        var screen = canvas.AddComponent<LoadingScreen>();
+        screen.bar = bar;
+        screen.tip = tip;
+        screen.title = title;
+        screen.boot = boot;
+    }
+}
