@@ -33,10 +33,12 @@ public sealed class RaylibHost : IDisposable
         Time.UseRealtimeSource(() => (float)_clock.Elapsed.TotalSeconds);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Application.UrlOpener = SystemBrowser.Open;
+        DesktopAudio.Start();
+        if (_options.Language is { } lang) Game.Boot.GlobalController.LanguageOverride = lang;
+        Game.GameSetup.Start();
 
         IDrawLayer[] layers = [new SceneRenderer(), new UiRenderer()];
         foreach (var layer in layers) layer.Load();
-        DesktopAudio.Start();
         var targetFps = Time.TargetFrameRate;
         var frames = 0;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)

@@ -65,12 +65,18 @@ public static class BootSceneBuilder
 
         var audio = root.AddComponent<AudioController>();
         root.AddComponent<SDKManager>();
-        root.AddComponent<AdManager>();
+        var ads = root.AddComponent<AdManager>();
         var economy = root.AddComponent<RuntimeDataManager>();
         economy.setting = setting;
         economy.missionSetting = missionSetting;
         economy.adStartHandler = audio.OnPlayAd;
         economy.adCloseHandler = audio.OnPlayAdComplete;
+        economy.rewardVideo = ads;
+        economy.showMessage = text =>
+        {
+            if (ProBoxModule.instance is { } toast) toast.Show(text, 1f);
+            else Log.Message(text);
+        };
         var save = root.AddComponent<UserDataController>();
         save.secondUfoUnlockMinutes = () => prefabSetting.ufos[1].unlockMin;
         save.alienTableRows = () => DataManager.Instance.LoadCsvData<CsvAlien>(CsvAlien.fileName).units.Count;

@@ -43,6 +43,9 @@ public sealed class GlobalController : Component
     public float BootStartTime { get; private set; }
     PopUpBoxData? _updateDialog;
 
+    /// <summary>A language chosen on the command line; it wins over the stored and the system language.</summary>
+    public static int? LanguageOverride;
+
     public static GlobalController? Instance => _instance is { IsDestroyed: false } ? _instance : null;
     public int lanIdx => _lanIdx;
 
@@ -66,7 +69,7 @@ public sealed class GlobalController : Component
     void RunStartUp()
     {
         BootStartTime = Time.TimeSinceStart;
-        _lanIdx = Prefs.GetInt(UserDataController.CACHE_LAN_IDX, -1);
+        _lanIdx = LanguageOverride ?? Prefs.GetInt(UserDataController.CACHE_LAN_IDX, -1);
         if (_lanIdx == -1)
             _lanIdx = CommonUtil.GetSystemLanguage() switch
             {

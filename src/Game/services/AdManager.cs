@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Economy;
 
 namespace Game.Services;
 
@@ -6,7 +7,7 @@ namespace Game.Services;
 /// The one way to show ads: rewarded videos rotating over the main networks with backups,
 /// full-screen videos and the banner, behind one adapter interface per network.
 /// </summary>
-public sealed class AdManager : Component
+public sealed class AdManager : Component, IRewardVideo
 {
     public List<AdvertiserSetting> advertiserSettings = new();
     IUnionAd? _curRewardAd;
