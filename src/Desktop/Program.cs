@@ -15,6 +15,8 @@ public static class Program
             return 2;
         }
         DataFolder.Use(options.DataDir ?? DataFolder.DefaultPath());
+        if (options.Mode == "bench-render") return Bench.RenderBench.Run(options);
+        if (options is { Mode: "gallery", ModeArgument: "models" }) Rendering3D.ModelGalleryScene.Open();
         using var host = new RaylibHost(options);
         return host.Run();
     }

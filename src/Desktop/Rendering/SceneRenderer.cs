@@ -1,54 +1,135 @@
 using System.Numerics;
-using Engine.Core;
+using Desktop.Rendering3D;
+using Engine.Rendering;
 using Raylib_cs;
-using Color = Raylib_cs.Color;
+using Camera = Engine.Rendering.Camera;
+using EColor = Engine.Core.Color;
+using RColor = Raylib_cs.Color;
 
 namespace Desktop.Rendering;
 
-/// <summary>Draws the 3D world. Until the scenes have models, a saucer hovering over a meadow.</summary>
+/// <summary>
+/// Draws what <see cref="Camera.Main"/> sees of the open scenes: the sky, every visible model
+/// (one instanced draw per shape), see-through parts, sprites and particles. Without a camera
+/// it shows the placeholder picture.
+/// </summary>
 public sealed class SceneRenderer : IDrawLayer
 {
-    public void Load() { }
-    public void Dispose() { }
+    readonly RenderList _list = new();
+    readonly PlaceholderPicture _placeholder = new();
+    MeshLibrary? _meshes;
+    SceneShader? _shader;
+    SpriteTextures? _textures;
+    BillboardDrawer? _billboards;
+    PartInstance[] _scratch = new PartInstance[64];
 
-    Camera3D _camera = new()
+    /// <summary>What the last frame drew.</summary>
+    public RenderList LastList => _list;
+    public int LastDrawCalls { get; private set; }
+    public int LastTriangles { get; private set; }
+
+    public void Load()
     {
-        Position = new Vector3(0, 7, -16),
-        Target = new Vector3(0, 2, 0),
-        Up = Vector3.UnitY,
-        FovY = 45,
-        Projection = CameraProjection.Perspective,
-    };
+        _meshes = new MeshLibrary();
+        _shader = new SceneShader();
+        _textures = new SpriteTextures();
+        _billboards = new BillboardDrawer(_textures);
+    }
 
     public void Draw()
     {
-        var t = Time.TimeSinceStart;
+        var camera = Camera.Main;
+        if (camera == null || _shader == null) { _placeholder.Draw(); return; }
+        DrawCamera(camera);
+    }
+
+    public void DrawCamera(Camera camera)
+    {
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
-        Raylib.ClearBackground(new Color(135, 206, 235, 255));
-        Raylib.DrawRectangleGradientV(0, 0, w, h / 2, new Color(96, 170, 230, 255), new Color(190, 228, 250, 255));
-
-        Raylib.BeginMode3D(_camera);
-        Raylib.DrawPlane(Vector3.Zero, new Vector2(60, 60), new Color(112, 190, 90, 255));
-        for (var i = -3; i <= 3; i++)
-            Raylib.DrawCube(new Vector3(i * 3f, 0.01f, 6), 2f, 0.02f, 0.5f, new Color(150, 210, 120, 255));
-        var hover = new Vector3(MathF.Sin(t) * 1.5f, 3.2f + MathF.Sin(t * 2f) * 0.2f, 2f);
-        Raylib.DrawCylinder(hover, 2.2f, 2.2f, 0.25f, 24, new Color(190, 196, 210, 255));
-        Raylib.DrawCylinder(hover - new Vector3(0, 0.15f, 0), 1.2f, 2.2f, 0.15f, 24, new Color(150, 156, 172, 255));
-        Raylib.DrawSphere(hover + new Vector3(0, 0.35f, 0), 0.9f, new Color(120, 220, 255, 200));
-        for (var i = 0; i < 6; i++)
+        if (camera.ClearMode == CameraClearMode.SkyGradient)
         {
-            var a = t * 2f + i * MathF.PI / 3f;
-            Raylib.DrawSphere(hover + new Vector3(MathF.Cos(a) * 1.9f, 0.05f, MathF.Sin(a) * 1.9f), 0.12f, new Color(255, 230, 90, 255));
+            Raylib.ClearBackground(ToRaylib(camera.SkyBottomColor));
+            Raylib.DrawRectangleGradientV(0, 0, w, h, ToRaylib(camera.SkyTopColor), ToRaylib(camera.SkyBottomColor));
         }
-        Raylib.DrawCylinder(hover - new Vector3(0, 3.2f, 0), 0.8f, 1.6f, 3.0f, 16, new Color(255, 250, 180, 60));
-        Raylib.EndMode3D();
+        else Raylib.ClearBackground(ToRaylib(camera.ClearColor));
 
-        const string title = "Saucer Ranch";
-        var size = Math.Max(20, w / 12);
-        Raylib.DrawText(title, (w - Raylib.MeasureText(title, size)) / 2, h / 10, size, new Color(255, 255, 255, 255));
-        const string line = "The herd is on its way...";
-        var small = Math.Max(12, w / 28);
-        Raylib.DrawText(line, (w - Raylib.MeasureText(line, small)) / 2, h / 10 + size + 12, small, new Color(40, 60, 90, 255));
+        _list.Build(camera);
+        var viewProj = camera.ViewProjectionMatrix;
+        LastDrawCalls = 0;
+        LastTriangles = 0;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(GlMatrix.ToRaylib(viewProj));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+
+        _shader!.Begin(camera, viewProj);
+        for (var key = 0; key < _list.MeshKeyCount; key++)
+        {
+            var items = _list.Opaque(key);
+            if (items.Count == 0) continue;
+            var mesh = _meshes!.Get(key);
+            mesh.Draw(items.Span);
+            LastDrawCalls++;
+            LastTriangles += mesh.TriangleCount * items.Count;
+        }
+        DrawTransparent();
+        _shader.End();
+
+        var camRight = camera.Transform.Right;
+        var camUp = camera.Transform.Up;
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        foreach (var s in _list.Sprites) _billboards!.DrawSprite(s, camRight, camUp);
+        foreach (var p in _list.ParticleEffects) _billboards!.DrawParticles(p, camRight, camUp);
+        Rlgl.DrawRenderBatchActive();
+        _billboards!.Reset();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        // Back to the window's 2D drawing, as raylib's own 3D mode leaves it.
+        Raylib.EndMode3D();
+    }
+
+    void DrawTransparent()
+    {
+        var t = _list.Transparent;
+        if (t.Count == 0) return;
+        Rlgl.DisableDepthMask();
+        var i = 0;
+        while (i < t.Count)
+        {
+            // Runs of the same shape, in far-to-near order, go out together.
+            var key = t[i].key;
+            var n = 0;
+            while (i + n < t.Count && t[i + n].key == key)
+            {
+                if (n == _scratch.Length) Array.Resize(ref _scratch, _scratch.Length * 2);
+                _scratch[n] = t[i + n].instance;
+                n++;
+            }
+            var mesh = _meshes!.Get(key);
+            mesh.Draw(_scratch.AsSpan(0, n));
+            LastDrawCalls++;
+            LastTriangles += mesh.TriangleCount * n;
+            i += n;
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    static RColor ToRaylib(EColor c) => new(c.RByte, c.GByte, c.BByte, c.AByte);
+
+    public void Dispose()
+    {
+        _meshes?.Dispose();
+        _shader?.Dispose();
+        _textures?.Dispose();
+        _meshes = null;
+        _shader = null;
+        _textures = null;
     }
 }

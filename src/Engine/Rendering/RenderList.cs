@@ -1,0 +1,107 @@
+using System.Numerics;
+using Engine.Models;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// What one camera draws this frame: visible model parts grouped by mesh (solid ones) or sorted
+/// farthest first (see-through ones), and the visible sprites and particle effects.
+/// Built without allocating once its buffers have grown; drawing backends only upload it.
+/// </summary>
+public sealed class RenderList
+{
+    readonly InstanceBuffer[] _opaque;
+    readonly List<(int key, PartInstance instance, float depth)> _transparent = new();
+    readonly List<SpriteRenderer> _sprites = new();
+    readonly List<(SpriteRenderer sprite, float depth)> _spriteSort = new();
+    readonly List<ParticleBurst> _particles = new();
+    Matrix4x4[] _frames = new Matrix4x4[32];
+
+    public RenderList()
+    {
+        _opaque = new InstanceBuffer[MeshKey.Count];
+        for (var i = 0; i < _opaque.Length; i++) _opaque[i] = new InstanceBuffer();
+    }
+
+    /// <summary>Solid part instances of one mesh key (see <see cref="MeshKey"/>).</summary>
+    public InstanceBuffer Opaque(int meshKey) => _opaque[meshKey];
+    public int MeshKeyCount => _opaque.Length;
+    public IReadOnlyList<(int key, PartInstance instance, float depth)> Transparent => _transparent;
+    public IReadOnlyList<SpriteRenderer> Sprites => _sprites;
+    public IReadOnlyList<ParticleBurst> ParticleEffects => _particles;
+
+    public int ModelsVisible { get; private set; }
+    public int ModelsCulled { get; private set; }
+    public int PartsDrawn { get; private set; }
+
+    public void Build(Camera camera, bool cull = true) =>
+        Build(camera, RenderRegistry.Models, RenderRegistry.Sprites, RenderRegistry.Particles, cull);
+
+    public void Build(Camera camera, IReadOnlyList<ModelRenderer> models, IReadOnlyList<SpriteRenderer> sprites, IReadOnlyList<ParticleBurst> particles, bool cull = true)
+    {
+        foreach (var b in _opaque) b.Clear();
+        _transparent.Clear();
+        _sprites.Clear();
+        _spriteSort.Clear();
+        _particles.Clear();
+        ModelsVisible = ModelsCulled = PartsDrawn = 0;
+
+        var frustum = camera.Frustum;
+        var camPos = camera.Transform.Position;
+        var camFwd = camera.Transform.Forward;
+
+        for (var m = 0; m < models.Count; m++)
+        {
+            var r = models[m];
+            var model = r.Model;
+            if (model == null || !r.Visible) continue;
+            if (cull && !frustum.Intersects(r.Bounds)) { ModelsCulled++; continue; }
+            ModelsVisible++;
+            AddModel(r, model, camPos, camFwd);
+        }
+        _transparent.Sort((a, b) => b.depth.CompareTo(a.depth));
+
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var s = sprites[i];
+            if (!s.Visible || s.Sprite == null || s.Color.A <= 0f) continue;
+            if (cull && !frustum.Intersects(s.Bounds)) continue;
+            _spriteSort.Add((s, Vector3.Dot(s.Transform.Position - camPos, camFwd)));
+        }
+        _spriteSort.Sort((a, b) => a.sprite.SortingOrder != b.sprite.SortingOrder
+            ? a.sprite.SortingOrder.CompareTo(b.sprite.SortingOrder)
+            : b.depth.CompareTo(a.depth));
+        foreach (var (s, _) in _spriteSort) _sprites.Add(s);
+
+        for (var i = 0; i < particles.Count; i++)
+        {
+            var p = particles[i];
+            if (p.AliveCount == 0) continue;
+            if (cull && !frustum.Intersects(p.Bounds)) continue;
+            _particles.Add(p);
+        }
+    }
+
+    void AddModel(ModelRenderer r, ModelAsset model, Vector3 camPos, Vector3 camFwd)
+    {
+        var parts = model.Parts;
+        if (_frames.Length < parts.Length) _frames = new Matrix4x4[Math.Max(parts.Length, _frames.Length * 2)];
+        r.GetPartFrames(_frames, r.Transform.LocalToWorldMatrix);
+        var colors = r.PartColors;
+        var shading = r.Shading;
+        var visible = r.PartVisible;
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var p = parts[i];
+            if (p.Primitive == PrimitiveKind.None || !visible[i]) continue;
+            var c = colors[i];
+            if (c.A <= 0.001f) continue;
+            var world = p.ShapeMatrix * _frames[i];
+            var inst = PartInstance.From(world, c, shading);
+            var key = MeshKey.Of(p.Primitive, p.Segments);
+            PartsDrawn++;
+            if (c.A < 0.999f) _transparent.Add((key, inst, Vector3.Dot(inst.Position - camPos, camFwd)));
+            else _opaque[key].Add(inst);
+        }
+    }
+}
