@@ -16,8 +16,15 @@ public static class Program
         }
         DataFolder.Use(options.DataDir ?? DataFolder.DefaultPath());
         if (options.Mode == "bench-render") return Bench.RenderBench.Run(options);
-        if (options is { Mode: "gallery", ModeArgument: "models" }) Rendering3D.ModelGalleryScene.Open();
+        if (options.Language is { } lang) Game.Boot.GlobalController.LanguageOverride = lang;
         using var host = new RaylibHost(options);
-        return host.Run();
+        return host.Run(FirstScene(options));
     }
+
+    /// <summary>What the window opens with: the game, or one of the galleries for checking the look by eye.</summary>
+    static Action FirstScene(DesktopOptions options) => options switch
+    {
+        { Mode: "gallery", ModeArgument: "models" } => Rendering3D.ModelGalleryScene.Open,
+        _ => Game.GameSetup.Start,
+    };
 }

@@ -22,7 +22,8 @@ public sealed class RaylibHost : IDisposable
 
     public RaylibHost(DesktopOptions options) { _options = options; }
 
-    public int Run()
+    /// <summary>Opens the window, lets <paramref name="openFirstScene"/> load a scene, and runs frames until the window closes.</summary>
+    public int Run(Action openFirstScene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
@@ -34,8 +35,7 @@ public sealed class RaylibHost : IDisposable
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Application.UrlOpener = SystemBrowser.Open;
         DesktopAudio.Start();
-        if (_options.Language is { } lang) Game.Boot.GlobalController.LanguageOverride = lang;
-        Game.GameSetup.Start();
+        openFirstScene();
 
         IDrawLayer[] layers = [new SceneRenderer(), new UiRenderer()];
         foreach (var layer in layers) layer.Load();
