@@ -15,6 +15,7 @@ public static class Program
             return 2;
         }
         DataFolder.Use(options.DataDir ?? DataFolder.DefaultPath());
+        if (options is { Mode: "gallery", ModeArgument: null }) Gallery.WidgetGallery.Open();
         using var host = new RaylibHost(options);
         return host.Run();
     }
