@@ -6,7 +6,8 @@ namespace Desktop.Gallery;
 
 /// <summary>
 /// Opens a modal screen by scaling its panel from 0.5 to 1 in 0.3 s (OutBack) while it fades in over
-/// 0.3 s, and closes it by scaling to 0.5 in 0.3 s (InBack). Input is ignored while it moves.
+/// 0.3 s, and closes it by scaling to 0.5 in 0.3 s (InBack). While it moves, <see cref="IsAnimating"/> is
+/// set and Open and Close do nothing; the screen's buttons check it, as the game's screens check their flag.
 /// </summary>
 public sealed class ModalAnimation : Component
 {
@@ -46,17 +47,12 @@ public sealed class ModalAnimation : Component
         if (p < 1f) return;
         var closing = _phase == Phase.Closing;
         _phase = Phase.Idle;
-        if (Group != null) Group.Interactable = true;
         if (closing) GameObject.SetActive(false);
     }
 
     void Apply(float scale, float alpha)
     {
         if (Panel != null) Panel.LocalScale = new Vector3(scale, scale, 1f);
-        if (Group != null)
-        {
-            Group.Alpha = alpha;
-            Group.Interactable = _phase == Phase.Idle;
-        }
+        if (Group != null) Group.Alpha = alpha;
     }
 }

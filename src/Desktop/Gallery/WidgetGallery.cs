@@ -31,13 +31,14 @@ public static class WidgetGallery
         Bubble(root, new Vector2(660, 760), 120);
         Bubble(root, new Vector2(40, 430), 90);
 
-        Header(root);
+        var sprites = canvas.AddComponent<GallerySprites>();
+        sprites.Coins.Add(Header(root));
         var clicks = Buttons(root);
         Controls(root);
         ScrollList(root);
         Bars(root);
         Languages(root);
-        var modal = Modal(root);
+        var modal = Modal(root, sprites);
         Footer(root, modal, clicks);
 
         // Show the dialog once by itself, so a screenshot run sees it open.
@@ -69,7 +70,7 @@ public static class WidgetGallery
         return card.RectTransform;
     }
 
-    static void Header(Transform root)
+    static Image Header(Transform root)
     {
         var bar = UiFactory.CreateImage("Header", root, P.Purple, 36);
         bar.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(690, 104));
@@ -87,6 +88,7 @@ public static class WidgetGallery
         gold.OutlineWidth = 2.5f;
         gold.OutlineColor = Color.FromHex("#2A1A5E");
         gold.RectTransform.Fill(60, 0, 8, 0);
+        return coin;
     }
 
     static Text Buttons(Transform root)
@@ -180,6 +182,7 @@ public static class WidgetGallery
             row.RectTransform.SizeDelta = new Vector2(0, 76);
             var badge = UiFactory.CreateImage("Badge", row.Transform, colors[i % colors.Length], 24);
             badge.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(48, 48), new Vector2(0, 0.5f));
+            if (i == 19) badge.SpritePath = "Gallery/NoSuchPicture"; // shows the magenta missing-picture box
             var n = UiFactory.CreateText("N", badge.Transform, (i + 1).ToString(), 26, Color.White);
             n.Bold = true;
             n.RectTransform.Fill();
@@ -273,7 +276,7 @@ public static class WidgetGallery
         line.RectTransform.SizeDelta = new Vector2(0, 40);
     }
 
-    static ModalAnimation Modal(Transform root)
+    static ModalAnimation Modal(Transform root, GallerySprites sprites)
     {
         var modalRoot = UiFactory.CreateRect("Dialog", root).Fill();
         var group = modalRoot.AddComponent<CanvasGroup>();
@@ -294,6 +297,7 @@ public static class WidgetGallery
         coin.BorderWidth = 8;
         coin.BorderColor = P.Orange;
         coin.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(120, 120), new Vector2(0.5f, 1));
+        sprites.Coins.Add(coin);
         var amount = UiFactory.CreateText("Amount", panel.Transform, "+2.50K", 56, P.Gold);
         amount.Bold = true;
         amount.OutlineWidth = 4;

@@ -34,7 +34,7 @@ public sealed class UiRenderer : IDrawLayer
         Rect? clip = null;
         foreach (var item in _items)
         {
-            if (!item.Visible) continue;
+            if (!item.Visible || OutsideClip(item)) continue;
             if (item.Clip != clip)
             {
                 if (clip != null) Raylib.EndScissorMode();
@@ -48,6 +48,23 @@ public sealed class UiRenderer : IDrawLayer
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         DrawBars();
+    }
+
+    /// <summary>Items scrolled wholly out of their viewport are skipped.</summary>
+    static bool OutsideClip(in UiDrawItem item)
+    {
+        if (item.Clip is not { } clip) return false;
+        var r = item.LocalRect;
+        var m = item.LocalToWindow;
+        Span<System.Numerics.Vector2> c = stackalloc System.Numerics.Vector2[4];
+        c[0] = System.Numerics.Vector2.Transform(r.Min, m);
+        c[1] = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(r.XMin, r.YMax), m);
+        c[2] = System.Numerics.Vector2.Transform(r.Max, m);
+        c[3] = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(r.XMax, r.YMin), m);
+        var box = Rect.Bounds(c);
+        // Text may reach past its rectangle (overflow, outlines), so it is only skipped when far away.
+        var margin = item.Graphic is Text t ? t.FontSize * 2 : 1f;
+        return box.XMax + margin < clip.XMin || box.XMin - margin > clip.XMax || box.YMax + margin < clip.YMin || box.YMin - margin > clip.YMax;
     }
 
     /// <summary>Bars beside or above and below the 9:16 canvas when the window has another shape.</summary>

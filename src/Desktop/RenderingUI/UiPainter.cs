@@ -110,18 +110,18 @@ public sealed class UiPainter
                 var k = MathF.Max(0.5f, Vector2.Dot(dir, n1));
                 _out.Add(cur + dir * (Feather / k));
             }
-            Rlgl.CheckRenderBatchLimit(3 * n + 6 * n);
+            // Quads throughout (fan pieces as quads with a repeated corner): rlgl batches them with any texture.
+            Rlgl.CheckRenderBatchLimit(4 * n + 4 * n);
             Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.Begin(DrawMode.Quads);
             for (var i = 1; i + 1 < n; i++)
             {
-                V(_win[0], color); V(_win[i], color); V(_win[i + 1], color);
+                V(_win[0], color); V(_win[i], color); V(_win[i + 1], color); V(_win[i + 1], color);
             }
             for (var i = 0; i < n; i++)
             {
                 var j = (i + 1) % n;
-                V(_win[i], color); V(_win[j], color); V(_out[j], clear);
-                V(_win[i], color); V(_out[j], clear); V(_out[i], clear);
+                V(_win[i], color); V(_out[i], clear); V(_out[j], clear); V(_win[j], color);
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
@@ -165,23 +165,30 @@ public sealed class UiPainter
         tris.Add(min); tris.Add(max); tris.Add(new Vector2(min.X, max.Y));
     }
 
-    /// <summary>Triangles in local units, textured by their place in <paramref name="uvRect"/> (v up, so flipped for the texture).</summary>
+    /// <summary>
+    /// Triangles in local units, textured by their place in <paramref name="uvRect"/> (v up, so flipped for the texture).
+    /// Sent as quads with a repeated last corner: rlgl keeps a texture across draws only in quad mode.
+    /// </summary>
     static void Emit(List<Vector2> tris, Matrix3x2 m, Color color, uint texture, Rect uvRect)
     {
         if (tris.Count == 0) return;
         for (var start = 0; start < tris.Count; start += 3 * 256)
         {
             var end = Math.Min(tris.Count, start + 3 * 256);
-            Rlgl.CheckRenderBatchLimit(end - start);
+            Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4);
             Rlgl.SetTexture(texture);
-            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            for (var i = start; i < end; i++)
+            for (var i = start; i < end; i += 3)
             {
-                var uv = UiMesh.Uv(uvRect, tris[i]);
-                var p = Vector2.Transform(tris[i], m);
-                Rlgl.TexCoord2f(uv.X, 1f - uv.Y);
-                Rlgl.Vertex2f(p.X, p.Y);
+                for (var k = 0; k < 4; k++)
+                {
+                    var p = tris[i + Math.Min(k, 2)];
+                    var uv = UiMesh.Uv(uvRect, p);
+                    var w = Vector2.Transform(p, m);
+                    Rlgl.TexCoord2f(uv.X, 1f - uv.Y);
+                    Rlgl.Vertex2f(w.X, w.Y);
+                }
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
