@@ -47,7 +47,7 @@ public sealed class UiFonts : IDisposable
         }
     }
 
-    /// <summary>The font that draws a character: Latin first for non-CJK characters, then the Chinese font of the style, then any.</summary>
+    /// <summary>The font that draws a character: Latin first for non-CJK characters, then the Chinese font of the style, then any that has it.</summary>
     public UiFont? Pick(int codepoint, bool bold, CjkStyle style)
     {
         var latin = bold ? LatinBold ?? LatinRegular : LatinRegular ?? LatinBold;
@@ -55,6 +55,8 @@ public sealed class UiFonts : IDisposable
         if (!TextLayout.IsWide(codepoint) && latin != null && latin.Has(codepoint)) return latin;
         if (cjk != null && cjk.Has(codepoint)) return cjk;
         if (latin != null && latin.Has(codepoint)) return latin;
+        var otherCjk = cjk == CjkSimplified ? CjkTraditional : CjkSimplified;
+        if (otherCjk != null && otherCjk.Has(codepoint)) return otherCjk;
         var other = bold ? LatinRegular : LatinBold;
         if (other != null && other.Has(codepoint)) return other;
         if (codepoint > ' ' && _reportedMissing.Add(codepoint)) Log.Message($"no font has the character U+{codepoint:X4}");
