@@ -66,6 +66,24 @@ public class GlyphCoverageTests
     }
 
     [Fact]
+    public void Chinese_text_written_in_code_has_glyphs()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root != null && !File.Exists(Path.Combine(root.FullName, "SaucerRanch.slnx"))) root = root.Parent;
+        if (root == null) return; // run outside the source tree
+        var chinese = ChineseFonts.Select(Font).ToArray();
+        var missing = new SortedSet<string>();
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(root.FullName, "src"), "*.cs", SearchOption.AllDirectories))
+        {
+            if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}")) continue;
+            foreach (var r in File.ReadAllText(file).EnumerateRunes())
+                if (TextLayout.IsWide(r.Value) && chinese.Any(f => !f.HasGlyph(r.Value)))
+                    missing.Add($"'{r}' in {Path.GetRelativePath(root.FullName, file)}");
+        }
+        Assert.True(missing.Count == 0, "re-run /usr/bin/python3 tools/fonts/reduce_cjk.py:\n" + string.Join("\n", missing.Take(40)));
+    }
+
+    [Fact]
     public void The_fonts_have_the_texts_the_game_shows_before_any_document_loads()
     {
         var latin = Font(LatinFonts[0]);
