@@ -24,6 +24,7 @@ public static class Program
     /// <summary>What the window opens with: the game, or one of the galleries for checking the look by eye.</summary>
     static Action FirstScene(DesktopOptions options) => options switch
     {
+        { Mode: "gallery", ModeArgument: null } => Gallery.WidgetGallery.Open,
         { Mode: "gallery", ModeArgument: "models" } => Rendering3D.ModelGalleryScene.Open,
         _ => Game.GameSetup.Start,
     };

@@ -228,6 +228,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
                     var smooth = _scrolling ? Elasticity * 3f : Elasticity;
                     p = SmoothDamp(p, p + off, ref v, smooth, dt);
                     if (MathF.Abs(v) < 1) v = 0;
+                    // The last hair of the spring: settle on the edge instead of creeping for seconds.
+                    if (v == 0 && MathF.Abs(off) < 0.5f) p = Axis(position, axis) + off;
                 }
                 else if (Inertia)
                 {

@@ -55,30 +55,39 @@ public static class UiMesh
     /// <summary>The image's shape after its fill, as triangles (three points each) appended to <paramref name="triangles"/>.</summary>
     public static void Build(Image image, Rect rect, float radius, List<Vector2> triangles)
     {
+        var polygons = new List<List<Vector2>>();
+        BuildPolygons(image, rect, radius, polygons);
+        foreach (var p in polygons) Fan(p, triangles);
+    }
+
+    /// <summary>The image's shape after its fill as convex polygons (counter-clockwise), so edges can be smoothed.</summary>
+    public static void BuildPolygons(Image image, Rect rect, float radius, List<List<Vector2>> polygons)
+    {
         var shape = Outline(rect, radius);
-        if (image.FillMethod == FillMethod.None || image.FillAmount >= 1f) { Fan(shape, triangles); return; }
+        void Add(List<Vector2> poly) { if (poly.Count >= 3) polygons.Add(poly); }
+        if (image.FillMethod == FillMethod.None || image.FillAmount >= 1f) { Add(shape); return; }
         var f = image.FillAmount;
         if (f <= 0f) return;
         switch (image.FillMethod)
         {
             case FillMethod.Horizontal:
-                Fan(image.FillOrigin == 1
+                Add(image.FillOrigin == 1
                     ? Clip(shape, new Vector2(-1, 0), -(rect.XMax - f * rect.Width))
-                    : Clip(shape, new Vector2(1, 0), rect.XMin + f * rect.Width), triangles);
+                    : Clip(shape, new Vector2(1, 0), rect.XMin + f * rect.Width));
                 break;
             case FillMethod.Vertical:
-                Fan(image.FillOrigin == 1
+                Add(image.FillOrigin == 1
                     ? Clip(shape, new Vector2(0, -1), -(rect.YMax - f * rect.Height))
-                    : Clip(shape, new Vector2(0, 1), rect.YMin + f * rect.Height), triangles);
+                    : Clip(shape, new Vector2(0, 1), rect.YMin + f * rect.Height));
                 break;
             case FillMethod.Radial360:
-                Radial(shape, rect, f, image.FillOrigin, image.FillClockwise, triangles);
+                Radial(shape, rect, f, image.FillOrigin, image.FillClockwise, polygons);
                 break;
         }
     }
 
     /// <summary>A sweep of f turns from the origin side; split into wedges of at most half a turn, each convex.</summary>
-    static void Radial(List<Vector2> shape, Rect rect, float f, int origin, bool clockwise, List<Vector2> triangles)
+    static void Radial(List<Vector2> shape, Rect rect, float f, int origin, bool clockwise, List<List<Vector2>> polygons)
     {
         var start = (origin & 3) switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f };
         var sweep = 360f * f;
@@ -95,7 +104,7 @@ public static class UiMesh
             // Keep points left of the ray at a0 and right of the ray at a1 (the wedge a0..a1, counter-clockwise).
             var poly = Clip(shape, new Vector2(d0.Y, -d0.X), Vector2.Dot(new Vector2(d0.Y, -d0.X), c));
             poly = Clip(poly, new Vector2(-d1.Y, d1.X), Vector2.Dot(new Vector2(-d1.Y, d1.X), c));
-            Fan(poly, triangles);
+            if (poly.Count >= 3) polygons.Add(poly);
         }
     }
 
@@ -121,7 +130,8 @@ public static class UiMesh
         return result;
     }
 
-    static void Fan(List<Vector2> poly, List<Vector2> triangles)
+    /// <summary>Triangles of a convex polygon, fanned from its first point.</summary>
+    public static void Fan(List<Vector2> poly, List<Vector2> triangles)
     {
         for (var i = 1; i + 1 < poly.Count; i++)
         {

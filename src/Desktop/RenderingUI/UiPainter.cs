@@ -1,0 +1,273 @@
+using System.Numerics;
+using Engine.UI;
+using Raylib_cs;
+using EngineColor = Engine.Core.Color;
+using Image = Engine.UI.Image;
+
+namespace Desktop.RenderingUI;
+
+/// <summary>Draws UI items with rlgl: image triangles (flat or textured) and text glyph quads, each mapped through the item's matrix to window pixels.</summary>
+public sealed class UiPainter
+{
+    readonly UiFonts _fonts;
+    readonly List<Vector2> _tris = new();
+    readonly List<List<Vector2>> _polys = new();
+    readonly List<Vector2> _win = new();
+    readonly List<Vector2> _out = new();
+    static readonly Vector2[] Ring8 = Ring(8);
+    static readonly Vector2[] Ring16 = Ring(16);
+
+    public UiPainter(UiFonts fonts) { _fonts = fonts; }
+
+    static Vector2[] Ring(int n)
+    {
+        var r = new Vector2[n];
+        for (var i = 0; i < n; i++) r[i] = new Vector2(MathF.Cos(i * MathF.Tau / n), MathF.Sin(i * MathF.Tau / n));
+        return r;
+    }
+
+    public static Color ToRaylib(EngineColor c) => new(c.RByte, c.GByte, c.BByte, c.AByte);
+
+    public void Draw(in UiDrawItem item)
+    {
+        switch (item.Graphic)
+        {
+            case Image image: DrawImage(image, item); break;
+            case Text text: DrawText(text, item); break;
+        }
+    }
+
+    void DrawImage(Image image, in UiDrawItem item)
+    {
+        var color = image.Color * image.Tint;
+        color = color.WithAlpha(color.A * item.GroupAlpha);
+        if (color.A <= 0.002f) return;
+        var rect = item.LocalRect;
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+        var m = item.LocalToWindow;
+        if (image.Sprite is { } sprite)
+        {
+            var tex = UiTextures.Get(sprite.Path);
+            if (tex is not { } t) { DrawMissing(rect, m, color.A); return; }
+            var draw = UiMesh.DrawRect(image, rect);
+            _tris.Clear();
+            UiMesh.Build(image, draw, image.CornerRadius, _tris);
+            Emit(_tris, m, ToRaylib(color), t.Id, draw);
+            return;
+        }
+        if (image.BorderWidth > 0)
+        {
+            var border = image.BorderColor * image.Tint;
+            border = border.WithAlpha(border.A * item.GroupAlpha);
+            _polys.Clear();
+            UiMesh.BuildPolygons(image, rect, image.CornerRadius, _polys);
+            EmitFlat(_polys, m, ToRaylib(border));
+            var b = MathF.Min(image.BorderWidth, MathF.Min(rect.Width, rect.Height) * 0.5f);
+            rect = new Rect(rect.X + b, rect.Y + b, rect.Width - 2 * b, rect.Height - 2 * b);
+            if (rect.Width <= 0 || rect.Height <= 0) return;
+            _polys.Clear();
+            UiMesh.BuildPolygons(image, rect, MathF.Max(0, image.CornerRadius - b), _polys);
+        }
+        else
+        {
+            _polys.Clear();
+            UiMesh.BuildPolygons(image, rect, image.CornerRadius, _polys);
+        }
+        EmitFlat(_polys, m, ToRaylib(color));
+    }
+
+    /// <summary>
+    /// Flat convex polygons with a one-pixel fringe that fades out, so edges and rounded corners look
+    /// smooth whether or not the window has multisampling.
+    /// </summary>
+    void EmitFlat(List<List<Vector2>> polys, Matrix3x2 m, Color color)
+    {
+        var clear = new Color(color.R, color.G, color.B, (byte)0);
+        foreach (var poly in polys)
+        {
+            var n = poly.Count;
+            _win.Clear();
+            _out.Clear();
+            float area = 0;
+            for (var i = 0; i < n; i++) _win.Add(Vector2.Transform(poly[i], m));
+            for (var i = 0; i < n; i++)
+            {
+                var a = _win[i];
+                var b = _win[(i + 1) % n];
+                area += a.X * b.Y - b.X * a.Y;
+            }
+            if (MathF.Abs(area) < 1e-4f) continue;
+            var sign = area > 0 ? 1f : -1f;
+            for (var i = 0; i < n; i++)
+            {
+                var prev = _win[(i + n - 1) % n];
+                var cur = _win[i];
+                var next = _win[(i + 1) % n];
+                var n0 = Outward(cur - prev, sign);
+                var n1 = Outward(next - cur, sign);
+                var dir = n0 + n1;
+                dir = dir.LengthSquared() < 1e-8f ? n1 : Vector2.Normalize(dir);
+                var k = MathF.Max(0.5f, Vector2.Dot(dir, n1));
+                _out.Add(cur + dir * (Feather / k));
+            }
+            // Quads throughout (fan pieces as quads with a repeated corner): rlgl batches them with any texture.
+            Rlgl.CheckRenderBatchLimit(4 * n + 4 * n);
+            Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+            Rlgl.Begin(DrawMode.Quads);
+            for (var i = 1; i + 1 < n; i++)
+            {
+                V(_win[0], color); V(_win[i], color); V(_win[i + 1], color); V(_win[i + 1], color);
+            }
+            for (var i = 0; i < n; i++)
+            {
+                var j = (i + 1) % n;
+                V(_win[i], color); V(_out[i], clear); V(_out[j], clear); V(_win[j], color);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    const float Feather = 1f;
+
+    static Vector2 Outward(Vector2 edge, float sign)
+    {
+        var len = edge.Length();
+        if (len < 1e-6f) return Vector2.Zero;
+        return new Vector2(edge.Y, -edge.X) * (sign / len);
+    }
+
+    static void V(Vector2 p, Color c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(0, 0);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    /// <summary>A missing picture shows as a loud magenta box with a cross, so it is noticed.</summary>
+    void DrawMissing(Rect rect, Matrix3x2 m, float alpha)
+    {
+        var id = Rlgl.GetTextureIdDefault();
+        var a = (byte)(255 * alpha);
+        _tris.Clear();
+        Quad(_tris, rect.Min, rect.Max);
+        Emit(_tris, m, new Color((byte)255, (byte)0, (byte)255, a), id, rect);
+        var t = MathF.Max(2f, MathF.Min(rect.Width, rect.Height) * 0.06f);
+        _tris.Clear();
+        Quad(_tris, new Vector2(rect.XMin, rect.Center.Y - t), new Vector2(rect.XMax, rect.Center.Y + t));
+        Quad(_tris, new Vector2(rect.Center.X - t, rect.YMin), new Vector2(rect.Center.X + t, rect.YMax));
+        Emit(_tris, m, new Color((byte)40, (byte)0, (byte)40, a), id, rect);
+    }
+
+    static void Quad(List<Vector2> tris, Vector2 min, Vector2 max)
+    {
+        tris.Add(min); tris.Add(new Vector2(max.X, min.Y)); tris.Add(max);
+        tris.Add(min); tris.Add(max); tris.Add(new Vector2(min.X, max.Y));
+    }
+
+    /// <summary>
+    /// Triangles in local units, textured by their place in <paramref name="uvRect"/> (v up, so flipped for the texture).
+    /// Sent as quads with a repeated last corner: rlgl keeps a texture across draws only in quad mode.
+    /// </summary>
+    static void Emit(List<Vector2> tris, Matrix3x2 m, Color color, uint texture, Rect uvRect)
+    {
+        if (tris.Count == 0) return;
+        for (var start = 0; start < tris.Count; start += 3 * 256)
+        {
+            var end = Math.Min(tris.Count, start + 3 * 256);
+            Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4);
+            Rlgl.SetTexture(texture);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            for (var i = start; i < end; i += 3)
+            {
+                for (var k = 0; k < 4; k++)
+                {
+                    var p = tris[i + Math.Min(k, 2)];
+                    var uv = UiMesh.Uv(uvRect, p);
+                    var w = Vector2.Transform(p, m);
+                    Rlgl.TexCoord2f(uv.X, 1f - uv.Y);
+                    Rlgl.Vertex2f(w.X, w.Y);
+                }
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    void DrawText(Text text, in UiDrawItem item)
+    {
+        var baseColor = text.Color * text.Tint;
+        var groupAlpha = baseColor.A * item.GroupAlpha;
+        if (groupAlpha <= 0.002f || text.Content.Length == 0) return;
+        var layout = text.GetLayout();
+        var m = item.LocalToWindow;
+        var pxPerUnit = MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
+        if (pxPerUnit <= 0) return;
+        if (text.OutlineWidth > 0 && text.OutlineColor.A > 0)
+        {
+            var outline = text.OutlineColor;
+            var ring = text.OutlineWidth * pxPerUnit > 2.5f ? Ring16 : Ring8;
+            foreach (var dir in ring)
+                DrawGlyphs(text, layout, item.LocalRect, m, dir * text.OutlineWidth, _ => outline.WithAlpha(outline.A * groupAlpha));
+        }
+        DrawGlyphs(text, layout, item.LocalRect, m, Vector2.Zero, run => (run.Color ?? baseColor).WithAlpha((run.Color?.A ?? 1f) * groupAlpha));
+    }
+
+    void DrawGlyphs(Text text, TextLayout layout, Rect rect, Matrix3x2 m, Vector2 offset, Func<TextRun, EngineColor> colorOf)
+    {
+        var size = layout.FontSize;
+        var style = text.EffectiveCjkStyle;
+        var latinBaseline = (_fonts.LatinRegular ?? _fonts.LatinBold)?.BaselineRatio ?? 0.8f;
+        foreach (var line in layout.Lines)
+        {
+            var baseline = line.Top + (layout.LineHeight - size) * 0.5f + size * latinBaseline;
+            foreach (var run in line.Runs)
+            {
+                var color = ToRaylib(colorOf(run));
+                var x = line.X + run.X;
+                foreach (var r in run.Text.EnumerateRunes())
+                {
+                    var cp = r.Value;
+                    var font = _fonts.Pick(cp, run.Bold, style);
+                    var adv = font?.Advance(cp, size) ?? size * 0.5f;
+                    if (font != null && cp != ' ' && font.Quad(cp, size, out var src, out var qx, out var qy, out var qw, out var qh))
+                    {
+                        var top = baseline - size * font.BaselineRatio;
+                        var p0 = new Vector2(x + qx + offset.X, top + qy - offset.Y);
+                        GlyphQuad(font, src, p0, qw, qh, rect, m, color);
+                        // Chinese faces have no bold here: a second pass a hair to the right thickens the strokes.
+                        if (run.Bold && _fonts.IsCjkFont(font))
+                            GlyphQuad(font, src, p0 + new Vector2(size * 0.04f, 0), qw, qh, rect, m, color);
+                    }
+                    x += adv;
+                }
+            }
+        }
+    }
+
+    /// <summary>A glyph quad given in text space (from the rectangle's top-left, y down), mapped to the window.</summary>
+    static void GlyphQuad(UiFont font, Rectangle src, Vector2 topLeft, float w, float h, Rect rect, Matrix3x2 m, Color color)
+    {
+        Vector2 Map(float dx, float dy) => Vector2.Transform(new Vector2(rect.XMin + dx, rect.YMax - dy), m);
+        var tex = font.Texture;
+        var u0 = src.X / tex.Width;
+        var v0 = src.Y / tex.Height;
+        var u1 = (src.X + src.Width) / tex.Width;
+        var v1 = (src.Y + src.Height) / tex.Height;
+        var tl = Map(topLeft.X, topLeft.Y);
+        var bl = Map(topLeft.X, topLeft.Y + h);
+        var br = Map(topLeft.X + w, topLeft.Y + h);
+        var tr = Map(topLeft.X + w, topLeft.Y);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+}
