@@ -1,4 +1,8 @@
 using Engine.Audio;
+using Engine.Input;
+using Engine.Models;
+using Engine.UI;
+using Game.Foundation;
 using Engine.Scenes;
 using Game.Boot;
 using Game.City;
@@ -12,6 +16,8 @@ public static class GameSetup
     public static void Install()
     {
         AudioEngine.Install();
+        ModelLibrary.Register();
+        CommonUtil.PointerOverUi = () => EventSystem.IsPointerOverUI() || EventSystem.RaycastTop(InputState.PointerPosition) != null;
         DesktopPlatform.Register(GameSettingsFile.Current);
         BootSceneBuilder.Register();
         CitySceneBuilder.Register();

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Presentation;
 using P = Desktop.Gallery.GalleryPalette;
 
 namespace Desktop.Gallery;
@@ -45,7 +46,7 @@ public static class WidgetGallery
         canvas.StartRoutine(OpenLater(modal, 2.5f));
     }
 
-    static System.Collections.IEnumerator OpenLater(ModalAnimation modal, float seconds)
+    static System.Collections.IEnumerator OpenLater(ModalScreen modal, float seconds)
     {
         yield return Wait.RealSeconds(seconds);
         modal.Open();
@@ -276,7 +277,7 @@ public static class WidgetGallery
         line.RectTransform.SizeDelta = new Vector2(0, 40);
     }
 
-    static ModalAnimation Modal(Transform root, GallerySprites sprites)
+    static ModalScreen Modal(Transform root, GallerySprites sprites)
     {
         var modalRoot = UiFactory.CreateRect("Dialog", root).Fill();
         var group = modalRoot.AddComponent<CanvasGroup>();
@@ -306,7 +307,7 @@ public static class WidgetGallery
         var body = UiFactory.CreateText("Body", panel.Transform, "Watch a video to double it, or take the gold now. 观看视频双倍领取！", 28, P.InkSoft);
         body.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -296), new Vector2(470, 80), new Vector2(0.5f, 1));
 
-        var animation = modalRoot.AddComponent<ModalAnimation>();
+        var animation = modalRoot.AddComponent<ModalScreen>();
         animation.Panel = panel.RectTransform;
         animation.Group = group;
         var ok = UiFactory.CreateButton("OK", panel.Transform, "Collect", P.Green, new Vector2(220, 84), animation.Close);
@@ -317,7 +318,7 @@ public static class WidgetGallery
         return animation;
     }
 
-    static void Footer(Transform root, ModalAnimation modal, Text clicks)
+    static void Footer(Transform root, ModalScreen modal, Text clicks)
     {
         var open = UiFactory.CreateButton("Open Dialog", root, "Open dialog", P.Pink, new Vector2(400, 90), modal.Open, cornerRadius: 40, fontSize: 40);
         open.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(400, 90), new Vector2(0.5f, 0));

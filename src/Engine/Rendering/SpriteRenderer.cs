@@ -8,7 +8,7 @@ namespace Engine.Rendering;
 /// rotation of 90° about X lays it flat), or turned to the camera when <see cref="Billboard"/> is set.
 /// Drawn after the solid models, farthest first, with its colour's alpha.
 /// </summary>
-public sealed class SpriteRenderer : Component
+public sealed class SpriteRenderer : Component, IHasColor
 {
     public Sprite? Sprite { get; set; } = Rendering.Sprite.Square;
     public Color Color { get; set; } = Color.White;

@@ -3,7 +3,7 @@ using Engine.Core;
 namespace Engine.UI;
 
 /// <summary>Fades, locks or lets clicks through a whole subtree: alpha multiplies down the tree.</summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, IHasAlpha
 {
     float _alpha = 1f;
 

@@ -89,23 +89,7 @@ public static class BootSceneBuilder
     static void BuildLoadingScreen(GlobalController boot)
     {
         var canvas = UiFactory.CreateCanvas("LoadingCanvas", 50);
-        var sky = UiFactory.CreateImage("Sky", canvas.Transform, UiStyle.SkyTop);
-        sky.RectTransform.Fill();
-        var ground = UiFactory.CreateImage("Meadow", canvas.Transform, Color.FromHex("#7CCB5B"));
-        ground.RectTransform.Fill(0, 0, 0, 820);
-        var hill = UiFactory.CreateImage("Hill", canvas.Transform, Color.FromHex("#92D86E"), 300);
-        hill.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(-120, 330), new Vector2(900, 360));
-
-        var saucer = UiFactory.CreateImage("Saucer", canvas.Transform, Color.FromHex("#C9D3E2"), 60);
-        saucer.RectTransform.Place(new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(340, 110));
-        saucer.BorderWidth = 6;
-        saucer.BorderColor = Color.FromHex("#8C98AE");
-        var dome = UiFactory.CreateImage("Dome", saucer.Transform, Color.FromHex("#7FDBFF"), 80);
-        dome.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(160, 120), new Vector2(0.5f, 0f));
-        var beam = UiFactory.CreateImage("Beam", canvas.Transform, new Color(1f, 0.97f, 0.6f, 0.45f), 20);
-        beam.RectTransform.Place(new Vector2(0.5f, 0.6f), new Vector2(0, -250), new Vector2(200, 400));
-        beam.Transform.SetSiblingIndex(saucer.Transform.GetSiblingIndex());
-
+        // The window draws its hovering saucer behind this canvas while no scene camera exists.
         var title = UiFactory.CreateText("Title", canvas.Transform, "", 84, Color.White);
         title.Bold = true;
         title.OutlineWidth = 5;

@@ -150,6 +150,7 @@ public sealed class GlobalController : Component
         _lanIdx = lanIdx;
         DataManager.Instance.LoadDoc(settings.languages[lanIdx].docPath);
         settings.curLan = settings.languages[lanIdx];
+        Text.DefaultCjkStyle = lanIdx == 2 ? CjkStyle.Traditional : CjkStyle.Simplified;
     }
 
     protected override void Update()

@@ -34,10 +34,10 @@ public static class CitySceneBuilder
         var badge = UiFactory.CreateImage("GoldBadge", canvas.Transform, new Color(0f, 0f, 0f, 0.35f), 40);
         badge.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(460, 150), new Vector2(0.5f, 1f));
         var coin = UiFactory.CreateImage("Coin", badge.Transform, UiStyle.Gold, 36);
-        coin.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(72, 72));
+        coin.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(28, 0), new Vector2(80, 80));
         coin.BorderWidth = 5;
         coin.BorderColor = Color.FromHex("#D99A1E");
-        var gold = UiFactory.CreateText("Gold", badge.Transform, "0", 56, Color.White, TextAnchor.MiddleLeft);
+        var gold = UiFactory.CreateText("Gold", badge.Transform, "0", 62, Color.White, TextAnchor.MiddleLeft);
         gold.Bold = true;
         gold.OutlineWidth = 3;
         gold.OutlineColor = Color.FromHex("#6B4A12");

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Tweens;
 
 namespace Engine.Tests.Tweens;

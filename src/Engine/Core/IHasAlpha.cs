@@ -1,4 +1,4 @@
-namespace Engine.Tweens;
+namespace Engine.Core;
 
 /// <summary>Anything that can be faded: canvas groups, images, texts, sprite renderers.</summary>
 public interface IHasAlpha

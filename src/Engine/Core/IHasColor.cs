@@ -1,6 +1,5 @@
-using Engine.Core;
 
-namespace Engine.Tweens;
+namespace Engine.Core;
 
 /// <summary>Anything tinted by a colour. Its alpha is the colour's alpha unless the implementer says otherwise.</summary>
 public interface IHasColor : IHasAlpha

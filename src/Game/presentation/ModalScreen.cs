@@ -1,0 +1,66 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweens;
+using Engine.UI;
+
+namespace Game.Presentation;
+
+/// <summary>
+/// How every modal screen comes and goes: its panel scales from 0.5 to 1 in 0.3 s (OutBack) while the
+/// screen fades in over 0.3 s, and scales back to 0.5 in 0.3 s (InBack) to close. While it moves,
+/// <see cref="IsAnimating"/> is set, Open and Close do nothing and the screen takes no input.
+/// </summary>
+public sealed class ModalScreen : Component
+{
+    public const float Duration = 0.3f;
+    public const float StartScale = 0.5f;
+
+    public RectTransform? Panel { get; set; }
+    public CanvasGroup? Group { get; set; }
+    public bool IsAnimating { get; private set; }
+    public bool IsOpen => GameObject.ActiveSelf && !IsAnimating;
+
+    public event Action? Opened;
+    public event Action? Closed;
+
+    public void Open()
+    {
+        if (IsAnimating) return;
+        GameObject.SetActive(true);
+        IsAnimating = true;
+        SetInteractable(false);
+        if (Panel != null) Panel.LocalScale = new Vector3(StartScale, StartScale, 1f);
+        if (Group != null) Group.Alpha = 0f;
+        var sequence = Tween.Sequence();
+        if (Panel != null) sequence.Join(Tween.Scale(Panel.Transform, new Vector3(1f, 1f, 1f), Duration).SetEase(Ease.OutBack));
+        if (Group != null) sequence.Join(Tween.Fade(Group, 1f, Duration));
+        sequence.AppendCallback(() =>
+        {
+            IsAnimating = false;
+            SetInteractable(true);
+            Opened?.Invoke();
+        });
+    }
+
+    public void Close()
+    {
+        if (IsAnimating || !GameObject.ActiveSelf) return;
+        IsAnimating = true;
+        SetInteractable(false);
+        var sequence = Tween.Sequence();
+        if (Panel != null) sequence.Join(Tween.Scale(Panel.Transform, new Vector3(StartScale, StartScale, 1f), Duration).SetEase(Ease.InBack));
+        else sequence.AppendInterval(Duration);
+        sequence.AppendCallback(() =>
+        {
+            IsAnimating = false;
+            GameObject.SetActive(false);
+            SetInteractable(true);
+            Closed?.Invoke();
+        });
+    }
+
+    void SetInteractable(bool on)
+    {
+        if (Group != null) Group.Interactable = on;
+    }
+}
