@@ -93,10 +93,7 @@ public sealed class SceneRenderer : IDrawLayer
         else
         {
             _mergedShader!.Begin(camera, viewProj);
-            sw.Restart();
             _batcher!.Draw(_list, _meshes!, camera.Transform.Position);
-            
-            BatchMs += sw.Elapsed.TotalMilliseconds;
             _mergedShader.End();
             LastDrawCalls += _batcher.DrawCalls;
             LastTriangles += _batcher.Triangles;
