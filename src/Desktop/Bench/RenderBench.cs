@@ -1,6 +1,160 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Desktop.Rendering;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Models;
+using Engine.Rendering;
+using Engine.Scenes;
+using Raylib_cs;
+using Camera = Engine.Rendering.Camera;
+using RColor = Raylib_cs.Color;
+using Material = Engine.Rendering.Material;
+
 namespace Desktop.Bench;
 
+/// <summary>
+/// The render benchmark (--bench-render): a thousand animated models in view with a HUD of
+/// rectangles and texts, drawn without vsync or frame cap; prints frame-time percentiles.
+/// </summary>
 public static class RenderBench
 {
-    public static int Run(DesktopOptions options) { _ = options; return 0; }
+    public const int Width = 540;
+    public const int Height = 960;
+    public const int Models = 1000;
+    public const int WarmupFrames = 60;
+    public const int MeasuredFrames = 600;
+
+    public static int Run(DesktopOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(0);
+        Raylib.InitWindow(Width, Height, "Saucer Ranch - render bench");
+        Raylib.SetTargetFPS(0);
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var renderer = new SceneRenderer();
+        renderer.Load();
+        SceneManager.Register("RenderBench", _ => BuildScene());
+        SceneManager.LoadScene("RenderBench");
+
+        var frames = options.Frames ?? MeasuredFrames;
+        var times = new double[frames];
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalMilliseconds;
+        double stepMs = 0, drawMs = 0, hudMs = 0, endMs = 0;
+        var visible = 0;
+        var parts = 0;
+        var draws = 0;
+        var tris = 0;
+        for (var i = -WarmupFrames; i < frames && !Raylib.WindowShouldClose(); i++)
+        {
+            var t0 = clock.Elapsed.TotalMilliseconds;
+            EngineRuntime.Step(1f / 60f);
+            var t1 = clock.Elapsed.TotalMilliseconds;
+            Raylib.BeginDrawing();
+            renderer.Draw();
+            var t2 = clock.Elapsed.TotalMilliseconds;
+            DrawHud(i);
+            var t3 = clock.Elapsed.TotalMilliseconds;
+            Raylib.EndDrawing();
+            var t4 = clock.Elapsed.TotalMilliseconds;
+            if (i >= 0) { stepMs += t1 - t0; drawMs += t2 - t1; hudMs += t3 - t2; endMs += t4 - t3; }
+            var now = clock.Elapsed.TotalMilliseconds;
+            if (i >= 0) times[i] = now - last;
+            last = now;
+            visible = renderer.LastList.ModelsVisible;
+            parts = renderer.LastList.PartsDrawn;
+            draws = renderer.LastDrawCalls;
+            tris = renderer.LastTriangles;
+        }
+        renderer.Dispose();
+        Raylib.CloseWindow();
+
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "mean per frame: engine step {0:F2} ms, scene draw calls {1:F2} ms, HUD {2:F2} ms, present {3:F2} ms",
+            stepMs / frames, drawMs / frames, hudMs / frames, endMs / frames));
+        Array.Sort(times);
+        double P(double q) => times[Math.Clamp((int)Math.Ceiling(q * times.Length) - 1, 0, times.Length - 1)];
+        var total = times.Sum();
+        var fps = times.Length / (total / 1000.0);
+        var inv = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Format(inv, "render bench {0}x{1}: {2} models ({3} visible, {4} parts, {5} draw calls, {6} triangles), {7} frames",
+            Width, Height, Models, visible, parts, draws, tris, times.Length));
+        Console.WriteLine(string.Format(inv, "frame time p50 {0:F2} ms, p99 {1:F2} ms, {2:F1} frames per second", P(0.5), P(0.99), fps));
+        return 0;
+    }
+
+    /// <summary>A field of running animals under a high camera, like the chase seen from the saucer.</summary>
+    static void BuildScene()
+    {
+        ModelLibrary.Register();
+        var camObj = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camObj.Transform.Position = new Vector3(0, 26, -14);
+        camObj.Transform.LookAt(new Vector3(0, 0, 30));
+        var cam = camObj.AddComponent<Camera>();
+        cam.FieldOfView = 65;
+        cam.ClearMode = CameraClearMode.SkyGradient;
+        cam.FogEnabled = true;
+        cam.FogStart = 60;
+        cam.FogEnd = 160;
+        cam.FogColor = cam.SkyBottomColor;
+
+        var ground = ModelLibrary.Instantiate("Models/Samples/Ground");
+        ground.Transform.LocalScale = new Vector3(120, 400, 1);
+        ground.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+        ground.Transform.LocalPosition = new Vector3(0, 0, 150);
+
+        string[] states = { "Run", "Walk", "Fly1", "Idle1" };
+        const int columns = 20;
+        var rows = (Models + columns - 1) / columns;
+        for (var i = 0; i < Models; i++)
+        {
+            var row = i / columns;
+            var col = i % columns;
+            // A herd of pigs (17 parts) and sheep (10 parts) with a tree now and then (5 parts).
+            var path = i % 10 == 9 ? "Models/Samples/Tree" : i % 2 == 0 ? "Models/Samples/Sheep" : "Models/Samples/Pig";
+            var obj = ModelLibrary.Instantiate(path);
+            // Rows widen with distance so the whole herd stays inside the portrait view.
+            var spread = 1.5f + row * 0.055f;
+            obj.Transform.Position = new Vector3((col - (columns - 1) / 2f) * spread, 0, row * (75f / rows));
+            obj.Transform.LocalEulerAngles = new Vector3(0, (i * 37) % 40 - 20, 0);
+            var ani = obj.GetComponent<Animator>()!;
+            var state = states[i % states.Length];
+            if (!path.EndsWith("Tree", StringComparison.Ordinal)) ani.Play(ani.HasState(state) ? state : "Run", (i * 0.137f) % 1f);
+            if (i % 25 == 0) obj.GetComponent<ModelRenderer>()!.SharedMaterial = Material.CreateGolden();
+        }
+    }
+
+    /// <summary>A HUD as heavy as the run's: about sixty rectangles and thirty texts.</summary>
+    static void DrawHud(int frame)
+    {
+        var white = new RColor(255, 255, 255, 255);
+        var panel = new RColor(20, 30, 60, 170);
+        for (var i = 0; i < 12; i++)
+        {
+            var x = 10 + (i % 4) * 130;
+            var y = 10 + (i / 4) * 44;
+            Raylib.DrawRectangle(x, y, 120, 38, panel);
+            Raylib.DrawRectangle(x + 4, y + 4, 30, 30, new RColor(255, 200, 60, 255));
+            Raylib.DrawRectangle(x + 40, y + 26, 74, 6, new RColor(60, 70, 90, 255));
+            Raylib.DrawRectangle(x + 40, y + 26, 10 + (frame + i * 7) % 64, 6, new RColor(120, 230, 120, 255));
+            Raylib.DrawRectangleLines(x, y, 120, 38, white);
+            Raylib.DrawText((frame * 13 + i * 1000).ToString(CultureInfo.InvariantCulture), x + 40, y + 6, 18, white);
+        }
+        for (var i = 0; i < 12; i++)
+        {
+            var y = 180 + i * 52;
+            Raylib.DrawRectangle(470, y, 60, 44, panel);
+            Raylib.DrawText("x" + (i + 1).ToString(CultureInfo.InvariantCulture), 480, y + 12, 20, white);
+        }
+        Raylib.DrawRectangle(0, Height - 90, Width, 90, panel);
+        for (var i = 0; i < 3; i++)
+        {
+            Raylib.DrawRectangle(20 + i * 175, Height - 78, 150, 64, new RColor(255, 140, 60, 255));
+            Raylib.DrawText("BUTTON " + (i + 1).ToString(CultureInfo.InvariantCulture), 40 + i * 175, Height - 56, 20, white);
+        }
+        Raylib.DrawText("DISTANCE 1234 m", 160, 160, 28, white);
+        Raylib.DrawText("Saucer Ranch", 10, Height - 120, 20, white);
+        Raylib.DrawText("FPS " + Raylib.GetFPS().ToString(CultureInfo.InvariantCulture), 10, 150, 20, white);
+    }
 }

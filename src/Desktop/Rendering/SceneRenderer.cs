@@ -19,6 +19,8 @@ public sealed class SceneRenderer : IDrawLayer
     readonly PlaceholderPicture _placeholder = new();
     MeshLibrary? _meshes;
     SceneShader? _shader;
+    SceneShader? _mergedShader;
+    MergedBatcher? _batcher;
     SpriteTextures? _textures;
     BillboardDrawer? _billboards;
     PartInstance[] _scratch = new PartInstance[64];
@@ -26,12 +28,17 @@ public sealed class SceneRenderer : IDrawLayer
     /// <summary>What the last frame drew.</summary>
     public RenderList LastList => _list;
     public int LastDrawCalls { get; private set; }
+
+    /// <summary>Solid parts as instanced draws instead of merged batches (slower on the software renderer).</summary>
+    public bool UseInstancing { get; set; }
     public int LastTriangles { get; private set; }
 
     public void Load()
     {
         _meshes = new MeshLibrary();
         _shader = new SceneShader();
+        _mergedShader = new SceneShader(merged: true);
+        _batcher = new MergedBatcher();
         _textures = new SpriteTextures();
         _billboards = new BillboardDrawer(_textures);
     }
@@ -50,7 +57,9 @@ public sealed class SceneRenderer : IDrawLayer
         if (camera.ClearMode == CameraClearMode.SkyGradient)
         {
             Raylib.ClearBackground(ToRaylib(camera.SkyBottomColor));
-            Raylib.DrawRectangleGradientV(0, 0, w, h, ToRaylib(camera.SkyTopColor), ToRaylib(camera.SkyBottomColor));
+            // The gradient ends at the horizon, so fogged ground melts into the sky's lower colour.
+            var horizon = HorizonY(camera, h);
+            if (horizon > 0) Raylib.DrawRectangleGradientV(0, 0, w, horizon, ToRaylib(camera.SkyTopColor), ToRaylib(camera.SkyBottomColor));
         }
         else Raylib.ClearBackground(ToRaylib(camera.ClearColor));
 
@@ -68,15 +77,27 @@ public sealed class SceneRenderer : IDrawLayer
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
 
-        _shader!.Begin(camera, viewProj);
-        for (var key = 0; key < _list.MeshKeyCount; key++)
+        if (UseInstancing)
         {
-            var items = _list.Opaque(key);
-            if (items.Count == 0) continue;
-            var mesh = _meshes!.Get(key);
-            mesh.Draw(items.Span);
-            LastDrawCalls++;
-            LastTriangles += mesh.TriangleCount * items.Count;
+            _shader!.Begin(camera, viewProj);
+            for (var key = 0; key < _list.MeshKeyCount; key++)
+            {
+                var items = _list.Opaque(key);
+                if (items.Count == 0) continue;
+                var mesh = _meshes!.Get(key);
+                mesh.Draw(items.Span);
+                LastDrawCalls++;
+                LastTriangles += mesh.TriangleCount * items.Count;
+            }
+        }
+        else
+        {
+            _mergedShader!.Begin(camera, viewProj);
+            _batcher!.Draw(_list, _meshes!, camera.Transform.Position);
+            _mergedShader.End();
+            LastDrawCalls += _batcher.DrawCalls;
+            LastTriangles += _batcher.Triangles;
+            _shader!.Begin(camera, viewProj);
         }
         DrawTransparent();
         _shader.End();
@@ -121,12 +142,25 @@ public sealed class SceneRenderer : IDrawLayer
         Rlgl.EnableDepthMask();
     }
 
+    static int HorizonY(Camera camera, int height)
+    {
+        var f = camera.Transform.Forward;
+        var flat = new Vector3(f.X, 0, f.Z);
+        if (flat.LengthSquared() < 1e-6f) return height;
+        var far = camera.Transform.Position + Vector3.Normalize(flat) * camera.FarClip * 0.5f;
+        var p = camera.WorldToScreenPoint(far);
+        if (p.Z <= 0f) return height;
+        return (int)Math.Clamp(p.Y, 0f, height);
+    }
+
     static RColor ToRaylib(EColor c) => new(c.RByte, c.GByte, c.BByte, c.AByte);
 
     public void Dispose()
     {
         _meshes?.Dispose();
         _shader?.Dispose();
+        _mergedShader?.Dispose();
+        _batcher?.Dispose();
         _textures?.Dispose();
         _meshes = null;
         _shader = null;

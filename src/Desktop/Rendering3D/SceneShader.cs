@@ -33,6 +33,23 @@ public sealed unsafe class SceneShader : IDisposable
         }
         """;
 
+    const string MergedVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec4 mergedColor;
+        uniform mat4 viewProj;
+        out vec3 fragWorld;
+        out vec4 fragColor;
+        flat out float fragShading;
+        void main()
+        {
+            fragWorld = vertexPosition;
+            fragColor = vec4(mergedColor.rgb, 1.0);
+            fragShading = mergedColor.a > 0.75 ? 0.0 : (mergedColor.a > 0.25 ? 1.0 : 2.0);
+            gl_Position = viewProj * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     const string Fragment = """
         #version 330
         in vec3 fragWorld;
@@ -81,9 +98,10 @@ public sealed unsafe class SceneShader : IDisposable
     readonly Shader _shader;
     readonly int _viewProj, _lightDir, _lightColor, _ambient, _cameraPos, _fog, _fogColor, _skyTop, _skyBottom;
 
-    public SceneShader()
+    /// <summary>The instanced form reads per-instance transforms; the merged form reads world-space vertices with colours.</summary>
+    public SceneShader(bool merged = false)
     {
-        _shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        _shader = Raylib.LoadShaderFromMemory(merged ? MergedVertex : Vertex, Fragment);
         if (_shader.Id == 0 || _shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("the model shader did not compile");
         _viewProj = Raylib.GetShaderLocation(_shader, "viewProj");
         _lightDir = Raylib.GetShaderLocation(_shader, "lightDir");

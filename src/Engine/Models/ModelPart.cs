@@ -30,6 +30,10 @@ public sealed class ModelPart
     public Quaternion RestRotation { get; init; } = Quaternion.Identity;
 
     Matrix4x4? _shape;
+    int _meshKey = -1;
+
+    /// <summary>The unit mesh this part is drawn with at full detail.</summary>
+    public int MeshKey => _meshKey >= 0 ? _meshKey : _meshKey = Engine.Rendering.MeshKey.Of(Primitive, Segments);
 
     /// <summary>Unit shape to part space: size, then the pivot shift.</summary>
     public Matrix4x4 ShapeMatrix => _shape ??= Matrix4x4.CreateScale(Size) * Matrix4x4.CreateTranslation(-Pivot * Size);

@@ -44,11 +44,12 @@ public sealed class RenderList
         _sprites.Clear();
         _spriteSort.Clear();
         _particles.Clear();
-        ModelsVisible = ModelsCulled = PartsDrawn = 0;
+        ModelsVisible = ModelsCulled = PartsDrawn = PartsSkipped = 0;
 
         var frustum = camera.Frustum;
         var camPos = camera.Transform.Position;
         var camFwd = camera.Transform.Forward;
+        _pixelsPerUnit = Core.Screen.Height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
 
         for (var m = 0; m < models.Count; m++)
         {
@@ -82,6 +83,22 @@ public sealed class RenderList
         }
     }
 
+    float _pixelsPerUnit;
+
+    /// <summary>
+    /// Round parts smaller on screen than these many pixels are drawn as blocks, then cut in 6, 8
+    /// and 12 segments: the software renderer's budget is triangles, and far animals are small.
+    /// </summary>
+    public static readonly float[] DetailPixels = { 14f, 36f, 80f, 160f };
+
+    /// <summary>Parts smaller on screen than this are left out.</summary>
+    public const float MinPixels = 2.5f;
+
+    /// <summary>Level-of-detail by size on screen; off draws every part at full detail.</summary>
+    public bool LevelOfDetail { get; set; } = true;
+
+    public int PartsSkipped { get; private set; }
+
     void AddModel(ModelRenderer r, ModelAsset model, Vector3 camPos, Vector3 camFwd)
     {
         var parts = model.Parts;
@@ -98,7 +115,24 @@ public sealed class RenderList
             if (c.A <= 0.001f) continue;
             var world = p.ShapeMatrix * _frames[i];
             var inst = PartInstance.From(world, c, shading);
-            var key = MeshKey.Of(p.Primitive, p.Segments);
+            var key = p.MeshKey;
+            if (LevelOfDetail)
+            {
+                var depth = Vector3.Dot(inst.Position - camPos, camFwd);
+                if (depth > 0.01f)
+                {
+                    var extent = MathF.Sqrt(MathF.Max(MathF.Max(
+                        world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13,
+                        world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23),
+                        world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33));
+                    var pixels = extent * _pixelsPerUnit / depth;
+                    if (pixels < MinPixels) { PartsSkipped++; continue; }
+                    if (pixels < DetailPixels[0]) key = MeshKey.Blocky(key);
+                    else if (pixels < DetailPixels[1]) key = MeshKey.Coarser(key, 0);
+                    else if (pixels < DetailPixels[2]) key = MeshKey.Coarser(key, 1);
+                    else if (pixels < DetailPixels[3]) key = MeshKey.Coarser(key, 2);
+                }
+            }
             PartsDrawn++;
             if (c.A < 0.999f) _transparent.Add((key, inst, Vector3.Dot(inst.Position - camPos, camFwd)));
             else _opaque[key].Add(inst);
