@@ -6,19 +6,26 @@ namespace Engine.Core;
 /// </summary>
 public static class Resources
 {
-    static readonly Dictionary<string, object> Assets = new(StringComparer.Ordinal);
+    // One path can name several assets of different kinds (a model's data and the template made from it).
+    static readonly Dictionary<string, List<object>> Assets = new(StringComparer.Ordinal);
     static readonly List<Func<string, Type, object?>> Loaders = new();
     static readonly List<ResourceRequest> Pending = new();
 
     /// <summary>Frames an asynchronous load takes to finish.</summary>
     public static int AsyncLoadFrames { get; set; } = 2;
 
-    public static void Register(string path, object asset) => Assets[path] = asset;
+    /// <summary>Makes an asset known under a path; it replaces an earlier one of the same kind.</summary>
+    public static void Register(string path, object asset)
+    {
+        if (!Assets.TryGetValue(path, out var list)) Assets[path] = list = new List<object>(1);
+        list.RemoveAll(a => a.GetType() == asset.GetType());
+        list.Add(asset);
+    }
 
     public static Template RegisterTemplate(string path, Action<GameObject> build)
     {
         var t = new Template(path, build);
-        Assets[path] = t;
+        Register(path, t);
         return t;
     }
 
@@ -27,13 +34,15 @@ public static class Resources
 
     public static T? Load<T>(string path) where T : class
     {
-        if (Assets.TryGetValue(path, out var asset)) return asset as T;
+        if (Assets.TryGetValue(path, out var known))
+            foreach (var asset in known)
+                if (asset is T found) return found;
         foreach (var loader in Loaders)
         {
             var made = loader(path, typeof(T));
             if (made is T t)
             {
-                Assets[path] = made;
+                Register(path, made);
                 return t;
             }
         }

@@ -89,7 +89,7 @@ public static class BootSceneBuilder
     static void BuildLoadingScreen(GlobalController boot)
     {
         var canvas = UiFactory.CreateCanvas("LoadingCanvas", 50);
-        // The window draws its hovering saucer behind this canvas while no scene camera exists.
+        LoadingBackdrop.Build();
         var title = UiFactory.CreateText("Title", canvas.Transform, "", 84, Color.White);
         title.Bold = true;
         title.OutlineWidth = 5;

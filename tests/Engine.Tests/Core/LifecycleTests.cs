@@ -87,6 +87,17 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void One_path_can_hold_assets_of_different_kinds()
+    {
+        using var host = new HeadlessHost();
+        Resources.AddLoader((path, type) => path == "M/x" && type == typeof(string) ? "data" : null);
+        Assert.Equal("data", Resources.Load<string>("M/x"));
+        Resources.RegisterTemplate("M/x", _ => { });
+        Assert.NotNull(Resources.LoadTemplate("M/x"));
+        Assert.Equal("data", Resources.Load<string>("M/x"));
+    }
+
+    [Fact]
     public void A_component_added_during_update_starts_next_frame()
     {
         using var host = new HeadlessHost();
