@@ -25,6 +25,7 @@ public static class WidgetGallery
 
     public static void Build()
     {
+        new GameObject("Audio").AddComponent<AudioController>();
         var canvas = UiFactory.CreateCanvas("Gallery Canvas");
         var root = canvas.Transform;
         UiFactory.CreateImage("Background", root, P.Sky).RectTransform.Fill();
@@ -104,16 +105,16 @@ public static class WidgetGallery
         var counter = UiFactory.CreateText("Clicks", card.Transform, "Tap the green button", 26, P.InkSoft);
         counter.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(600, 36), new Vector2(0.5f, 0));
         var count = 0;
-        UiFactory.CreateButton("Normal", row.Transform, "Normal", P.Green, new Vector2(196, 84),
+        UiFactory.CreateButton<SoundButton>("Normal", row.Transform, "Normal", P.Green, new Vector2(196, 84),
             () => counter.Content = $"Clicked {++count} time{(count == 1 ? "" : "s")}");
 
         // A still picture of the pressed look: the press tint and the squeeze a held button shows.
-        var pressed = UiFactory.CreateButton("Pressed", row.Transform, "Pressed", P.Orange, new Vector2(196, 84));
+        var pressed = UiFactory.CreateButton<SoundButton>("Pressed", row.Transform, "Pressed", P.Orange, new Vector2(196, 84));
         pressed.Enabled = false;
         pressed.GetComponent<Image>()!.SetTint(ColorBlock.Default.Pressed);
         pressed.GetComponent<RectTransform>()!.FeedbackScale = pressed.PressedScale;
 
-        var disabled = UiFactory.CreateButton("Disabled", row.Transform, "Disabled", P.Blue, new Vector2(196, 84));
+        var disabled = UiFactory.CreateButton<SoundButton>("Disabled", row.Transform, "Disabled", P.Blue, new Vector2(196, 84));
         disabled.Interactable = false;
         return counter;
     }
@@ -196,7 +197,7 @@ public static class WidgetGallery
             fill.RectTransform.Fill();
             fill.FillMethod = FillMethod.Horizontal;
             fill.FillAmount = (i * 37 % 100 + 5) / 105f;
-            UiFactory.CreateButton("Go", row.Transform, "Go", P.Green, new Vector2(64, 48), fontSize: 26, cornerRadius: 16)
+            UiFactory.CreateButton<SoundButton>("Go", row.Transform, "Go", P.Green, new Vector2(64, 48), fontSize: 26, cornerRadius: 16)
                 .GetComponent<RectTransform>()!.Place(new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(64, 48), new Vector2(1, 0.5f));
         }
     }
@@ -310,9 +311,9 @@ public static class WidgetGallery
         var animation = modalRoot.AddComponent<ModalScreen>();
         animation.Panel = panel.RectTransform;
         animation.Group = group;
-        var ok = UiFactory.CreateButton("OK", panel.Transform, "Collect", P.Green, new Vector2(220, 84), animation.Close);
+        var ok = UiFactory.CreateButton<SoundButton>("OK", panel.Transform, "Collect", P.Green, new Vector2(220, 84), animation.Close);
         ok.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(-125, 36), new Vector2(220, 84), new Vector2(0.5f, 0));
-        var twice = UiFactory.CreateButton("Double", panel.Transform, "x2 Video", P.Orange, new Vector2(220, 84), animation.Close);
+        var twice = UiFactory.CreateButton<SoundButton>("Double", panel.Transform, "x2 Video", P.Orange, new Vector2(220, 84), animation.Close);
         twice.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(125, 36), new Vector2(220, 84), new Vector2(0.5f, 0));
         modalRoot.GameObject.SetActive(false);
         return animation;
@@ -320,7 +321,7 @@ public static class WidgetGallery
 
     static void Footer(Transform root, ModalScreen modal, Text clicks)
     {
-        var open = UiFactory.CreateButton("Open Dialog", root, "Open dialog", P.Pink, new Vector2(400, 90), modal.Open, cornerRadius: 40, fontSize: 40);
+        var open = UiFactory.CreateButton<SoundButton>("Open Dialog", root, "Open dialog", P.Pink, new Vector2(400, 90), modal.Open, cornerRadius: 40, fontSize: 40);
         open.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(400, 90), new Vector2(0.5f, 0));
         open.OnClick.AddListener(() => clicks.Content = "Dialog opened");
         var hint = UiFactory.CreateText("Hint", root, "Drag the list, press buttons, slide and toggle", 24, Color.White);

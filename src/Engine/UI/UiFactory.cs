@@ -55,11 +55,16 @@ public static class UiFactory
 
     /// <summary>A rounded button with a centred bold label (its child "Label").</summary>
     public static Button CreateButton(string name, Transform parent, string label, Color color, Vector2 size, Action? onClick = null,
-        float cornerRadius = 28, float fontSize = 34, Color? labelColor = null)
+        float cornerRadius = 28, float fontSize = 34, Color? labelColor = null) =>
+        CreateButton<Button>(name, parent, label, color, size, onClick, cornerRadius, fontSize, labelColor);
+
+    /// <summary>The same with a button type of the game's own (one that clicks, say).</summary>
+    public static T CreateButton<T>(string name, Transform parent, string label, Color color, Vector2 size, Action? onClick = null,
+        float cornerRadius = 28, float fontSize = 34, Color? labelColor = null) where T : Button, new()
     {
         var image = CreateImage(name, parent, color, cornerRadius);
         image.RectTransform.SizeDelta = size;
-        var button = image.AddComponent<Button>();
+        var button = image.AddComponent<T>();
         button.TargetGraphic = image;
         var text = CreateText("Label", image.Transform, label, fontSize, labelColor ?? Color.White);
         text.Bold = true;

@@ -10,18 +10,13 @@ public static class GameUi
     /// <summary>A rounded sound button with a bold centred label (its child "Label").</summary>
     public static SoundButton CreateButton(string name, Transform parent, string label, Color color, Vector2 size, Action? onClick = null)
     {
-        var image = UiFactory.CreateImage(name, parent, color, UiStyle.ButtonRadius);
-        image.RectTransform.SizeDelta = size;
+        var button = UiFactory.CreateButton<SoundButton>(name, parent, label, color, size, onClick, UiStyle.ButtonRadius, UiStyle.ButtonTextSize);
+        var image = (Image)button.TargetGraphic!;
         image.BorderWidth = 4f;
         image.BorderColor = Color.Lerp(color, Color.Black, 0.25f);
-        var button = image.AddComponent<SoundButton>();
-        button.TargetGraphic = image;
-        var text = UiFactory.CreateText("Label", image.Transform, label, UiStyle.ButtonTextSize, Color.White);
-        text.Bold = true;
+        var text = button.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
         text.OutlineWidth = 2f;
         text.OutlineColor = Color.Lerp(color, Color.Black, 0.45f);
-        text.RectTransform.Fill(12, 6, 12, 6);
-        if (onClick != null) button.OnClick.AddListener(onClick);
         return button;
     }
 

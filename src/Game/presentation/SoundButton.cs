@@ -23,5 +23,6 @@ public class SoundButton : Button
         base.Press();
     }
 
-    static AudioClip? CommonClick => GlobalController.Instance?.prefabSetting?.buttonAudio;
+    /// <summary>The scene's click; outside the game's scenes (the galleries) the shipped one.</summary>
+    static AudioClip? CommonClick => GlobalController.Instance?.prefabSetting?.buttonAudio ?? AudioEngine.LoadClip(BootSceneBuilder.ButtonClip);
 }
