@@ -1,4 +1,7 @@
+using Engine.Core;
 using Engine.Platform;
+using Engine.Tweens;
+using Camera = Engine.Rendering.Camera;
 
 namespace Game.Boot;
 
@@ -7,6 +10,18 @@ public static class DesktopPlatform
 {
     public static void Register(GameSettingsFile settings)
     {
+        PlatformBridge.RegisterActivity((method, _) =>
+        {
+            switch (method)
+            {
+                case "VibrateWeak": ShakeCamera(0.04f, 0.12f); break;
+                case "VibrateNormal": ShakeCamera(0.08f, 0.2f); break;
+                case "VibrateHeavy": ShakeCamera(0.16f, 0.3f); break;
+                case "LoadBanner": break; // the banner strip is drawn by the ad layer
+                default: throw new MissingMethodException("activity", method);
+            }
+            return null;
+        });
         PlatformBridge.RegisterClass(NetworkUtils.ClassName, (method, _) =>
         {
             var online = !settings.forceOffline && NetworkState.IsAvailable();
@@ -18,5 +33,13 @@ public static class DesktopPlatform
                 _ => throw new MissingMethodException(NetworkUtils.ClassName, method),
             };
         });
+    }
+
+    /// <summary>A phone buzzes; the desktop gives the camera a short shake instead.</summary>
+    static void ShakeCamera(float strength, float seconds)
+    {
+        var cam = Camera.Main;
+        if (cam == null || Tween.IsTweening(cam.Transform)) return;
+        Tween.ShakePosition(cam.Transform, seconds, strength, 30, 90f, fadeOut: true).SetUpdate(ignoreTimeScale: true);
     }
 }
