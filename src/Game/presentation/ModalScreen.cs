@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.Tweens;
 using Engine.UI;
 
@@ -23,10 +24,28 @@ public sealed class ModalScreen : Component
     public event Action? Opened;
     public event Action? Closed;
 
+    /// <summary>Esc on the desktop closes the screen opened last, as the phone's back button would.</summary>
+    public bool closeOnEscape = true;
+    static readonly List<ModalScreen> OpenOrder = new();
+
+    static ModalScreen() => EngineRuntime.Resetting += OpenOrder.Clear;
+
+    /// <summary>The screen opened last that is still open.</summary>
+    public static ModalScreen? Top => OpenOrder.Count > 0 ? OpenOrder[^1] : null;
+
+    protected override void Update()
+    {
+        if (closeOnEscape && Top == this && InputState.GetKeyDown(Key.Escape)) Close();
+    }
+
+    protected override void OnDisable() => OpenOrder.Remove(this);
+
     public void Open()
     {
         if (IsAnimating) return;
         GameObject.SetActive(true);
+        OpenOrder.Remove(this);
+        OpenOrder.Add(this);
         IsAnimating = true;
         SetInteractable(false);
         if (Panel != null) Panel.LocalScale = new Vector3(StartScale, StartScale, 1f);

@@ -15,7 +15,7 @@ public static class PopUpBoxBuilder
         GameUi.CreateShade(root.Transform);
 
         var panel = GameUi.CreatePanel("Panel", root.Transform, new Vector2(600, 420));
-        var message = UiFactory.CreateText("Message", panel.Transform, "", UiStyle.BodySize, UiStyle.Ink);
+        var message = UiFactory.CreateText("Message", panel.Transform, "", UiStyle.BodySize + 6, UiStyle.Ink);
         message.Bold = true;
         message.RectTransform.Fill(40, 150, 40, 50);
 
@@ -26,7 +26,9 @@ public static class PopUpBoxBuilder
         var close = GameUi.CreateButton("Close", panel.Transform, "×", UiStyle.Red, new Vector2(72, 72));
         close.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(-12, -12), new Vector2(72, 72));
 
-        var box = root.AddComponent<PopUpBox>();
+        var box = root.AddComponent<PopUpBoxView>();
+        box.okRect = ok.GetComponent<RectTransform>();
+        box.closeBtn = close;
         box.proText = message;
         box.okText = ok.Transform.Find("Label")!.GameObject.GetComponent<Text>();
         box.cancleText = cancel.Transform.Find("Label")!.GameObject.GetComponent<Text>();
