@@ -50,14 +50,14 @@ public static class BadgeArt
         Toon.Part(p, rosette, colour, style, Palette.Ink);
         var disc = p.NewMask().Circle(c, 64 * u);
         Toon.Part(p, disc, Palette.Cream, new Style(6 * u, 8 * u, 0), Palette.Ink);
-        Digit(p, pen, level, c + new Vector2(0, 6 * u), 72 * u, 7 * u, colour);
+        Digit(p, pen, level, c + new Vector2(0, 14 * u), 66 * u, 7 * u, colour);
 
         var stars = p.NewMask();
         for (var i = 0; i < level; i++)
         {
-            var a = -MathF.PI / 2 + (i - (level - 1) / 2f) * 0.55f;
-            var at = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 44 * u;
-            stars.Star(at, 17 * u, 7.5f * u, 5);
+            var a = -MathF.PI / 2 + (i - (level - 1) / 2f) * 0.7f;
+            var at = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 42 * u;
+            stars.Star(at, 14 * u, 6 * u, 5);
         }
         var rounded = stars.Shrunk(1.5f * u).Grown(1.5f * u);
         Toon.Part(p, rounded, Palette.Gold, new Style(4 * u, 0, 0));
