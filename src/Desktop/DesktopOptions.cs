@@ -39,11 +39,14 @@ public sealed record DesktopOptions
                     o = o with { Mode = "gallery", ModeArgument = i + 1 < args.Count && !args[i + 1].StartsWith("--") ? args[++i] : null };
                     break;
                 case "--bench-render": o = o with { Mode = "bench-render" }; break;
+                case "--make-sprites":
+                    o = o with { Mode = "make-sprites", ModeArgument = i + 1 < args.Count && !args[i + 1].StartsWith("--") ? args[++i] : null };
+                    break;
                 default: throw new ArgumentException($"unknown option {args[i]}");
             }
         }
         return o;
     }
 
-    public const string Usage = "options: --data-dir DIR, --frames N, --screenshot-after SECONDS FILE, --lang 0|1|2, --gallery [models], --bench-render";
+    public const string Usage = "options: --data-dir DIR, --frames N, --screenshot-after SECONDS FILE, --lang 0|1|2, --gallery [models], --bench-render, --make-sprites [DIR]";
 }

@@ -14,6 +14,8 @@ public static class Program
             Console.Error.WriteLine(DesktopOptions.Usage);
             return 2;
         }
+        // Drawn on the CPU only: no window, no data folder.
+        if (options.Mode == "make-sprites") return Tools.SpriteMaker.Run(options);
         DataFolder.Use(options.DataDir ?? DataFolder.DefaultPath());
         if (options.Mode == "bench-render") return Bench.RenderBench.Run(options);
         if (options.Language is { } lang) Game.Boot.GlobalController.LanguageOverride = lang;

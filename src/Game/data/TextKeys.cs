@@ -8,4 +8,7 @@ public static class TextKeys
     public const string LoadingVersion = "loadingVersion";
     public const string GoldTitle = "goldTitle";
     public const string SignDay = "signDay";
+    /// <summary>Spelled out on the result-title pictures (the pictures are made from the documents).</summary>
+    public const string WinTitle = "winTitle";
+    public const string LoseTitle = "loseTitle";
 }

@@ -1,0 +1,9 @@
+namespace Desktop.Tools;
+
+/// <summary>The sign on a settings switch.</summary>
+public enum SwitchSign
+{
+    Music,
+    Sound,
+    Vibration,
+}
