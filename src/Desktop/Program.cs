@@ -24,7 +24,9 @@ public static class Program
     /// <summary>What the window opens with: the game, or one of the galleries for checking the look by eye.</summary>
     static Action FirstScene(DesktopOptions options) => options switch
     {
-        { Mode: "gallery", ModeArgument: "models" } => Rendering3D.ModelGalleryScene.Open,
+        { Mode: "gallery", ModeArgument: "samples" } => Rendering3D.ModelGalleryScene.Open,
+        { Mode: "gallery", ModeArgument: { } sheet } when sheet == "models" || sheet.StartsWith("models:", StringComparison.Ordinal) =>
+            () => Gallery.ContactSheets.Open(sheet),
         _ => Game.GameSetup.Start,
     };
 }
