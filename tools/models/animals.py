@@ -11,6 +11,7 @@ same files.
 import os
 import sys
 
+sys.dont_write_bytecode = True
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 
 from animals_lib import bounds, box_of, names, write_model  # noqa: E402

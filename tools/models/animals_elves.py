@@ -3,7 +3,7 @@ species' tell-tale ears, horns, snout or mane, flapping see-through wings and a 
 About half a unit across; rooms show them at scale 4.
 """
 from animals_lib import box, sph, cyl, cone, pyr, ring, joint
-from animals_parts import eye, ellipsoid_spots, bands
+from animals_parts import eye, ellipsoid_spots
 
 R = 0.25  # radius of the ball
 

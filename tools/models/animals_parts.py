@@ -1,7 +1,7 @@
 """Small recurring pieces of the animals: eyes, legs, patterns of spots and stripes."""
 import math
 
-from animals_lib import box, sph, cyl, cone, pyr, joint, euler_up_to, vec
+from animals_lib import box, sph, cyl, euler_up_to
 
 
 class Rng:

@@ -106,8 +106,9 @@ def quad(rig):
     S.state("Fly1", FLY_T)
     S.ch("Fly1", body, "rotation", lambda t: (5 * wave(t, FLY_T, 0.25), 0, 9 * wave(t, FLY_T)))
     S.ch("Fly1", head, "rotation", lambda t: (14 + 6 * wave(t, FLY_T / 2), 20 * wave(t, FLY_T), 0))
-    for leg, ph, side in ((L["FL"], 0, 1), (L["FR"], 0.3, -1), (L["BL"], 0.55, 1), (L["BR"], 0.8, -1)):
-        S.ch("Fly1", leg, "rotation", (lambda p, s: lambda t: (16 * wave(t, FLY_T / 2, p), 0, s * (10 + 6 * wave(t, FLY_T, p))))(ph, side))
+    # Front legs reach forward, hind legs trail, all of them kicking and spread.
+    for leg, ph, side, lean in ((L["FL"], 0, 1, -18), (L["FR"], 0.3, -1, -18), (L["BL"], 0.55, 1, 18), (L["BR"], 0.8, -1, 18)):
+        S.ch("Fly1", leg, "rotation", (lambda p, s, ln: lambda t: (ln + 20 * wave(t, FLY_T / 2, p), 0, s * (14 + 8 * wave(t, FLY_T, p))))(ph, side, lean))
     _tail(S, "Fly1", rig, lambda t: (10, 28 * wave(t, FLY_T / 3), 0))
     _ears(S, "Fly1", rig, lambda t: (0, 0, -18 * wave(t, FLY_T / 4)))
 

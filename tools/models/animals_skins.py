@@ -6,7 +6,7 @@ with star dots, shades and a pair of glowing feelers. Each skin also has its own
 """
 import math
 
-from animals_lib import box, sph, cyl, cone, pyr, ring, joint, find, attach, walk, clone, euler_up_to
+from animals_lib import box, sph, cyl, cone, pyr, ring, attach, walk, clone, euler_up_to
 from animals_parts import box_spots, ellipsoid_spots
 
 SKIN_NAMES = {1: "Classic", 2: "Spotted", 3: "Royal", 4: "Cosmic"}
@@ -248,7 +248,7 @@ def make_skin(name, sp, skin):
         if kind == "puffs":
             pass  # the sheep's brown puffs are its spots
         else:
-            body, spots = dots(sp, "dot", "spot", 101 + len(name), 9, 0.07, 0.13)
+            body, spots = dots(sp, "dot", "spot", 101 + len(name), 13, 0.07, 0.13)
             attach(parts, body, *spots)
             if "spot2" in palette:
                 body, more = dots(sp, "dotB", "spot2", 211 + len(name), 6, 0.07, 0.12)

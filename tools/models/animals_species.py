@@ -5,8 +5,8 @@ and squashes happen there, so feet stay on the floor) and a "body" that carries 
 Anchors tell the skins where a crown sits, where the eyes are (for glasses and visors), where a
 cape lies on the back and which part takes a pattern.
 """
-from animals_lib import box, sph, hemi, cyl, cone, pyr, ring, joint
-from animals_parts import eye, leg, nostrils, box_spots, ellipsoid_spots, bands, leg_bands
+from animals_lib import box, sph, cyl, cone, pyr, ring, joint
+from animals_parts import eye, leg, nostrils, box_spots, bands, leg_bands
 
 SPECIES = {}
 
@@ -16,7 +16,7 @@ def species(fn):
     return fn
 
 
-def plan(kind, palette, parts, rig, anchors, bodysize=None):
+def plan(kind, palette, parts, rig, anchors):
     return {"kind": kind, "palette": palette, "parts": parts, "rig": rig, "anchors": anchors}
 
 
@@ -510,7 +510,6 @@ def zebra():
     ]
     mane = [box(f"mane{i}", (0.1, 0.2, 0.16), "stripe" if i % 2 else "body", (0, 0.12 + 0.18 * i, -0.23)) for i in range(4)]
     neck_bands = [box(f"neckStripe{i}", (0.42, 0.07, 0.48), "stripe", (0, 0.18 + 0.18 * i, 0), rot=(-10, 0, 0)) for i in range(4)]
-    leg_fl = leg_bands("legStripeFL", 0.0, 0.2, [], "stripe")
     parts = [joint("root", kids=[
         box("body", body, "body", (0, by, 0), kids=[
             *bands("stripe", body, [0.7, 0.42, 0.14, -0.14, -0.42, -0.7], "stripe", 0.1, 0.72, tilt=10, alternate=False, grow=0.012),
@@ -522,7 +521,7 @@ def zebra():
                 cyl("tailRope", (0.06, 0.5, 0.06), "body", (0, 0, -0.03), rot=(20, 0, 0), pivot=(0, 0.5, 0), kids=[
                     sph("tailTuft", (0.14, 0.22, 0.14), "stripe", (0, -0.52, 0), seg=6)])]),
             *legs4(0.25, 0.54, -0.54, -0.3, by, 0.2, "body", foot=("hoof", 0.11, 1.1, 0),
-                   kids_f=leg_bands("legStripeFL", 0.68, 0.2, [0.25, 0.5]) + leg_fl,
+                   kids_f=leg_bands("legStripeFL", 0.68, 0.2, [0.25, 0.5]),
                    kids_b=leg_bands("legStripeBL", 0.68, 0.2, [0.25, 0.5])),
         ])])]
     palette = {"body": "#FFFFFF", "stripe": "#2C2A35", "hoof": "#3A3640", "eye": "#22202A", "white": "#FFFFFF"}

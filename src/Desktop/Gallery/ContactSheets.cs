@@ -26,7 +26,7 @@ public static class ContactSheets
     const float CameraPitch = 14f;
     const float CameraFov = 22f;
     const float Depth = 40f;
-    const float Yaw = 220f;
+    const float FrontYaw = 220f;
     const float StatePeriod = 2.5f;
 
     /// <summary>States in the order a sheet steps through them; a model's other states follow.</summary>
@@ -77,6 +77,7 @@ public static class ContactSheets
         var title = $"{request.Page}  {sheet}/{sheets}  ({all.Count} models)";
         if (request.Golden) title += "  golden";
         if (request.TrueScale) title += "  true scale";
+        if (request.Back) title += "  from behind";
         var titleText = UiFactory.CreateText("Title", canvas.Transform, title, 34, LabelInk);
         titleText.Bold = true;
         titleText.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(700, 44), new Vector2(0.5f, 1));
@@ -93,6 +94,7 @@ public static class ContactSheets
         player.Sheet = sheet;
         player.Sheets = sheets;
         var golden = request.Golden ? Material.CreateGolden() : null;
+        var yaw = request.Back ? FrontYaw - 180f : FrontYaw;
 
         var cols = Math.Max(1, ContactSheetsCatalog.Columns(request.Page, entries.Count));
         var rows = Math.Max(1, (entries.Count + cols - 1) / cols);
@@ -107,80 +109,85 @@ public static class ContactSheets
         if (request.TrueScale)
             foreach (var e in entries)
                 if (TryLoad(e.Saucer ?? e.Path, out var m, out _))
-                    pageScale = MathF.Min(pageScale, FitScale(m!, cellW * worldPerUnit, (cellH - LabelHeight) * worldPerUnit));
+                    pageScale = MathF.Min(pageScale, FitScale(m!, yaw, cellW * worldPerUnit, (cellH - LabelHeight) * worldPerUnit));
 
+        var sheetLayout = new SheetLayout(cam, cols, cellW, cellH, worldPerUnit, yaw, request.TrueScale ? pageScale : null, golden);
         for (var i = 0; i < entries.Count; i++)
         {
-            var e = entries[i];
-            var col = i % cols;
-            var row = i / cols;
-            var left = GridMargin + col * cellW;
-            var bottom = GridMargin + (rows - 1 - row) * cellH;
-
-            var back = UiFactory.CreateImage("Label " + e.Label, canvas.Transform, LabelBack, 12);
-            back.RaycastTarget = false;
-            back.RectTransform.Place(Vector2.Zero, new Vector2(left + cellW * 0.5f, bottom + 4), new Vector2(cellW - 10, LabelHeight - 6), new Vector2(0.5f, 0));
-            var name = UiFactory.CreateText("Name", back.Transform, e.Label, cols >= 4 ? 19 : 24, LabelInk);
-            name.Bold = true;
-            name.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -2), new Vector2(cellW - 14, 24), new Vector2(0.5f, 1));
-            var stateText = UiFactory.CreateText("State", back.Transform, "", cols >= 4 ? 15 : 19, StateInk);
-            stateText.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 2), new Vector2(cellW - 14, 20), new Vector2(0.5f, 0));
-
-            var problem = !e.Exists ? "missing" : Problem(e.Path) ?? (e.Saucer != null ? Problem(e.Saucer) : null);
-            if (problem != null)
-            {
-                name.Color = MissingInk;
-                stateText.Content = problem;
-                stateText.Color = MissingInk;
-                continue;
-            }
-
-            var shown = ModelLibrary.Load(e.Saucer ?? e.Path);
-            var roomH = cellH - LabelHeight - 16;
-            var fit = FitScale(shown, cellW * worldPerUnit, roomH * worldPerUnit);
-            var scale = request.TrueScale ? pageScale : fit;
-            // Stand the model in the middle of the room above its label.
-            var onScreen = ScreenHeight(shown) * scale / worldPerUnit;
-            var lift = MathF.Max(0, (roomH - onScreen) * 0.5f);
-            var ground = CanvasToWorld(cam, new Vector2(left + cellW * 0.5f, bottom + LabelHeight + 10 + lift));
-
-            var holder = new GameObject("Cell " + e.Label);
-            holder.Transform.Position = ground;
-            var stand = new GameObject("Stand", holder.Transform);
-            ModelLibrary.Build(stand, StandModel, withCollider: false);
-            var standW = MathF.Min(cellW * worldPerUnit * 0.9f, MathF.Max(0.6f, Footprint(shown) * scale * 1.1f));
-            stand.Transform.LocalScale = new Vector3(standW, 1, standW);
-
-            var model = ModelLibrary.Instantiate(e.Saucer ?? e.Path, holder.Transform);
-            model.Transform.LocalEulerAngles = new Vector3(0, Yaw, 0);
-            model.Transform.LocalScale = new Vector3(scale);
-            var b = shown.LocalBounds;
-            var centre = Vector3.Transform(new Vector3(b.Center.X, 0, b.Center.Z) * scale, EulerMath.FromEuler(0, Yaw, 0));
-            model.Transform.LocalPosition = new Vector3(-centre.X, -b.Min.Y * scale, -centre.Z);
-            if (golden != null) model.GetComponent<ModelRenderer>()!.SharedMaterial = golden;
-
-            var animated = model;
-            if (e.Saucer != null)
-            {
-                model.GetComponent<Animator>()?.Play("Idle1");
-                var renderer = model.GetComponent<ModelRenderer>()!;
-                var seat = renderer.GetSocket("crewSeat") ?? renderer.GetSocket("roleRoot") ??
-                           (shown.SocketList.Length > 0 ? renderer.GetSocket(shown.SocketList[0].Name) : null) ?? model.Transform;
-                var crew = ModelLibrary.Instantiate(e.Path, seat);
-                crew.Transform.LocalPosition = new Vector3(0, e.CrewOffset, 0);
-                crew.Transform.LocalScale = e.CrewScale;
-                if (golden != null) crew.GetComponent<ModelRenderer>()!.SharedMaterial = golden;
-                animated = crew;
-            }
-            if (animated.GetComponent<Animator>() is { } animator)
-            {
-                var states = OrderedStates(ModelLibrary.Load(e.Path));
-                // Crew ride in the saucer with the beam-up pose.
-                if (e.Saucer != null && request.State == null) states = states.Contains("Fly1") ? new[] { "Fly1" } : states;
-                player.Add(animator, states, stateText);
-            }
+            var left = GridMargin + i % cols * cellW;
+            var bottom = GridMargin + (rows - 1 - i / cols) * cellH;
+            var stateText = AddLabel(canvas, entries[i], left, bottom, sheetLayout);
+            if (stateText != null) AddModel(entries[i], left, bottom, sheetLayout, request, player, stateText);
         }
         return cam;
+    }
+
+    /// <summary>What every cell of one sheet shares.</summary>
+    sealed record SheetLayout(Camera Cam, int Cols, float CellW, float CellH, float WorldPerUnit, float Yaw, float? PageScale, Material? Golden);
+
+    /// <summary>The name plate under a cell; returns its state line, or null when the model is missing or broken.</summary>
+    static Text? AddLabel(Canvas canvas, ContactSheetsEntry e, float left, float bottom, SheetLayout l)
+    {
+        var back = UiFactory.CreateImage("Label " + e.Label, canvas.Transform, LabelBack, 12);
+        back.RaycastTarget = false;
+        back.RectTransform.Place(Vector2.Zero, new Vector2(left + l.CellW * 0.5f, bottom + 4), new Vector2(l.CellW - 10, LabelHeight - 6), new Vector2(0.5f, 0));
+        var name = UiFactory.CreateText("Name", back.Transform, e.Label, l.Cols >= 4 ? 19 : 24, LabelInk);
+        name.Bold = true;
+        name.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -2), new Vector2(l.CellW - 14, 24), new Vector2(0.5f, 1));
+        var stateText = UiFactory.CreateText("State", back.Transform, "", l.Cols >= 4 ? 15 : 19, StateInk);
+        stateText.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 2), new Vector2(l.CellW - 14, 20), new Vector2(0.5f, 0));
+
+        var problem = !e.Exists ? "missing" : Problem(e.Path) ?? (e.Saucer != null ? Problem(e.Saucer) : null);
+        if (problem == null) return stateText;
+        name.Color = MissingInk;
+        stateText.Content = problem;
+        stateText.Color = MissingInk;
+        return null;
+    }
+
+    /// <summary>The model of a cell on its stand, centred in the room above the label; crew are seated in their saucer.</summary>
+    static void AddModel(ContactSheetsEntry e, float left, float bottom, SheetLayout l, ContactSheetsRequest request, SheetPlayer player, Text stateText)
+    {
+        var shown = ModelLibrary.Load(e.Saucer ?? e.Path);
+        var roomH = l.CellH - LabelHeight - 16;
+        var scale = l.PageScale ?? FitScale(shown, l.Yaw, l.CellW * l.WorldPerUnit, roomH * l.WorldPerUnit);
+        var onScreen = ScreenHeight(shown) * scale / l.WorldPerUnit;
+        var lift = MathF.Max(0, (roomH - onScreen) * 0.5f);
+
+        var holder = new GameObject("Cell " + e.Label);
+        holder.Transform.Position = CanvasToWorld(l.Cam, new Vector2(left + l.CellW * 0.5f, bottom + LabelHeight + 10 + lift));
+        var stand = new GameObject("Stand", holder.Transform);
+        ModelLibrary.Build(stand, StandModel, withCollider: false);
+        var standW = MathF.Min(l.CellW * l.WorldPerUnit * 0.9f, MathF.Max(0.6f, Footprint(shown, l.Yaw) * scale * 1.1f));
+        stand.Transform.LocalScale = new Vector3(standW, 1, standW);
+
+        var model = ModelLibrary.Instantiate(e.Saucer ?? e.Path, holder.Transform);
+        model.Transform.LocalEulerAngles = new Vector3(0, l.Yaw, 0);
+        model.Transform.LocalScale = new Vector3(scale);
+        var b = shown.LocalBounds;
+        var centre = Vector3.Transform(new Vector3(b.Center.X, 0, b.Center.Z) * scale, EulerMath.FromEuler(0, l.Yaw, 0));
+        model.Transform.LocalPosition = new Vector3(-centre.X, -b.Min.Y * scale, -centre.Z);
+        if (l.Golden != null) model.GetComponent<ModelRenderer>()!.SharedMaterial = l.Golden;
+
+        var animated = model;
+        if (e.Saucer != null)
+        {
+            model.GetComponent<Animator>()?.Play("Idle1");
+            var renderer = model.GetComponent<ModelRenderer>()!;
+            var seat = renderer.GetSocket("crewSeat") ?? renderer.GetSocket("roleRoot") ??
+                       (shown.SocketList.Length > 0 ? renderer.GetSocket(shown.SocketList[0].Name) : null) ?? model.Transform;
+            // As the game seats a skin: on the seat, lifted by its Offset, at its Scale.
+            var crew = ModelLibrary.Instantiate(e.Path, seat);
+            crew.Transform.LocalPosition = new Vector3(0, e.CrewOffset, 0);
+            crew.Transform.LocalScale = e.CrewScale;
+            if (l.Golden != null) crew.GetComponent<ModelRenderer>()!.SharedMaterial = l.Golden;
+            animated = crew;
+        }
+        if (animated.GetComponent<Animator>() is not { } animator) return;
+        var states = OrderedStates(ModelLibrary.Load(e.Path));
+        // Crew ride in the saucer with the beam-up pose.
+        if (e.Saucer != null && request.State == null && states.Contains("Fly1")) states = new[] { "Fly1" };
+        player.Add(animator, states, stateText);
     }
 
     /// <summary>A light round stand under each model, so it reads as standing on something.</summary>
@@ -215,9 +222,9 @@ public static class ContactSheets
     }
 
     /// <summary>Scale that fits a model turned to the sheet's yaw into a cell of the given world size.</summary>
-    static float FitScale(ModelAsset model, float cellWorldW, float cellWorldH)
+    static float FitScale(ModelAsset model, float yaw, float cellWorldW, float cellWorldH)
     {
-        var width = Footprint(model);
+        var width = Footprint(model, yaw);
         var height = ScreenHeight(model);
         return MathF.Min(cellWorldW * 0.9f / MathF.Max(width, 0.01f), cellWorldH * 0.92f / MathF.Max(height, 0.01f));
     }
@@ -229,10 +236,10 @@ public static class ContactSheets
         return size.Y + 0.3f * MathF.Max(size.X, size.Z);
     }
 
-    static float Footprint(ModelAsset model)
+    static float Footprint(ModelAsset model, float yawDegrees)
     {
         var size = model.LocalBounds.Size;
-        var yaw = Yaw * MathF.PI / 180f;
+        var yaw = yawDegrees * MathF.PI / 180f;
         return MathF.Abs(size.X * MathF.Cos(yaw)) + MathF.Abs(size.Z * MathF.Sin(yaw));
     }
 

@@ -4,9 +4,9 @@ namespace Desktop.Gallery;
 /// What a contact sheet shows, read from the text after "--gallery": "models", "models:farm",
 /// "models:savanna:2" (second page of the savanna), "models:elves@Idle1" (every model holds one
 /// state), "models:farm+golden" (golden material), "models:savanna+true" (one scale for the whole
-/// page, so sizes compare), or a folder prefix under Models such as "models:Animals/Pig".
+/// page, so sizes compare), "+back" (seen from behind, for tails and capes), or a folder prefix under Models such as "models:Animals/Pig".
 /// </summary>
-public sealed record ContactSheetsRequest(string Page, int SubPage, string? State, bool Golden, bool TrueScale)
+public sealed record ContactSheetsRequest(string Page, int SubPage, string? State, bool Golden, bool TrueScale, bool Back = false)
 {
     public const string DefaultPage = "farm";
 
@@ -18,6 +18,7 @@ public sealed record ContactSheetsRequest(string Page, int SubPage, string? Stat
 
         var golden = false;
         var trueScale = false;
+        var back = false;
         var plus = rest.Split('+');
         rest = plus[0];
         foreach (var flag in plus.Skip(1))
@@ -26,7 +27,8 @@ public sealed record ContactSheetsRequest(string Page, int SubPage, string? Stat
             {
                 case "golden": golden = true; break;
                 case "true": trueScale = true; break;
-                default: throw new ArgumentException($"unknown sheet flag '{flag}' (known: golden, true)");
+                case "back": back = true; break;
+                default: throw new ArgumentException($"unknown sheet flag '{flag}' (known: golden, true, back)");
             }
         }
 
@@ -53,7 +55,7 @@ public sealed record ContactSheetsRequest(string Page, int SubPage, string? Stat
         // A page name or a folder prefix under Models; nothing that climbs out of the assets.
         if (page.Contains("..") || page.Any(c => !(char.IsAsciiLetterOrDigit(c) || c is '_' or '/')))
             throw new ArgumentException($"'{page}' is not a page name or a folder under Models");
-        return new ContactSheetsRequest(page, subPage, state, golden, trueScale);
+        return new ContactSheetsRequest(page, subPage, state, golden, trueScale, back);
     }
 
     /// <summary>The argument that opens this request again (used when paging with the arrow keys).</summary>
@@ -63,6 +65,7 @@ public sealed record ContactSheetsRequest(string Page, int SubPage, string? Stat
         if (State != null) s += "@" + State;
         if (Golden) s += "+golden";
         if (TrueScale) s += "+true";
+        if (Back) s += "+back";
         return s;
     }
 }
