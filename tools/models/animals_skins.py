@@ -182,8 +182,9 @@ def cape(back, round_back=None):
 
 def scarf(neck, color="scarf", trim=False):
     part, (x, y, z), (w, h, l) = neck
-    kids = [box("scarfTail", (h * 1.1, h * 1.9, 0.04), color, (w * 0.22, -h * 1.1, l / 2 + 0.01), rot=(0, 0, -12)),
-            sph("scarfKnot", (h * 1.1, h * 1.1, h * 0.8), color, (w * 0.22, 0, l / 2), seg=6)]
+    # The bandana's point hangs at the front, below the chin.
+    kids = [pyr("scarfTail", (min(w * 0.55, h * 3.2), h * 2.2, 0.05), color, (0, -h * 1.35, l / 2 + 0.02), rot=(180, 0, 0)),
+            sph("scarfKnot", (h * 0.9, h * 0.9, h * 0.7), color, (w * 0.3, 0, l / 2), seg=6)]
     if trim:
         kids.append(box("scarfTrim", (w + 0.03, h * 0.3, l + 0.03), "trim", (0, -h * 0.45, 0)))
     return part, [box("scarf", (w, h, l), color, (x, y, z), kids=kids)]

@@ -388,7 +388,7 @@ def giraffe():
         cyl("ossiconeL", (0.07, 0.22, 0.07), "body", (0.1, 0.26, -0.14), rot=(0, 0, -12), pivot=(0, -0.5, 0), mirror="ossiconeR",
             kids=[sph("knobL", 0.11, "patch", (0, 0.24, 0), seg=6)]),
         box("earL", (0.22, 0.07, 0.11), "body", (0.2, 0.14, -0.2), rot=(0, 0, -20), pivot=(-0.5, 0, 0), mirror="earR"),
-        eye((0.18, 0.08, 0.06), 0.1),
+        eye((0.21, 0.08, 0.08), 0.1),
     ]
     neck_spots = box_spots("neckSpot", (0.36, 1.5, 0.4), 6, 11, "patch", 0.06, 0.1, top=0.0, yband=(-0.45, 0.45), zband=(-0.3, 0.3))
     # The neck's spots lie on its sides: turn the list so the box's length runs up the neck.
@@ -502,8 +502,8 @@ def zebra():
     by = 0.98
     body = (0.78, 0.76, 1.4)
     head = [
-        box("muzzle", (0.36, 0.32, 0.24), "stripe", (0, -0.04, 0.3), kids=[nostrils(0.125, 0.0, 0.09, (0.05, 0.07, 0.02), "white")]),
-        eye((0.2, 0.08, 0.0), 0.11),
+        box("muzzle", (0.36, 0.32, 0.24), "stripe", (0, -0.04, 0.3)),
+        eye((0.2, 0.08, 0.12), 0.1, sclera=True),
         pyr("earL", (0.14, 0.24, 0.1), "body", (0.12, 0.26, -0.22), rot=(-10, 0, -12), pivot=(0, -0.5, 0), mirror="earR",
             kids=[pyr("earTipL", (0.08, 0.1, 0.11), "stripe", (0, 0.17, 0))]),
         *bands("headStripe", (0.4, 0.4, 0.74), [-0.6, -0.25, 0.1], "stripe", 0.06, 0.35),
@@ -687,7 +687,7 @@ def kangaroo():
         box("snout", (0.24, 0.2, 0.2), "belly", (0, -0.06, 0.28), kids=[box("nose", (0.1, 0.06, 0.04), "nose", (0, 0.06, 0.1))]),
         box("earL", (0.12, 0.34, 0.06), "body", (0.1, 0.18, -0.1), rot=(-10, 0, -14), pivot=(0, -0.5, 0), mirror="earR",
             kids=[box("earInL", (0.07, 0.26, 0.02), "inner", (0, 0.16, 0.03))]),
-        eye((0.13, 0.06, 0.19), 0.09),
+        eye((0.14, 0.09, 0.25), 0.1),
     ]
     parts = [joint("root", kids=[
         box("body", body, "body", (0, by, 0), rot=(14, 0, 0), kids=[

@@ -43,7 +43,13 @@ public static class ContactSheets
     /// <summary>Opens the sheet named by the gallery argument ("models", "models:savanna:2", …).</summary>
     public static void Open(string? argument)
     {
-        _request = ContactSheetsRequest.Parse(argument);
+        try { _request = ContactSheetsRequest.Parse(argument); }
+        catch (ArgumentException e)
+        {
+            // The window is already open: say what was wrong and show the first page rather than close.
+            Log.Error($"contact sheets: {e.Message}; showing the first page");
+            _request = ContactSheetsRequest.Parse(null);
+        }
         ModelLibrary.Register();
         SceneManager.Register(SceneName, _ => Build(_request));
         SceneManager.LoadScene(SceneName);
@@ -111,6 +117,9 @@ public static class ContactSheets
                 if (TryLoad(e.Saucer ?? e.Path, out var m, out _))
                     pageScale = MathF.Min(pageScale, FitScale(m!, yaw, cellW * worldPerUnit, (cellH - LabelHeight) * worldPerUnit));
 
+        // The names also go to the log, row by row, for reading a screenshot without the labels.
+        Log.Message($"contact sheet {request.Page} {sheet}/{sheets}: " +
+                    string.Join(" | ", entries.Chunk(cols).Select(r => string.Join(", ", r.Select(e => e.Exists ? e.Label : e.Label + " (missing)")))));
         var sheetLayout = new SheetLayout(cam, cols, cellW, cellH, worldPerUnit, yaw, request.TrueScale ? pageScale : null, golden);
         for (var i = 0; i < entries.Count; i++)
         {
