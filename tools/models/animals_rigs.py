@@ -3,7 +3,8 @@
 Every model has "Idle", "Idle1", "Idle2", "Idle3" (rooms and the dice board), "Walk", "Run" (the
 herd) and "Fly1" (beamed up into the saucer, riding as crew, sitting in a car: legs dangle).
 Rotations are offsets from the rest pose in Euler degrees; +X tips a part's lower end backwards
-(a hanging leg swings back, a head nods down), +Z swings a hanging part on the +X side outwards.
+(a hanging leg swings back, a head nods down, a tail at the back lifts), +Z swings a hanging
+part on the +X side outwards.
 """
 import math
 
@@ -79,7 +80,7 @@ def quad(rig):
     S.ch("Idle3", head, "rotation", lambda t: (-10 * air(t), 0, 0))
     for leg, sign in ((L["FL"], -1), (L["FR"], -1), (L["BL"], 1), (L["BR"], 1)):
         S.ch("Idle3", leg, "rotation", (lambda s: lambda t: (s * 30 * air(t), 0, 0))(sign))
-    _tail(S, "Idle3", rig, lambda t: (-25 * air(t), 20 * wave(t, T3 / 4), 0))
+    _tail(S, "Idle3", rig, lambda t: (25 * air(t), 20 * wave(t, T3 / 4), 0))
     _ears(S, "Idle3", rig, lambda t: (-18 * air(t), 0, 0))
 
     # -- Walk: diagonal pairs, a small bob and nod.
@@ -99,7 +100,7 @@ def quad(rig):
     S.ch("Run", body, "position", lambda t: (0, rig["bob"] * (0.5 - 0.5 * math.cos(math.tau * t / RT)), 0))
     S.ch("Run", body, "rotation", lambda t: (-6 * wave(t, RT, 0.25), 0, 0))
     S.ch("Run", neck or head, "rotation", lambda t: (7 * wave(t, RT, 0.5), 0, 0))
-    _tail(S, "Run", rig, lambda t: (-20 + 12 * wave(t, RT), 10 * wave(t, RT, 0.25), 0))
+    _tail(S, "Run", rig, lambda t: (20 + 12 * wave(t, RT), 10 * wave(t, RT, 0.25), 0))
     _ears(S, "Run", rig, lambda t: (-16 + 12 * wave(t, RT), 0, 0))
 
     # -- Fly1: beamed up, legs dangle and kick, the body sways, the head looks down.
@@ -144,7 +145,7 @@ def bird(rig):
     pk = lambda t: bump(t, 0.3, 0.75) + bump(t, 1.0, 1.45)
     S.ch("Idle2", bob_part, "rotation", lambda t: (rig["peck"] * pk(t), 0, 0))
     S.ch("Idle2", body, "rotation", lambda t: (10 * hold(t, 0.2, 0.4, 1.5, 1.8), 0, 0))
-    _tail(S, "Idle2", rig, lambda t: (-12 * hold(t, 0.2, 0.4, 1.5, 1.8), 0, 0))
+    _tail(S, "Idle2", rig, lambda t: (15 * hold(t, 0.2, 0.4, 1.5, 1.8), 0, 0))
 
     # Idle3: flaps and hops.
     T3 = 1.6
@@ -173,7 +174,7 @@ def bird(rig):
     S.ch("Run", body, "position", lambda t: (0, 0.06 * (0.5 - 0.5 * math.cos(math.tau * 2 * t / RT)), 0))
     S.ch("Run", wing, "rotation", lambda t: (0, 0, rig["flap"] * (0.35 + 0.25 * wave(t, RT / 2))))
     S.ch("Run", head, "rotation", lambda t: (-12, 0, 0))
-    _tail(S, "Run", rig, lambda t: (-15, 0, 0))
+    _tail(S, "Run", rig, lambda t: (15, 0, 0))
 
     S.state("Fly1", FLY_T)
     S.ch("Fly1", wing, "rotation", lambda t: (0, 0, rig["flap"] * (0.55 + 0.45 * wave(t, FLY_T / 6))))
@@ -181,7 +182,7 @@ def bird(rig):
     S.ch("Fly1", legL, "rotation", lambda t: (15 * wave(t, FLY_T / 2), 0, 8 + 5 * wave(t, FLY_T)))
     S.ch("Fly1", legR, "rotation", lambda t: (15 * wave(t, FLY_T / 2, 0.5), 0, -8 - 5 * wave(t, FLY_T)))
     S.ch("Fly1", head, "rotation", lambda t: (18, 25 * wave(t, FLY_T), 0))
-    _tail(S, "Fly1", rig, lambda t: (-10, 15 * wave(t, FLY_T / 2), 0))
+    _tail(S, "Fly1", rig, lambda t: (10, 15 * wave(t, FLY_T / 2), 0))
 
     for extra in rig.get("extras", []):
         extra(S)
@@ -211,7 +212,7 @@ def hopper(rig):
         for leg in (L["FL"], L["FR"]):
             S.ch(state, leg, "rotation", lambda t: (-30 * wave(t, T, 0.2), 0, 0))
         S.ch(state, head, "rotation", lambda t: (-lean * 0.6 * wave(t, T, 0.1), 0, 0))
-        _tail(S, state, rig, lambda t: (-20 * wave(t, T, 0.3), 0, 0))
+        _tail(S, state, rig, lambda t: (10 + 10 * wave(t, T, 0.3), 0, 0))
         _ears(S, state, rig, lambda t: (-10 - 12 * wave(t, T, 0.35), 0, 0))
 
     S.state("Idle", IDLE_T)
@@ -251,7 +252,7 @@ def hopper(rig):
     for leg, ph, side in ((L["FL"], 0, 1), (L["FR"], 0.3, -1), (L["BL"], 0.55, 1), (L["BR"], 0.8, -1)):
         S.ch("Fly1", leg, "rotation", (lambda p, s: lambda t: (18 * wave(t, FLY_T / 2, p), 0, s * (8 + 6 * wave(t, FLY_T, p))))(ph, side))
     _ears(S, "Fly1", rig, lambda t: (0, 0, -20 * wave(t, FLY_T / 4)))
-    _tail(S, "Fly1", rig, lambda t: (15 * wave(t, FLY_T / 2), 0, 0))
+    _tail(S, "Fly1", rig, lambda t: (10 + 10 * wave(t, FLY_T / 2), 0, 0))
 
     for extra in rig.get("extras", []):
         extra(S)
