@@ -27,7 +27,9 @@ public static class Program
     static Action FirstScene(DesktopOptions options) => options switch
     {
         { Mode: "gallery", ModeArgument: null } => Gallery.WidgetGallery.Open,
-        { Mode: "gallery", ModeArgument: "models" } => Rendering3D.ModelGalleryScene.Open,
+        { Mode: "gallery", ModeArgument: "samples" } => Rendering3D.ModelGalleryScene.Open,
+        { Mode: "gallery", ModeArgument: { } sheet } when sheet == "models" || sheet.StartsWith("models:", StringComparison.Ordinal) =>
+            () => Gallery.ContactSheets.Open(sheet),
         _ => Game.GameSetup.Start,
     };
 }
