@@ -48,5 +48,5 @@ public sealed record DesktopOptions
         return o;
     }
 
-    public const string Usage = "options: --data-dir DIR, --frames N, --screenshot-after SECONDS FILE, --lang 0|1|2, --gallery [models[:PAGE]|props[:PAGE]|samples], --bench-render, --make-sprites [DIR], --make-sprites [DIR]";
+    public const string Usage = "options: --data-dir DIR, --frames N, --screenshot-after SECONDS FILE, --lang 0|1|2, --gallery [models[:PAGE]|props[:PAGE]|samples], --bench-render, --make-sprites [DIR]";
 }
