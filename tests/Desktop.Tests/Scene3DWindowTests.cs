@@ -34,7 +34,7 @@ public class Scene3DWindowTests
         {
             var shot = Path.Combine(dir, "gallery.png");
             var (code, output) = GameProcess.Run(TimeSpan.FromSeconds(90), "--data-dir", Path.Combine(dir, "data"),
-                "--gallery", "models", "--frames", "60", "--screenshot-after", "0.3", shot);
+                "--gallery", "samples", "--frames", "60", "--screenshot-after", "0.3", shot);
             Assert.True(code == 0, output);
             var image = Raylib.LoadImage(shot);
             try
