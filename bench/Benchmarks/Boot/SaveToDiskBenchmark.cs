@@ -7,6 +7,7 @@ namespace Benchmarks.Boot;
 
 /// <summary>One save of a full record: 20 species with 4 skins each and 4 missions.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 [SimpleJob(warmupCount: 3, iterationCount: 15)]
 public class SaveToDiskBenchmark
 {
