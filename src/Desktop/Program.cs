@@ -25,6 +25,7 @@ public static class Program
     static Action FirstScene(DesktopOptions options) => options switch
     {
         { Mode: "gallery", ModeArgument: "models" } => Rendering3D.ModelGalleryScene.Open,
+        { Mode: "gallery", ModeArgument: { } a } when a.StartsWith("props", StringComparison.Ordinal) => () => Gallery.PropsGallery.Open(a),
         _ => Game.GameSetup.Start,
     };
 }
