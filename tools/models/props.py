@@ -8,6 +8,7 @@ Standard library only and deterministic: running it twice writes the same files.
 import os
 import sys
 
+sys.dont_write_bytecode = True
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 
 import props_lib  # noqa: E402

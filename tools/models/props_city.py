@@ -204,9 +204,10 @@ def die():
                 pos, sz = (ax * h, u * off, v * off), (0.06, 0.26, 0.26)
             parts.append(P(n(f"pip{number}_"), "sphere", sz, color, pos=pos, segments=6))
     faces = "; ".join(f"{k}: {v[1]}" for k, v in sorted(DIE_FACES.items()))
-    return model(["The dice board's die, 1.4 wide round its centre (the origin). Euler angles that put each number on top",
-                  f"(numberRotation): {faces}."], PROP_PALETTE, [G("die", parts=parts)],
-                 collider=box((0, 0, 0), (size, size, size)))
+    sockets = {f"number{k}": socket(None, (0, 0, 0), v[1]) for k, v in sorted(DIE_FACES.items())}
+    return model(["The die of the dice board, 1.4 wide round its centre (the origin). The sockets number1..number6 carry, as",
+                  f"their rotation, the Euler angles that put that number on top (numberRotation): {faces}."],
+                 PROP_PALETTE, [G("die", parts=parts)], collider=box((0, 0, 0), (size, size, size)), sockets=sockets)
 
 
 def board_flag():
@@ -448,7 +449,7 @@ def tower_base(world):
             parts.append(P(n("awningFringe"), "pyramid", (2.0, 0.9, 0.5), "thatchDark", pos=(-11 + 2 * i, H - 0.9, 13.2), rot=(180, 0, 0)))
         for sx in (-1, 1):
             for y in (4.0, 9.0, 13.0):
-                parts.append(P(n("beam"), "cylinder", (0.35, 0.35, 23.0), "pillar", pos=(sx * 11.05, y, -0.4), rot=(90, 0, 0), segments=6))
+                parts.append(P(n("beam"), "cylinder", (0.35, 23.0, 0.35), "pillar", pos=(sx * 11.05, y, -0.4), rot=(90, 0, 0), segments=6))
     # The elevator's lowest piece of shaft and the landing where the cabin waits.
     shaft_x, _, shaft_z = SHAFT_AT
     parts += [

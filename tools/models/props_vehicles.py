@@ -182,7 +182,7 @@ def saucer5():
     n = Names()
     pal = {"paper": "#E8473C", "paperLight": "#FF6B57", "gold": "#FFC533", "glass": "#FFE9A8A0", "glow": "#FFF0A8",
            "tassel": "#FFC533", "cord": "#B8322A", "leg": "#B8322A", "foot": "#FFC533"}
-    body_y = 1.05
+    body_y = 1.45
     parts = [G("body", pos=(0, body_y, 0), parts=[
         P("bottom", "hemisphere", (2.7, 0.9, 2.7), "paper", rot=(180, 0, 0), pivot=(0, -0.5, 0), segments=16),
         P("bottomRim", "cylinder", (2.75, 0.16, 2.75), "gold", pos=(0, 0.04, 0), segments=24),
@@ -194,10 +194,9 @@ def saucer5():
         P("loop", "ring", (0.5, 0.12, 0.5), "gold", pos=(0, 2.72, 0), rot=(90, 0, 0), segments=16),
         G("lights", pos=(0, 0.8, 0), parts=[
             P(n("rod"), "box", (0.09, 1.3, 0.09), "cord", pos=p) for p in ring_positions(8, 1.2, 0)]),
-        G("tassel", pos=(0, -0.9, 0), parts=[
-            P("tasselCord", "cylinder", (0.08, 0.45, 0.08), "cord", pivot=(0, 0.5, 0), segments=8),
-            P("tasselKnot", "sphere", 0.24, "gold", pos=(0, -0.45, 0), segments=12),
-            P("tasselFringe", "cone", (0.42, 0.55, 0.42), "tassel", pos=(0, -0.6, 0), pivot=(0, 0.5, 0), segments=12),
+        G("tassel", pos=(0, -0.88, 0), parts=[
+            P("tasselKnot", "sphere", 0.26, "gold", pos=(0, -0.1, 0), segments=12),
+            P("tasselFringe", "cone", (0.44, 0.36, 0.44), "tassel", pos=(0, -0.2, 0), rot=(180, 0, 0), pivot=(0, -0.5, 0), segments=12),
         ]),
     ] + legs(n, 4, 1.0, -0.35, leg_length(body_y, -0.35), "leg", "foot", start_deg=45))]
     sway = {"tassel": {"rotation": {"interpolation": "smooth", "keys": keys((0, (0, 0, -10)), (1.1, (0, 0, 10)), (2.2, (0, 0, -10)))}},
