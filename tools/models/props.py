@@ -26,6 +26,8 @@ def main():
     made += props_ground.generate(props_lib.write)
     made += props_city.generate(props_lib.write)
     made += props_habitats.generate(props_lib.write)
+    with open(os.path.join(props_lib.ASSETS, "Habitats", "README.md"), "w", encoding="utf-8", newline="\n") as f:
+        f.write(props_habitats.readme())
     print(f"wrote {len(made)} models")
 
 

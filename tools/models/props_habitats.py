@@ -407,12 +407,12 @@ def habitat(species):
     else:
         parts += ramp_and_loft(n) + rug(n, RUG[0], RUG[1], 5.0, 3.8, "accent" if accent != "#FFFFFF" else "wainscot", "wainscot")
         for i, (x, z) in enumerate(PLACES):
-            sockets[f"place{i + 1}"] = socket(None, (x, FLOOR_Y, z), (0, 180 + 25 * (i - 1.5), 0))
-        sockets["spot5"] = socket(None, (RUG[0], FLOOR_Y + 0.05, RUG[1]), (0, 160, 0))
-        sockets["spot6"] = socket(None, (WINDOW_SPOT[0], FLOOR_Y, WINDOW_SPOT[1]), (0, 0, 0))
+            sockets[f"place{i + 1}"] = socket(None, (x, FLOOR_Y, z), (0, 25 * (i - 1.5), 0))
+        sockets["spot5"] = socket(None, (RUG[0], FLOOR_Y + 0.05, RUG[1]), (0, 20, 0))
+        sockets["spot6"] = socket(None, (WINDOW_SPOT[0], FLOOR_Y, WINDOW_SPOT[1]), (0, 180, 0))
         sockets["ramp1"] = socket(None, (RAMP_X, FLOOR_Y, RAMP_BOTTOM_Z), (0, 180, 0))
         sockets["ramp2"] = socket(None, (RAMP_X, LOFT_Y, RAMP_TOP_Z), (0, 180, 0))
-        sockets["loft"] = socket(None, (RAMP_X, LOFT_Y, LOFT_Z), (0, 200, 0))
+        sockets["loft"] = socket(None, (RAMP_X, LOFT_Y, LOFT_Z), (0, -20, 0))
         sockets["door"] = socket(None, (DOOR[0], FLOOR_Y, DOOR[1]), (0, -90, 0))
         builder = {"bath": bath_prop, "gym": gym_prop, "ride": ride_prop, "machine": machine_prop}[prop]
         pparts, psockets, panim = builder(n, species)
@@ -444,3 +444,75 @@ def generate(write):
     for species in ROOMS:
         made.append(write(f"Habitats/{species}", habitat(species)))
     return made
+
+
+README_HEAD = """# Habitat floors
+
+Made by `tools/models/props.py` (`/usr/bin/python3 tools/models/props.py`); change the script, not the files.
+
+`Habitats/{Species}` is the floor of one species in its world's tower (the `Habitat` column of Csv/Animal).
+The city puts floor k of the world at world height 16 (k + 1) under the tower and adds the shaft piece
+`Buildings/{World}/Shaft` under the floor at (-3.4, -1.2, -11).
+
+Room frame: origin at the floor's bottom centre, y up; the room is open toward +z (the city camera stands
+on +z and looks toward -z, so +x is on the left of the screen). The room floor is at y 0.66, the walls
+reach 15, the ceiling slab 15..16. The box collider is the whole storey (22.4 x 16 x 21.6) for the floor taps.
+Animals stand on the spots at scale 1.
+
+## Sockets
+
+| Socket | Spot type / use |
+|---|---|
+| `place1`..`place4` | the four placement spots (`roomSpots`), Idle; their rotation faces the camera (+z) |
+| `spot5` | Idle, on the rug in the middle |
+| `spot6` | Idle, at the window in the back wall, looking out |
+| `ramp1`, `ramp2` | Transit chain: the foot and the top of the ramp |
+| `loft` | Idle, on the loft above the ramp (5 high) |
+| `door` | Disappear, at the door in the wall at -x |
+| `bath` | Event, `BathRotateHandler`: stands in the tub |
+| `gym` | Event, `GymRoomHandler`: on the podium (2.2 high); its `item` is the `Models/City/GymBar` placed at `prop_GymBar` |
+| `prop_CatTree` / `prop_Carousel` | place `Models/City/CatTree` / `Carousel` here; the Event spot (`CatRoomHandler`) is that prop's socket `ride`, which turns with its perch |
+| `machine` | Event, `SuperHeroRoomHandler`: on the mat under the arm |
+| `armRoot` | parent of `Models/City/MachineArm`, placed at local (-5.16, 0, 0); the handler moves it between x -5.73 and -4.48 and dips it 2 |
+| `prop_<Model>[.n]` | generally: instantiate `Models/City/<Model>` at this socket (`.n` only makes the names unique) |
+| `elf1`, `elf2` | the elf's flight points and turns: (1.5, 10, 9) / (0, -15, 0) and (-9, 10, -5) / (0, -63, 0), the room defaults |
+| `block1`..`block12` | dice room: where block c's flag and buildings stand (`tf`); buildings stack 0.85 apart |
+| `stand1`..`stand12` | dice room: where an animal stands on block c and how it faces (`localPosition`, `localRotation`) |
+| `prop_BoardFlag.1`..`.12` | dice room: the flags, one per block (hidden when a player owns the block) |
+| `dice`, `prop_Die` | dice room: the die's place; its rotations per number are the sockets `number1`..`number6` of `Models/City/Die` |
+
+Blocks run round the board in order. The rotation of `stand{c}` is the heading of the step onto block c:
+0 for block 1, 270 for blocks 2..4, 180 for 5..7, 90 for 8..10 and 0 for 11..12; animal k of the dice room
+starts on one of blocks 3 (k - 1) + 1 .. 3 (k - 1) + 3 (1-based), the side it faces at 360 - 90 k.
+
+## A spot graph that fits these places
+
+Transitions are listed with entry 0 first (it matters for Transit spots). Stay 8..15 s, idle "Idle1",
+action "Idle2" unless said otherwise.
+
+| Spot | Type | Transitions |
+|---|---|---|
+| place1..place4 | Idle | the other places, spot5, spot6, ramp1, door, the room's Event spot (a jump for `gym` and `ride`) |
+| spot5, spot6 | Idle | place1..place4 |
+| ramp1 | Transit | 0: ramp2; then place3, place4, spot5 |
+| ramp2 | Transit | 0: loft; 1: ramp1 |
+| loft | Idle | ramp2 |
+| door | Disappear | none (the room places the animal again) |
+| Event spot | Event | place1..place4 |
+
+The aliens at the tower base use the tower's sockets `alienSpot1`..`alienSpot8` (plaza, y 0.3) as Idle spots
+that lead to each other.
+
+## Rooms
+"""
+
+
+def readme():
+    lines = [README_HEAD, "| Species | World | Event prop | Look |", "|---|---|---|---|"]
+    props = {"bath": "bath tub (`bath`)", "gym": "gym frame, trapeze (`gym`, `prop_GymBar`)", "ride": "turning perch (`prop_CatTree`/`prop_Carousel`)",
+             "machine": "petting machine (`machine`, `armRoot`)", "dice": "dice board (blocks, stands, die)"}
+    for sp, (world, wall, wain, floor, accent, prop) in ROOMS.items():
+        kind = "CatTree" if sp == "Cat" else "Carousel"
+        what = props[prop].replace("`prop_CatTree`/`prop_Carousel`", f"`prop_{kind}`")
+        lines.append(f"| {sp} | {world} | {what} | walls {wall}, floor {floor}, accent {accent} |")
+    return "\n".join(lines) + "\n"
