@@ -412,7 +412,8 @@ def tower_base(world):
         P("plinth", "box", (23.6, 1.2, 22.4), "stone", pos=(0, 0.6, -0.5)),
         P("ceiling", "box", (22.4, 1.0, 22.0), "slab", pos=(0, H - 0.5, -0.5)),
         P("ceilingLip", "box", (22.6, 0.6, 0.4), "trim", pos=(0, H - 0.7, 10.2)),
-        P("back", "box", (22.0, H - 2.2, 0.8), "wallDark", pos=(0, 1.2 + (H - 2.2) / 2, -10.6)),
+        P("back", "box", (22.0, H - 2.2, 0.8), "plaza", pos=(0, 1.2 + (H - 2.2) / 2, -10.6)),
+        P("backWainscot", "box", (20.4, 3.0, 0.1), "wallDark", pos=(0, 2.8, -10.15)),
         P("floor", "box", (21.0, 0.1, 20.6), "plazaDark", pos=(0, 1.25, -0.4)),
     ]
     for sx in (-1, 1):
@@ -421,9 +422,9 @@ def tower_base(world):
         parts.append(P(n("sideWin"), "box", (0.1, 3.0, 4.0), "window", pos=(sx * 11.02, 9.0, -2.0)))
     # The front: a wide opening with doors pinned back, the world's sign above it.
     parts += [
-        P("frontL", "box", (4.6, H - 2.2, 0.6), "wall", pos=(-8.1, 1.2 + (H - 2.2) / 2, 9.9)),
-        P("frontR", "box", (4.6, H - 2.2, 0.6), "wall", pos=(8.1, 1.2 + (H - 2.2) / 2, 9.9)),
-        P("lintel", "box", (12.0, 4.2, 0.6), "wall", pos=(0, H - 3.1, 9.9)),
+        P("frontL", "box", (2.6, H - 2.2, 0.6), "wall", pos=(-9.1, 1.2 + (H - 2.2) / 2, 9.9)),
+        P("frontR", "box", (2.6, H - 2.2, 0.6), "wall", pos=(9.1, 1.2 + (H - 2.2) / 2, 9.9)),
+        P("lintel", "box", (16.0, 4.2, 0.6), "wall", pos=(0, H - 3.1, 9.9)),
         P("sign", "box", (9.0, 2.6, 0.3), "sign", pos=(0, H - 3.1, 10.3)),
         P("signRim", "box", (9.6, 3.2, 0.2), "trim", pos=(0, H - 3.1, 10.15)),
     ]
@@ -435,10 +436,10 @@ def tower_base(world):
     ]
     if farm:
         parts += [
-            P("doorL", "box", (2.8, 7.0, 0.3), "wallDark", pos=(-7.6, 4.8, 10.6), rot=(0, -70, 0)),
-            P("doorR", "box", (2.8, 7.0, 0.3), "wallDark", pos=(7.6, 4.8, 10.6), rot=(0, 70, 0)),
-            P("xL1", "box", (0.25, 7.2, 0.1), "trim", pos=(-7.2, 4.8, 11.0), rot=(0, -70, 32)),
-            P("xR1", "box", (0.25, 7.2, 0.1), "trim", pos=(7.2, 4.8, 11.0), rot=(0, 70, -32)),
+            P("doorL", "box", (3.4, 8.0, 0.3), "wallDark", pos=(-9.4, 5.2, 11.7), rot=(0, -78, 0)),
+            P("doorR", "box", (3.4, 8.0, 0.3), "wallDark", pos=(9.4, 5.2, 11.7), rot=(0, 78, 0)),
+            P("xL1", "box", (0.25, 8.6, 0.1), "trim", pos=(-9.2, 5.2, 11.7), rot=(0, -78, 22)),
+            P("xR1", "box", (0.25, 8.6, 0.1), "trim", pos=(9.2, 5.2, 11.7), rot=(0, 78, -22)),
         ]
         for sx in (-1, 1):
             for i in range(3):
@@ -461,6 +462,30 @@ def tower_base(world):
     for x in (-1.45, 1.45):
         for z in (-1.45, 1.45):
             parts.append(P(n("shaftRail"), "box", (0.22, H - 1.2, 0.22), "frame", pos=(shaft_x + x, (H - 1.2) / 2, shaft_z + z)))
+    # The hall: a welcome rug, benches, crates, plants, lamps and the ranch's gold coin on the back wall.
+    parts += [
+        P("rug", "cylinder", (6.0, 0.06, 3.6), "accent", pos=(0, 1.33, 6.2), segments=16),
+        P("rugInner", "cylinder", (3.6, 0.07, 2.0), "trim", pos=(0, 1.34, 6.2), segments=12),
+        P("coin", "cylinder", (4.6, 0.3, 4.6), "gold", pos=(-6.8, 10.2, -10.05), rot=(90, 0, 0), segments=16),
+        P("coinRim", "ring", (4.8, 0.4, 4.8), "goldDark", pos=(-6.8, 10.2, -9.95), rot=(90, 0, 0), segments=16),
+        P("coinMark", "box", (0.6, 2.6, 0.2), "goldDark", pos=(-6.8, 10.2, -9.85)),
+        P("coinBar", "box", (1.8, 0.45, 0.22), "goldDark", pos=(-6.8, 10.9, -9.84)),
+        P("coinBar2", "box", (1.8, 0.45, 0.22), "goldDark", pos=(-6.8, 9.5, -9.84)),
+    ]
+    for i, z in enumerate((2.0, -3.5)):
+        parts += [P(n("bench"), "box", (1.6, 0.3, 3.6), "slab", pos=(-8.6, 2.2, z)),
+                  P(n("benchBack"), "box", (0.3, 1.4, 3.6), "slab", pos=(-9.6, 2.9, z)),
+                  P(n("benchLeg"), "box", (1.2, 0.9, 0.3), "wallDark", pos=(-8.6, 1.75, z - 1.5)),
+                  P(n("benchLeg"), "box", (1.2, 0.9, 0.3), "wallDark", pos=(-8.6, 1.75, z + 1.5))]
+    for i, (x, y, z, s) in enumerate(((8.4, 2.1, -8.4, 1.6), (8.4, 3.7, -8.2, 1.4), (6.6, 2.0, -8.6, 1.4), (8.6, 2.0, -6.4, 1.3))):
+        parts.append(P(n("crate"), "box", (s, s, s), "slab" if i % 2 else "wallDark", pos=(x, y - 0.8 + s / 2, z), rot=(0, 12 * i, 0)))
+        parts.append(P(n("crateBand"), "box", (s + 0.04, 0.18, s + 0.04), "trim", pos=(x, y - 0.8 + s * 0.75, z), rot=(0, 12 * i, 0)))
+    for sx in (-1, 1):
+        parts += [P(n("pot"), "cylinder", (1.3, 1.2, 1.3), "wallDark", pos=(sx * 8.9, 1.9, 8.3), segments=10),
+                  P(n("potPlant"), "sphere", (1.8, 2.2, 1.8), "bush", pos=(sx * 8.9, 3.4, 8.3), segments=8),
+                  P(n("hallLampCord"), "cylinder", (0.08, 1.6, 0.08), "metal", pos=(sx * 4.5, H - 2.0, 3.0), segments=6),
+                  P(n("hallLampShade"), "cone", (1.6, 1.0, 1.6), "accent", pos=(sx * 4.5, H - 3.2, 3.0), segments=10),
+                  P(n("hallLampBulb"), "sphere", 0.5, "lamp", pos=(sx * 4.5, H - 3.7, 3.0), segments=6)]
     # The gold path: the food comes out of a hatch at +x (the left as the camera sees it), rides a belt past the door and drops into the vault.
     parts += [
         P("hatch", "box", (2.6, 2.6, 1.0), "wallDark", pos=(12.4, 1.6, 12.5)),

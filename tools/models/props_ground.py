@@ -100,7 +100,7 @@ def farm_edges(n, lay):
     parts = [S.fence_line(n, 10.6, -HALF_L + 2, HALF_L - 2), S.fence_line(n, -10.6, -HALF_L + 2, HALF_L - 2)]
     for side in (-1, 1):
         for x, z in lay.along(11.5, 14.0, 1.0, 24, 8, side):
-            parts.append(S.flowers(n, x, z) if lay.r.random() < 0.55 else S.bush(n, x, z, lay.r.uniform(0.7, 1.1)))
+            parts.append(S.flowers(n, x, z, 1.6) if lay.r.random() < 0.55 else S.bush(n, x, z, lay.r.uniform(0.8, 1.2)))
     return parts
 
 
@@ -109,7 +109,7 @@ def savanna_edges(n, lay):
     for side in (-1, 1):
         for x, z in lay.along(10.6, 13.0, 0.9, 11, 4, side):
             c = lay.r.random()
-            parts.append(S.tuft(n, x, z, lay.r.uniform(0.8, 1.3)) if c < 0.75 else S.rock(n, x, z, lay.r.uniform(0.4, 0.7)))
+            parts.append(S.tuft(n, x, z, lay.r.uniform(1.1, 1.7)) if c < 0.75 else S.rock(n, x, z, lay.r.uniform(0.5, 0.8)))
     return parts
 
 
@@ -142,10 +142,14 @@ def savanna_backdrop(n, lay, kind="acacia"):
                 parts.append(S.eucalyptus(n, x, z, lay.r.uniform(1.0, 1.4), lay.r.uniform(0, 360)))
             else:
                 parts.append(S.termite_hill(n, x, z, lay.r.uniform(0.8, 1.2)))
-        for _ in range(6):
+        for _ in range(8):
             p = lay.spot(12, 24, 1.2, side=side)
             if p:
-                parts.append(S.tuft(n, p[0], p[1], lay.r.uniform(1.0, 1.6)))
+                parts.append(S.tuft(n, p[0], p[1], lay.r.uniform(1.3, 2.1)))
+        for _ in range(3):
+            p = lay.spot(14, 24, 3.5, side=side)
+            if p:
+                parts.append(S.acacia(n, p[0], p[1], lay.r.uniform(0.9, 1.3), lay.r.uniform(0, 360)))
         for _ in range(2):
             p = lay.spot(14, 24, 2.0, side=side)
             if p:

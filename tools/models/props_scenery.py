@@ -215,10 +215,12 @@ def hill(n, x, z, w, h, d, color="hill", dark="hillDark", yaw=0.0):
 
 
 def mesa(n, x, z, w, h, d, yaw=0.0):
+    """A flat-topped red rock in layers, wider than it is tall."""
     return J(n, "mesa", x, z, [
-        P(n("mesaBody"), "cylinder", (w, h, d), "mesa", pos=(0, h / 2, 0), segments=9),
-        P(n("mesaTop"), "cylinder", (w * 0.92, h * 0.18, d * 0.92), "mesaDark", pos=(0, h * 0.95, 0), segments=9),
-        P(n("mesaFoot"), "cone", (w * 1.35, h * 0.45, d * 1.35), "mesaDark", pos=(0, h * 0.22, 0), segments=9),
+        P(n("mesaFoot"), "cylinder", (w * 1.25, h * 0.3, d * 1.25), "mesaDark", pos=(0, h * 0.15, 0), segments=7),
+        P(n("mesaBody"), "cylinder", (w, h * 0.5, d), "mesa", pos=(0, h * 0.55, 0), segments=7),
+        P(n("mesaBand"), "cylinder", (w * 0.96, h * 0.1, d * 0.96), "rockRed", pos=(0, h * 0.85, 0), segments=7),
+        P(n("mesaTop"), "cylinder", (w * 0.9, h * 0.12, d * 0.9), "mesaDark", pos=(0, h * 0.95, 0), segments=7),
     ], yaw)
 
 

@@ -10,7 +10,8 @@ namespace Desktop.Gallery;
 
 /// <summary>
 /// Dioramas of the game's props for checking the look by eye: "props" tours them, "props:NAME" stays
-/// on one view (run, savanna-run, city, farm, savanna, farm-top, savanna-top, rooms, saucers, aliens, effects).
+/// on one view (run, savanna-run, run-far, farm, farm-base, farm-top, farm-floor0/2/4/6/8, the same for savanna,
+/// saucers, aliens, effects), and "props:ground-SPECIES" shows that ground tile alone.
 /// </summary>
 public static class PropsGallery
 {
@@ -39,6 +40,16 @@ public static class PropsGallery
         cam.FogColor = cam.SkyBottomColor;
 
         var views = new List<PropsGalleryView>();
+        if (view != null && view.StartsWith("ground-", StringComparison.Ordinal))
+        {
+            // One tile alone, seen from behind the saucer's place: "ground-Pig".
+            views.Add(PropsGalleryRun.Tile(view["ground-".Length..], view));
+            var alone = camObj.AddComponent<PropsGalleryTour>();
+            alone.Views = views.ToArray();
+            alone.Only = view;
+            alone.Apply();
+            return cam;
+        }
         views.AddRange(PropsGalleryLineUps.Build());
         views.AddRange(PropsGalleryRun.Build());
         views.AddRange(PropsGalleryCity.Build());

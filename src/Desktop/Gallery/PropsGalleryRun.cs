@@ -73,6 +73,16 @@ public static class PropsGalleryRun
         beam.AddComponent<PropsGalleryHaloBeam>();
     }
 
+    /// <summary>One ground tile laid flat along +z at the origin, and a view down it from where the run's camera would be.</summary>
+    public static PropsGalleryView Tile(string species, string viewName)
+    {
+        // The run turns the ground 180 degrees about the vertical and chases toward world +z.
+        var ground = new GameObject("Ground");
+        ground.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        Tile(ground.Transform, "Ground/" + species, new Vector3(0, 0, 240f), 0f);
+        return new PropsGalleryView(viewName, new Vector3(0, 17, -497), new Vector3(0, 1, -456), 60f);
+    }
+
     static void Tile(Transform ground, string path, Vector3 at, float blend)
     {
         var tile = PropsGallery.Place(path, at, 0f, 1f, ground);
