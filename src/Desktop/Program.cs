@@ -30,6 +30,7 @@ public static class Program
         { Mode: "gallery", ModeArgument: "samples" } => Rendering3D.ModelGalleryScene.Open,
         { Mode: "gallery", ModeArgument: { } sheet } when sheet == "models" || sheet.StartsWith("models:", StringComparison.Ordinal) =>
             () => Gallery.ContactSheets.Open(sheet),
+        { Mode: "gallery", ModeArgument: { } a } when a.StartsWith("props", StringComparison.Ordinal) => () => Gallery.PropsGallery.Open(a),
         _ => Game.GameSetup.Start,
     };
 }
