@@ -94,7 +94,7 @@ public static class BootSceneBuilder
         title.Bold = true;
         title.OutlineWidth = 5;
         title.OutlineColor = Color.FromHex("#2B6CB0");
-        title.RectTransform.Place(new Vector2(0.5f, 0.84f), Vector2.Zero, new Vector2(680, 140));
+        title.RectTransform.Place(new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(680, 140));
 
         var track = UiFactory.CreateImage("BarTrack", canvas.Transform, new Color(0f, 0f, 0f, 0.25f), 24);
         track.RectTransform.Place(new Vector2(0.5f, 0.16f), Vector2.Zero, new Vector2(560, 48));

@@ -10,7 +10,7 @@ namespace Game.Boot;
 /// <summary>The 3D picture behind the loading screen: a saucer hovering over a meadow with a few trees.</summary>
 public static class LoadingBackdrop
 {
-    public const string SaucerModel = "Models/Samples/Saucer";
+    public const string SaucerModel = "Models/Saucers/Saucer_1";
     public const string GroundModel = "Models/Samples/Ground";
     public const string TreeModel = "Models/Samples/Tree";
 
