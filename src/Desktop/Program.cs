@@ -28,6 +28,7 @@ public static class Program
     {
         { Mode: "gallery", ModeArgument: null } => Gallery.WidgetGallery.Open,
         { Mode: "gallery", ModeArgument: "samples" } => Rendering3D.ModelGalleryScene.Open,
+        { Mode: "gallery", ModeArgument: { } i } when i == "icons" || i.StartsWith("icons:", StringComparison.Ordinal) => () => Gallery.IconSheet.Open(i),
         { Mode: "gallery", ModeArgument: { } sheet } when sheet == "models" || sheet.StartsWith("models:", StringComparison.Ordinal) =>
             () => Gallery.ContactSheets.Open(sheet),
         { Mode: "gallery", ModeArgument: { } a } when a.StartsWith("props", StringComparison.Ordinal) => () => Gallery.PropsGallery.Open(a),

@@ -37,8 +37,10 @@ public sealed class RaylibHost : IDisposable
         DesktopAudio.Start();
         openFirstScene();
 
-        IDrawLayer[] layers = [new SceneRenderer(), new UiRenderer()];
+        var scene = new SceneRenderer();
+        IDrawLayer[] layers = [scene, new UiRenderer()];
         foreach (var layer in layers) layer.Load();
+        Rendering3D.IconBaker.BakeAll(scene);
         var targetFps = Time.TargetFrameRate;
         var frames = 0;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)

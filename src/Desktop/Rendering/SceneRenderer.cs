@@ -50,7 +50,10 @@ public sealed class SceneRenderer : IDrawLayer
         DrawCamera(camera);
     }
 
-    public void DrawCamera(Camera camera)
+    public void DrawCamera(Camera camera) => DrawCamera(camera, null);
+
+    /// <summary>Draws what the camera sees; with <paramref name="only"/>, just those models and nothing culled (pictures of one model).</summary>
+    public void DrawCamera(Camera camera, IReadOnlyList<ModelRenderer>? only)
     {
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
@@ -63,7 +66,8 @@ public sealed class SceneRenderer : IDrawLayer
         }
         else Raylib.ClearBackground(ToRaylib(camera.ClearColor));
 
-        _list.Build(camera);
+        if (only == null) _list.Build(camera);
+        else _list.Build(camera, only, Array.Empty<SpriteRenderer>(), Array.Empty<ParticleBurst>(), cull: false);
         var viewProj = camera.ViewProjectionMatrix;
         LastDrawCalls = 0;
         LastTriangles = 0;

@@ -37,7 +37,10 @@ public sealed class Camera : Component
     public Color AmbientColor { get; set; } = new(0.42f, 0.44f, 0.52f);
 
     /// <summary>Width over height of the window.</summary>
-    public float Aspect => Screen.Width / (float)Screen.Height;
+    public float Aspect => AspectOverride ?? Screen.Width / (float)Screen.Height;
+
+    /// <summary>Width over height of a picture the camera draws into instead of the window (icons).</summary>
+    public float? AspectOverride { get; set; }
 
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
     public static Camera? Main
