@@ -79,6 +79,8 @@ public sealed class BootFlowTests : IDisposable
             // Never before three seconds of game time, even though the assets and the version were ready long before.
             Assert.InRange(Engine.Core.Time.TimeSinceStart, 3f, 3.1f);
             Assert.True(File.Exists(Path.Combine(_folder, "Save", "GameData.sav")));
+            host.RunFrame();
+            Assert.True(Game.Presentation.AudioController.Instance!.bgMusic?.IsPlaying);
             UserDataController.Instance!.OnGoldChange(new Game.Foundation.BigKiloInt("1234"));
         }
         using (var host = Boot("http://127.0.0.1:9/none"))
