@@ -10,8 +10,8 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws what <see cref="Camera.Main"/> sees of the open scenes: the sky, every visible model
-/// (one instanced draw per shape), see-through parts, sprites and particles. Without a camera
-/// it shows the placeholder picture.
+/// (solid parts merged into a few big draws, nearest first), see-through parts, sprites and
+/// particles. Without a camera it shows the placeholder picture.
 /// </summary>
 public sealed class SceneRenderer : IDrawLayer
 {
@@ -20,6 +20,8 @@ public sealed class SceneRenderer : IDrawLayer
     MeshLibrary? _meshes;
     SceneShader? _shader;
     SceneShader? _mergedShader;
+    SceneShader? _prelitShader;
+    WorkerPool? _workers;
     MergedBatcher? _batcher;
     SpriteTextures? _textures;
     BillboardDrawer? _billboards;
@@ -33,12 +35,19 @@ public sealed class SceneRenderer : IDrawLayer
     public bool UseInstancing { get; set; }
     public int LastTriangles { get; private set; }
 
+    /// <summary>Milliseconds the last frame spent listing what is in view, and building the merged batches on the CPU.</summary>
+    public double LastListMs { get; private set; }
+    public double LastBatchMs { get; private set; }
+
     public void Load()
     {
         _meshes = new MeshLibrary();
         _shader = new SceneShader();
-        _mergedShader = new SceneShader(merged: true);
-        _batcher = new MergedBatcher();
+        _mergedShader = new SceneShader(SceneShaderForm.Merged);
+        _prelitShader = new SceneShader(SceneShaderForm.Prelit);
+        _workers = new WorkerPool(WorkerPool.HelpersForThisMachine(7));
+        _batcher = new MergedBatcher(_workers);
+        if (int.TryParse(Environment.GetEnvironmentVariable("SR_PIECES"), out var pieces)) _batcher.Pieces = pieces;
         _textures = new SpriteTextures();
         _billboards = new BillboardDrawer(_textures);
     }
@@ -63,7 +72,9 @@ public sealed class SceneRenderer : IDrawLayer
         }
         else Raylib.ClearBackground(ToRaylib(camera.ClearColor));
 
+        var listStart = System.Diagnostics.Stopwatch.GetTimestamp();
         _list.Build(camera);
+        LastListMs = System.Diagnostics.Stopwatch.GetElapsedTime(listStart).TotalMilliseconds;
         var viewProj = camera.ViewProjectionMatrix;
         LastDrawCalls = 0;
         LastTriangles = 0;
@@ -92,9 +103,10 @@ public sealed class SceneRenderer : IDrawLayer
         }
         else
         {
-            _mergedShader!.Begin(camera, viewProj);
-            _batcher!.Draw(_list, _meshes!, camera.Transform.Position);
-            _mergedShader.End();
+            var light = new FaceLighting(camera, h);
+            _batcher!.Draw(_list, _meshes!, light, _prelitShader!, _mergedShader!, camera, viewProj);
+            _mergedShader!.End();
+            LastBatchMs = _batcher.LastBuildMs;
             LastDrawCalls += _batcher.DrawCalls;
             LastTriangles += _batcher.Triangles;
             _shader!.Begin(camera, viewProj);
@@ -160,7 +172,9 @@ public sealed class SceneRenderer : IDrawLayer
         _meshes?.Dispose();
         _shader?.Dispose();
         _mergedShader?.Dispose();
+        _prelitShader?.Dispose();
         _batcher?.Dispose();
+        _workers?.Dispose();
         _textures?.Dispose();
         _meshes = null;
         _shader = null;

@@ -16,6 +16,10 @@ public sealed class RenderList
     readonly List<(SpriteRenderer sprite, float depth)> _spriteSort = new();
     readonly List<ParticleBurst> _particles = new();
     Matrix4x4[] _frames = new Matrix4x4[32];
+    (int key, int index)[] _opaqueOrder = new (int, int)[256];
+    int _opaqueOrderCount;
+    float[] _modelDepth = new float[64];
+    int[] _modelOrder = new int[64];
 
     public RenderList()
     {
@@ -26,6 +30,11 @@ public sealed class RenderList
     /// <summary>Solid part instances of one mesh key (see <see cref="MeshKey"/>).</summary>
     public InstanceBuffer Opaque(int meshKey) => _opaque[meshKey];
     public int MeshKeyCount => _opaque.Length;
+    /// <summary>
+    /// Every solid part as (mesh key, index into <see cref="Opaque"/>), nearest model first: drawn in
+    /// this order, near parts hide far ones before these are shaded.
+    /// </summary>
+    public ReadOnlySpan<(int key, int index)> OpaqueOrder => _opaqueOrder.AsSpan(0, _opaqueOrderCount);
     public IReadOnlyList<(int key, PartInstance instance, float depth)> Transparent => _transparent;
     public IReadOnlyList<SpriteRenderer> Sprites => _sprites;
     public IReadOnlyList<ParticleBurst> ParticleEffects => _particles;
@@ -44,6 +53,7 @@ public sealed class RenderList
         _sprites.Clear();
         _spriteSort.Clear();
         _particles.Clear();
+        _opaqueOrderCount = 0;
         ModelsVisible = ModelsCulled = PartsDrawn = PartsSkipped = 0;
 
         var frustum = camera.Frustum;
@@ -51,14 +61,27 @@ public sealed class RenderList
         var camFwd = camera.Transform.Forward;
         _pixelsPerUnit = Core.Screen.Height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
 
+        if (_modelOrder.Length < models.Count)
+        {
+            _modelOrder = new int[Math.Max(models.Count, _modelOrder.Length * 2)];
+            _modelDepth = new float[_modelOrder.Length];
+        }
+        var n = 0;
         for (var m = 0; m < models.Count; m++)
         {
             var r = models[m];
-            var model = r.Model;
-            if (model == null || !r.Visible) continue;
-            if (cull && !frustum.Intersects(r.Bounds)) { ModelsCulled++; continue; }
-            ModelsVisible++;
-            AddModel(r, model, camPos, camFwd);
+            if (r.Model == null || !r.Visible) continue;
+            var bounds = r.Bounds;
+            if (cull && !frustum.Intersects(bounds)) { ModelsCulled++; continue; }
+            _modelDepth[n] = Vector3.Dot(bounds.Center - camPos, camFwd);
+            _modelOrder[n++] = m;
+        }
+        Array.Sort(_modelDepth, _modelOrder, 0, n);
+        ModelsVisible = n;
+        for (var i = 0; i < n; i++)
+        {
+            var r = models[_modelOrder[i]];
+            AddModel(r, r.Model!, camPos, camFwd);
         }
         _transparent.Sort((a, b) => b.depth.CompareTo(a.depth));
 
@@ -135,7 +158,12 @@ public sealed class RenderList
             }
             PartsDrawn++;
             if (c.A < 0.999f) _transparent.Add((key, inst, Vector3.Dot(inst.Position - camPos, camFwd)));
-            else _opaque[key].Add(inst);
+            else
+            {
+                if (_opaqueOrderCount == _opaqueOrder.Length) Array.Resize(ref _opaqueOrder, _opaqueOrder.Length * 2);
+                _opaqueOrder[_opaqueOrderCount++] = (key, _opaque[key].Count);
+                _opaque[key].Add(inst);
+            }
         }
     }
 }

@@ -1,0 +1,92 @@
+namespace Desktop.Rendering3D;
+
+/// <summary>
+/// A few long-lived threads that share out numbered pieces of work with the calling thread.
+/// Unlike Parallel.For it allocates nothing per call, so the frame loop makes no garbage.
+/// </summary>
+public sealed class WorkerPool : IDisposable
+{
+    readonly Thread[] _threads;
+    readonly SemaphoreSlim _start = new(0);
+    readonly ManualResetEventSlim _done = new(false);
+    Action<int>? _body;
+    int _count;
+    int _next;
+    int _running;
+    Exception? _error;
+    volatile bool _stopping;
+
+    /// <summary>Starts <paramref name="helpers"/> threads besides the caller (none runs everything on the caller).</summary>
+    public WorkerPool(int helpers)
+    {
+        _threads = new Thread[Math.Max(0, helpers)];
+        for (var i = 0; i < _threads.Length; i++)
+        {
+            _threads[i] = new Thread(Loop) { IsBackground = true, Name = "scene worker " + i };
+            _threads[i].Start();
+        }
+    }
+
+    /// <summary>Helpers for this machine: one per core beyond the caller's, at most <paramref name="max"/>.</summary>
+    public static int HelpersForThisMachine(int max) => Math.Clamp(Environment.ProcessorCount - 1, 0, max);
+
+    public int Threads => _threads.Length + 1;
+
+    /// <summary>Runs body(0) .. body(count - 1) across the threads and returns when all are done; rethrows the first failure.</summary>
+    public void Run(int count, Action<int> body)
+    {
+        if (count <= 0) return;
+        if (_threads.Length == 0 || count == 1)
+        {
+            for (var i = 0; i < count; i++) body(i);
+            return;
+        }
+        _body = body;
+        _count = count;
+        _next = 0;
+        _error = null;
+        _running = _threads.Length;
+        _done.Reset();
+        _start.Release(_threads.Length);
+        Work();
+        _done.Wait();
+        _body = null;
+        if (_error is { } e) throw new AggregateException(e);
+    }
+
+    void Work()
+    {
+        int i;
+        while ((i = Interlocked.Increment(ref _next) - 1) < _count)
+        {
+            try { _body!(i); }
+            catch (Exception e)
+            {
+                Interlocked.CompareExchange(ref _error, e, null);
+                // Nobody takes further pieces once one has failed.
+                Interlocked.Exchange(ref _next, _count);
+            }
+        }
+    }
+
+    void Loop()
+    {
+        while (true)
+        {
+            _start.Wait();
+            if (_stopping) return;
+            Work();
+            if (Interlocked.Decrement(ref _running) == 0) _done.Set();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_stopping) return;
+        _stopping = true;
+        _start.Release(_threads.Length);
+        foreach (var t in _threads) t.Join();
+        _start.Dispose();
+        _done.Dispose();
+    }
+}
