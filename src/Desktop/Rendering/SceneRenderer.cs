@@ -41,13 +41,14 @@ public sealed class SceneRenderer : IDrawLayer
 
     public void Load()
     {
+        NativeHeap.KeepFreedMemory();
         _meshes = new MeshLibrary();
         _shader = new SceneShader();
         _mergedShader = new SceneShader(SceneShaderForm.Merged);
         _prelitShader = new SceneShader(SceneShaderForm.Prelit);
-        _workers = new WorkerPool(WorkerPool.HelpersForThisMachine(7));
+        _workers = new WorkerPool(int.TryParse(Environment.GetEnvironmentVariable("SR_HELPERS"), out var hh) ? hh : WorkerPool.HelpersForThisMachine(7));
         _batcher = new MergedBatcher(_workers);
-        if (int.TryParse(Environment.GetEnvironmentVariable("SR_PIECES"), out var pieces)) _batcher.Pieces = pieces;
+        if (int.TryParse(Environment.GetEnvironmentVariable("SR_PIECES"), out var pc)) _batcher.Pieces = pc;
         _textures = new SpriteTextures();
         _billboards = new BillboardDrawer(_textures);
     }
@@ -71,6 +72,8 @@ public sealed class SceneRenderer : IDrawLayer
             if (horizon > 0) Raylib.DrawRectangleGradientV(0, 0, w, horizon, ToRaylib(camera.SkyTopColor), ToRaylib(camera.SkyBottomColor));
         }
         else Raylib.ClearBackground(ToRaylib(camera.ClearColor));
+        // The rasteriser fills the sky while this thread lists and batches the models.
+        if (Environment.GetEnvironmentVariable("SR_SKY") != "0") GlExtras.Flush();
 
         var listStart = System.Diagnostics.Stopwatch.GetTimestamp();
         _list.Build(camera);

@@ -11,9 +11,12 @@ namespace Desktop.Rendering3D;
 /// face is lit there: its colour goes on the face's own last vertex and the shader draws it flat.
 /// The software renderer pays per vertex and triangle sent and per pixel shaded, and this leaves it
 /// the least of all three. Parts whose fog or golden highlight changes visibly across them keep the
-/// per-pixel shader in a second draw. The CPU work is shared out over a few threads in slices of
-/// the draw order, and the draw is handed over in pieces so the rasteriser starts on the near
-/// models while the far ones are still being sent.
+/// per-pixel shader in a last draw.
+/// <para>
+/// The parts are cut into slices of the draw order that helper threads build while this thread
+/// sends the finished ones to the driver, and halfway the driver is told to start rasterising, so
+/// its threads draw the near models while the far ones are still being sent.
+/// </para>
 /// </summary>
 public sealed unsafe class MergedBatcher : IDisposable
 {
@@ -31,24 +34,26 @@ public sealed unsafe class MergedBatcher : IDisposable
     struct Slice
     {
         public int First, End;
+        public int FirstVertex, EndVertex;
         public int IndexStart, IndexRoom;
         public int LitIndices, PixelIndices;
     }
 
-    const int PartsPerSlice = 160;
+    const int PartsPerSlice = 128;
 
-    /// <summary>Pieces the lit draw is handed over in (see <see cref="GlExtras.Flush"/>).</summary>
-    public int Pieces { get; set; } = 2;
+    /// <summary>Slices sent to the driver in one draw.</summary>
+    static readonly int SlicesPerDraw = int.TryParse(Environment.GetEnvironmentVariable("SR_SPD"), out var spd) ? spd : 8;
 
     readonly WorkerPool _pool;
     readonly Action<int> _sliceBody;
     Vertex[] _vertices = new Vertex[1 << 16];
     uint[] _indices = new uint[1 << 16];
-    uint[] _packed = new uint[1 << 16];
     int[] _vertexStart = new int[256];
     Slice[] _slices = new Slice[64];
+    int[] _sliceDone = new int[64];
     MeshLibrary.CpuMesh?[] _meshByKey = Array.Empty<MeshLibrary.CpuMesh?>();
     int _sliceCount;
+    int _frame;
 
     // The frame being built, read by the slice workers.
     RenderList? _list;
@@ -63,10 +68,16 @@ public sealed unsafe class MergedBatcher : IDisposable
         _sliceBody = BuildSlice;
     }
 
+    /// <summary>
+    /// Pieces the frame's faces are handed to the driver in: after each but the last it is told to
+    /// start rasterising (1: all at once when the frame is shown).
+    /// </summary>
+    public int Pieces { get; set; } = 2;
+
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
 
-    /// <summary>Time spent building the batches on the CPU in the last frame, in milliseconds.</summary>
+    /// <summary>Milliseconds this thread spent on the CPU side of the batches in the last frame (laying them out, waiting for slices).</summary>
     public double LastBuildMs { get; private set; }
 
     /// <summary>Draws every solid part of the list: lit faces with <paramref name="litShader"/>, the rest with <paramref name="pixelShader"/>.</summary>
@@ -74,77 +85,135 @@ public sealed unsafe class MergedBatcher : IDisposable
         Engine.Rendering.Camera camera, in Matrix4x4 viewProjection)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        double waited = 0;
         DrawCalls = 0;
         Triangles = 0;
-        var vertexCount = Build(list, meshes, light);
-        var lit = 0;
-        var pixel = 0;
-        for (var s = 0; s < _sliceCount; s++) { lit += _slices[s].LitIndices; pixel += _slices[s].PixelIndices; }
-        // Lit faces first, then the per-pixel ones, each in draw order.
-        if (_packed.Length < lit + pixel) _packed = new uint[Math.Max(lit + pixel, _packed.Length * 2)];
-        var at = 0;
-        for (var s = 0; s < _sliceCount; s++)
+        _frame++;
+        var (vertices, indices) = Layout(list, meshes, light);
+        if (_sliceCount == 0)
         {
-            ref readonly var slice = ref _slices[s];
-            Array.Copy(_indices, slice.IndexStart, _packed, at, slice.LitIndices);
-            at += slice.LitIndices;
+            LastBuildMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            return;
         }
-        for (var s = 0; s < _sliceCount; s++)
-        {
-            ref readonly var slice = ref _slices[s];
-            Array.Copy(_indices, slice.IndexStart + slice.IndexRoom - slice.PixelIndices, _packed, at, slice.PixelIndices);
-            at += slice.PixelIndices;
-        }
-        LastBuildMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        if (lit + pixel == 0) return;
+        var background = _pool.Helpers > 0 && _sliceCount > 1;
+        if (background) _pool.Start(_sliceCount, _sliceBody);
+        else _pool.Run(_sliceCount, _sliceBody);
+        EnsureBuffers(vertices, indices);
+        waited += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
 
-        EnsureBuffers(vertexCount, lit + pixel);
         Rlgl.EnableVertexArray(_vao);
-        fixed (Vertex* v = _vertices) Rlgl.UpdateVertexBuffer(_vbo, v, vertexCount * sizeof(Vertex), 0);
-        fixed (uint* i = _packed) Rlgl.UpdateVertexBufferElements(_ebo, i, (lit + pixel) * sizeof(uint), 0);
-        if (lit > 0)
+        litShader.Begin(camera, viewProjection);
+        GlExtras.UseLastProvokingVertex();
+        var sent = 0;          // indices in the element buffer
+        var drawn = 0;         // of which drawn
+        var pieces = Math.Max(1, Pieces);
+        var piece = 1;
+        var pixelDrawn = false;
+        try
         {
-            litShader.Begin(camera, viewProjection);
-            GlExtras.UseLastProvokingVertex();
-            var pieces = Math.Max(1, Pieces);
-            var per = (lit / 3 + pieces - 1) / pieces * 3;
-            for (var first = 0; first < lit; first += per)
+            for (var first = 0; first < _sliceCount; first += SlicesPerDraw)
             {
-                if (first > 0)
+                var end = Math.Min(_sliceCount, first + SlicesPerDraw);
+                var w0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                if (!WaitFor(first, end)) break;
+                waited += System.Diagnostics.Stopwatch.GetElapsedTime(w0).TotalMilliseconds;
+                ref readonly var a = ref _slices[first];
+                ref readonly var z = ref _slices[end - 1];
+                fixed (Vertex* v = _vertices)
+                    Rlgl.UpdateVertexBuffer(_vbo, v + a.FirstVertex, (z.EndVertex - a.FirstVertex) * sizeof(Vertex), a.FirstVertex * sizeof(Vertex));
+                for (var s = first; s < end; s++)
+                    sent = Upload(_slices[s].IndexStart, _slices[s].LitIndices, sent);
+                if (sent > drawn)
                 {
-                    // Let the rasteriser threads start on the nearer models.
+                    GlExtras.DrawElements32(drawn, sent - drawn);
+                    DrawCalls++;
+                    drawn = sent;
+                }
+                if (end < _sliceCount && piece < pieces && z.IndexStart + z.IndexRoom >= (long)indices * piece / pieces)
+                {
+                    // The per-pixel parts (mostly the ground) go with the first piece: the rasteriser
+                    // shades them while the far models are still being sent. All slices are built by
+                    // now, long before this thread has sent half of them.
+                    if (!pixelDrawn)
+                    {
+                        w0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                        if (!WaitFor(end, _sliceCount)) break;
+                        waited += System.Diagnostics.Stopwatch.GetElapsedTime(w0).TotalMilliseconds;
+                        drawn = sent = DrawPixelParts(sent, pixelShader, camera, viewProjection);
+                        pixelDrawn = true;
+                    }
+                    piece++;
                     Rlgl.DisableVertexArray();
                     GlExtras.Flush();
                     litShader.Begin(camera, viewProjection);
                     Rlgl.EnableVertexArray(_vao);
                 }
-                GlExtras.DrawElements32(first, Math.Min(per, lit - first));
-                DrawCalls++;
             }
         }
-        if (pixel > 0)
+        finally
         {
-            pixelShader.Begin(camera, viewProjection);
-            GlExtras.DrawElements32(lit, pixel);
-            DrawCalls++;
+            if (background) _pool.Wait();
         }
+        if (!pixelDrawn) sent = DrawPixelParts(sent, pixelShader, camera, viewProjection);
         Rlgl.DisableVertexArray();
-        Triangles = (lit + pixel) / 3;
+        Triangles = sent / 3;
+        LastBuildMs = waited;
     }
 
-    /// <summary>Fills the vertex array and the slices' index rooms; returns the vertex count.</summary>
-    int Build(RenderList list, MeshLibrary meshes, in FaceLighting light)
+    /// <summary>Uploads indices from the build array to the element buffer at <paramref name="at"/>; returns the new end.</summary>
+    int Upload(int from, int count, int at)
+    {
+        if (count == 0) return at;
+        fixed (uint* ix = _indices) Rlgl.UpdateVertexBufferElements(_ebo, ix + from, count * sizeof(uint), at * sizeof(uint));
+        return at + count;
+    }
+
+    /// <summary>Uploads and draws the per-pixel parts of every slice after <paramref name="at"/>; returns the new end. Leaves the lit shader to be enabled again.</summary>
+    int DrawPixelParts(int at, SceneShader pixelShader, Engine.Rendering.Camera camera, in Matrix4x4 viewProjection)
+    {
+        var first = at;
+        for (var s = 0; s < _sliceCount; s++)
+        {
+            ref readonly var slice = ref _slices[s];
+            at = Upload(slice.IndexStart + slice.IndexRoom - slice.PixelIndices, slice.PixelIndices, at);
+        }
+        if (at == first) return at;
+        pixelShader.Begin(camera, viewProjection);
+        GlExtras.DrawElements32(first, at - first);
+        DrawCalls++;
+        return at;
+    }
+
+    /// <summary>Waits until slices first .. end - 1 are built; false if some slice failed (it would never finish, and Wait() rethrows the failure).</summary>
+    bool WaitFor(int first, int end)
+    {
+        for (var s = first; s < end; s++)
+        {
+            var spin = new SpinWait();
+            while (Volatile.Read(ref _sliceDone[s]) != _frame)
+            {
+                if (_pool.Failed) return false;
+                spin.SpinOnce(sleep1Threshold: -1);
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Places every part's vertices and every slice's indices; returns the room both need.</summary>
+    (int vertices, int indices) Layout(RenderList list, MeshLibrary meshes, in FaceLighting light)
     {
         _list = list;
         _light = light;
         var order = list.OpaqueOrder;
         if (_meshByKey.Length < list.MeshKeyCount) _meshByKey = new MeshLibrary.CpuMesh?[list.MeshKeyCount];
         if (_vertexStart.Length < order.Length) _vertexStart = new int[Math.Max(order.Length, _vertexStart.Length * 2)];
-
-        // Where every part's vertices and every slice's indices go. The meshes are made here, on
-        // this thread, before the workers read them.
         _sliceCount = (order.Length + PartsPerSlice - 1) / PartsPerSlice;
-        if (_slices.Length < _sliceCount) _slices = new Slice[Math.Max(_sliceCount, _slices.Length * 2)];
+        if (_slices.Length < _sliceCount)
+        {
+            _slices = new Slice[Math.Max(_sliceCount, _slices.Length * 2)];
+            _sliceDone = new int[_slices.Length];
+        }
+        // The meshes are made here, on this thread, before the workers read them.
         var vertices = 0;
         var indices = 0;
         for (var s = 0; s < _sliceCount; s++)
@@ -152,6 +221,7 @@ public sealed unsafe class MergedBatcher : IDisposable
             ref var slice = ref _slices[s];
             slice.First = s * PartsPerSlice;
             slice.End = Math.Min(order.Length, slice.First + PartsPerSlice);
+            slice.FirstVertex = vertices;
             slice.IndexStart = indices;
             slice.LitIndices = slice.PixelIndices = 0;
             for (var i = slice.First; i < slice.End; i++)
@@ -162,20 +232,19 @@ public sealed unsafe class MergedBatcher : IDisposable
                 vertices += mesh.Vertices.Length;
                 indices += mesh.Indices.Length;
             }
+            slice.EndVertex = vertices;
             slice.IndexRoom = indices - slice.IndexStart;
         }
         if (_vertices.Length < vertices) _vertices = new Vertex[Math.Max(vertices, _vertices.Length * 2)];
         if (_indices.Length < indices) _indices = new uint[Math.Max(indices, _indices.Length * 2)];
-
-        _pool.Run(_sliceCount, _sliceBody);
-        _list = null;
-        return vertices;
+        return (vertices, indices);
     }
 
     void BuildSlice(int s)
     {
         ref var slice = ref _slices[s];
-        var order = _list!.OpaqueOrder;
+        var list = _list!;
+        var order = list.OpaqueOrder;
         var litEnd = slice.IndexStart;
         var pixelStart = slice.IndexStart + slice.IndexRoom;
         fixed (Vertex* vertices = _vertices)
@@ -184,14 +253,14 @@ public sealed unsafe class MergedBatcher : IDisposable
             for (var i = slice.First; i < slice.End; i++)
             {
                 var (key, index) = order[i];
-                ref readonly var inst = ref _list.Opaque(key).Items[index];
+                ref readonly var inst = ref list.Opaque(key).Items[index];
                 var mesh = _meshByKey[key]!;
                 if (_light.NeedsPixelShading(inst))
                 {
-                    var n = WritePart(inst, mesh, vertices, _vertexStart[i], indices + pixelStart - mesh.Indices.Length, lit: false);
-                    // Written at the front of the part's room: move them against what is already there.
-                    if (n < mesh.Indices.Length)
-                        Buffer.MemoryCopy(indices + pixelStart - mesh.Indices.Length, indices + pixelStart - n, n * sizeof(uint), n * sizeof(uint));
+                    var room = mesh.Indices.Length;
+                    var n = WritePart(inst, mesh, vertices, _vertexStart[i], indices + pixelStart - room, lit: false);
+                    // Written at the front of the part's room: close the gap to what is already there.
+                    if (n < room) Buffer.MemoryCopy(indices + pixelStart - room, indices + pixelStart - n, n * sizeof(uint), n * sizeof(uint));
                     pixelStart -= n;
                 }
                 else litEnd += WritePart(inst, mesh, vertices, _vertexStart[i], indices + litEnd, lit: true);
@@ -199,6 +268,7 @@ public sealed unsafe class MergedBatcher : IDisposable
         }
         slice.LitIndices = litEnd - slice.IndexStart;
         slice.PixelIndices = slice.IndexStart + slice.IndexRoom - pixelStart;
+        Volatile.Write(ref _sliceDone[s], _frame);
     }
 
     /// <summary>

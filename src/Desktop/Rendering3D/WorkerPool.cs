@@ -30,7 +30,7 @@ public sealed class WorkerPool : IDisposable
     /// <summary>Helpers for this machine: one per core beyond the caller's, at most <paramref name="max"/>.</summary>
     public static int HelpersForThisMachine(int max) => Math.Clamp(Environment.ProcessorCount - 1, 0, max);
 
-    public int Threads => _threads.Length + 1;
+    public int Helpers => _threads.Length;
 
     /// <summary>Runs body(0) .. body(count - 1) across the threads and returns when all are done; rethrows the first failure.</summary>
     public void Run(int count, Action<int> body)
@@ -41,6 +41,18 @@ public sealed class WorkerPool : IDisposable
             for (var i = 0; i < count; i++) body(i);
             return;
         }
+        Start(count, body);
+        Work();
+        Wait();
+    }
+
+    /// <summary>
+    /// Hands body(0) .. body(count - 1) to the helper threads only and returns at once; pieces are
+    /// taken in increasing order. Needs helpers; end with <see cref="Wait"/>.
+    /// </summary>
+    public void Start(int count, Action<int> body)
+    {
+        if (_threads.Length == 0) throw new InvalidOperationException("a pool without helpers cannot work in the background");
         _body = body;
         _count = count;
         _next = 0;
@@ -48,7 +60,14 @@ public sealed class WorkerPool : IDisposable
         _running = _threads.Length;
         _done.Reset();
         _start.Release(_threads.Length);
-        Work();
+    }
+
+    /// <summary>Some piece has failed; the rest are not run. <see cref="Wait"/> rethrows the failure.</summary>
+    public bool Failed => Volatile.Read(ref _error) != null;
+
+    /// <summary>Waits for the pieces handed out by <see cref="Start"/>; rethrows the first failure.</summary>
+    public void Wait()
+    {
         _done.Wait();
         _body = null;
         if (_error is { } e) throw new AggregateException(e);
@@ -84,7 +103,7 @@ public sealed class WorkerPool : IDisposable
     {
         if (_stopping) return;
         _stopping = true;
-        _start.Release(_threads.Length);
+        if (_threads.Length > 0) _start.Release(_threads.Length);
         foreach (var t in _threads) t.Join();
         _start.Dispose();
         _done.Dispose();
