@@ -33,7 +33,8 @@ public static class RenderBench
         Raylib.InitWindow(Width, Height, "Saucer Ranch - render bench");
         Raylib.SetTargetFPS(0);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var renderer = new SceneRenderer();
+        // SAUCER_PIXEL_SHADING=1 draws every solid part with the per-pixel shader, to compare looks and costs.
+        var renderer = new SceneRenderer { ShadeFacesOnCpu = Environment.GetEnvironmentVariable("SAUCER_PIXEL_SHADING") != "1" };
         renderer.Load();
         SceneManager.Register("RenderBench", _ => BuildScene());
         SceneManager.LoadScene("RenderBench");

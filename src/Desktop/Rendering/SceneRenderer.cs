@@ -35,7 +35,16 @@ public sealed class SceneRenderer : IDrawLayer
     public bool UseInstancing { get; set; }
     public int LastTriangles { get; private set; }
 
-    /// <summary>Milliseconds the last frame spent listing what is in view, and building the merged batches on the CPU.</summary>
+    /// <summary>
+    /// Small solid parts lit per face on the CPU and drawn flat (the default); off, every solid part
+    /// keeps the per-pixel shader. Both give the same picture; the first is much cheaper for a software renderer.
+    /// </summary>
+    public bool ShadeFacesOnCpu { get; set; } = true;
+
+    /// <summary>
+    /// Milliseconds the last frame spent listing what is in view, and on this thread's share of the
+    /// merged batches (laying them out, waiting for the helper threads' slices).
+    /// </summary>
     public double LastListMs { get; private set; }
     public double LastBatchMs { get; private set; }
 
@@ -46,9 +55,9 @@ public sealed class SceneRenderer : IDrawLayer
         _shader = new SceneShader();
         _mergedShader = new SceneShader(SceneShaderForm.Merged);
         _prelitShader = new SceneShader(SceneShaderForm.Prelit);
-        _workers = new WorkerPool(int.TryParse(Environment.GetEnvironmentVariable("SR_HELPERS"), out var hh) ? hh : WorkerPool.HelpersForThisMachine(7));
+        _workers = new WorkerPool(WorkerPool.HelpersForThisMachine(7));
         _batcher = new MergedBatcher(_workers);
-        if (int.TryParse(Environment.GetEnvironmentVariable("SR_PIECES"), out var pc)) _batcher.Pieces = pc;
+        _list.ParallelFor = _workers.Run;
         _textures = new SpriteTextures();
         _billboards = new BillboardDrawer(_textures);
     }
@@ -73,7 +82,7 @@ public sealed class SceneRenderer : IDrawLayer
         }
         else Raylib.ClearBackground(ToRaylib(camera.ClearColor));
         // The rasteriser fills the sky while this thread lists and batches the models.
-        if (Environment.GetEnvironmentVariable("SR_SKY") != "0") GlExtras.Flush();
+        GlExtras.Flush();
 
         var listStart = System.Diagnostics.Stopwatch.GetTimestamp();
         _list.Build(camera);
@@ -107,7 +116,8 @@ public sealed class SceneRenderer : IDrawLayer
         else
         {
             var light = new FaceLighting(camera, h);
-            _batcher!.Draw(_list, _meshes!, light, _prelitShader!, _mergedShader!, camera, viewProj);
+            _batcher!.ShadeOnCpu = ShadeFacesOnCpu;
+            _batcher.Draw(_list, _meshes!, light, _prelitShader!, _mergedShader!, camera, viewProj);
             _mergedShader!.End();
             LastBatchMs = _batcher.LastBuildMs;
             LastDrawCalls += _batcher.DrawCalls;
@@ -177,10 +187,15 @@ public sealed class SceneRenderer : IDrawLayer
         _mergedShader?.Dispose();
         _prelitShader?.Dispose();
         _batcher?.Dispose();
+        _list.ParallelFor = null;
         _workers?.Dispose();
         _textures?.Dispose();
         _meshes = null;
         _shader = null;
+        _mergedShader = null;
+        _prelitShader = null;
+        _batcher = null;
+        _workers = null;
         _textures = null;
     }
 }

@@ -29,7 +29,7 @@ public sealed unsafe class MergedBatcher : IDisposable
 
     /// <summary>
     /// One slice of the draw order. Its parts' vertices sit at fixed places in the vertex array; its
-    /// index room has the lit faces from the front and the per-pixel ones from the back.
+    /// lit faces' indices and its per-pixel ones start at the same place in their two arrays.
     /// </summary>
     struct Slice
     {
@@ -42,12 +42,13 @@ public sealed unsafe class MergedBatcher : IDisposable
     const int PartsPerSlice = 128;
 
     /// <summary>Slices sent to the driver in one draw.</summary>
-    static readonly int SlicesPerDraw = int.TryParse(Environment.GetEnvironmentVariable("SR_SPD"), out var spd) ? spd : 8;
+    const int SlicesPerDraw = 8;
 
     readonly WorkerPool _pool;
     readonly Action<int> _sliceBody;
     Vertex[] _vertices = new Vertex[1 << 16];
     uint[] _indices = new uint[1 << 16];
+    uint[] _pixelIndices = new uint[1 << 16];
     int[] _vertexStart = new int[256];
     Slice[] _slices = new Slice[64];
     int[] _sliceDone = new int[64];
@@ -72,7 +73,10 @@ public sealed unsafe class MergedBatcher : IDisposable
     /// Pieces the frame's faces are handed to the driver in: after each but the last it is told to
     /// start rasterising (1: all at once when the frame is shown).
     /// </summary>
-    public int Pieces { get; set; } = 2;
+    public int Pieces { get; set; } = 3;
+
+    /// <summary>Light the faces of small parts on the CPU (off: every part keeps the per-pixel shader, for comparing the two).</summary>
+    public bool ShadeOnCpu { get; set; } = true;
 
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
@@ -99,6 +103,9 @@ public sealed unsafe class MergedBatcher : IDisposable
         if (background) _pool.Start(_sliceCount, _sliceBody);
         else _pool.Run(_sliceCount, _sliceBody);
         EnsureBuffers(vertices, indices);
+        // Build slices here too until the first draw's are all taken.
+        if (background)
+            while (_pool.Taken < Math.Min(SlicesPerDraw, _sliceCount) && _pool.TryRunOne()) { }
         waited += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
 
         Rlgl.EnableVertexArray(_vao);
@@ -122,7 +129,7 @@ public sealed unsafe class MergedBatcher : IDisposable
                 fixed (Vertex* v = _vertices)
                     Rlgl.UpdateVertexBuffer(_vbo, v + a.FirstVertex, (z.EndVertex - a.FirstVertex) * sizeof(Vertex), a.FirstVertex * sizeof(Vertex));
                 for (var s = first; s < end; s++)
-                    sent = Upload(_slices[s].IndexStart, _slices[s].LitIndices, sent);
+                    sent = Upload(_indices, _slices[s].IndexStart, _slices[s].LitIndices, sent);
                 if (sent > drawn)
                 {
                     GlExtras.DrawElements32(drawn, sent - drawn);
@@ -160,11 +167,11 @@ public sealed unsafe class MergedBatcher : IDisposable
         LastBuildMs = waited;
     }
 
-    /// <summary>Uploads indices from the build array to the element buffer at <paramref name="at"/>; returns the new end.</summary>
-    int Upload(int from, int count, int at)
+    /// <summary>Uploads indices to the element buffer at <paramref name="at"/>; returns the new end.</summary>
+    int Upload(uint[] from, int start, int count, int at)
     {
         if (count == 0) return at;
-        fixed (uint* ix = _indices) Rlgl.UpdateVertexBufferElements(_ebo, ix + from, count * sizeof(uint), at * sizeof(uint));
+        fixed (uint* ix = from) Rlgl.UpdateVertexBufferElements(_ebo, ix + start, count * sizeof(uint), at * sizeof(uint));
         return at + count;
     }
 
@@ -175,7 +182,7 @@ public sealed unsafe class MergedBatcher : IDisposable
         for (var s = 0; s < _sliceCount; s++)
         {
             ref readonly var slice = ref _slices[s];
-            at = Upload(slice.IndexStart + slice.IndexRoom - slice.PixelIndices, slice.PixelIndices, at);
+            at = Upload(_pixelIndices, slice.IndexStart, slice.PixelIndices, at);
         }
         if (at == first) return at;
         pixelShader.Begin(camera, viewProjection);
@@ -236,7 +243,11 @@ public sealed unsafe class MergedBatcher : IDisposable
             slice.IndexRoom = indices - slice.IndexStart;
         }
         if (_vertices.Length < vertices) _vertices = new Vertex[Math.Max(vertices, _vertices.Length * 2)];
-        if (_indices.Length < indices) _indices = new uint[Math.Max(indices, _indices.Length * 2)];
+        if (_indices.Length < indices)
+        {
+            _indices = new uint[Math.Max(indices, _indices.Length * 2)];
+            _pixelIndices = new uint[_indices.Length];
+        }
         return (vertices, indices);
     }
 
@@ -245,29 +256,24 @@ public sealed unsafe class MergedBatcher : IDisposable
         ref var slice = ref _slices[s];
         var list = _list!;
         var order = list.OpaqueOrder;
-        var litEnd = slice.IndexStart;
-        var pixelStart = slice.IndexStart + slice.IndexRoom;
+        var lit = slice.IndexStart;
+        var pixel = slice.IndexStart;
         fixed (Vertex* vertices = _vertices)
-        fixed (uint* indices = _indices)
+        fixed (uint* litIndices = _indices)
+        fixed (uint* pixelIndices = _pixelIndices)
         {
             for (var i = slice.First; i < slice.End; i++)
             {
                 var (key, index) = order[i];
                 ref readonly var inst = ref list.Opaque(key).Items[index];
                 var mesh = _meshByKey[key]!;
-                if (_light.NeedsPixelShading(inst))
-                {
-                    var room = mesh.Indices.Length;
-                    var n = WritePart(inst, mesh, vertices, _vertexStart[i], indices + pixelStart - room, lit: false);
-                    // Written at the front of the part's room: close the gap to what is already there.
-                    if (n < room) Buffer.MemoryCopy(indices + pixelStart - room, indices + pixelStart - n, n * sizeof(uint), n * sizeof(uint));
-                    pixelStart -= n;
-                }
-                else litEnd += WritePart(inst, mesh, vertices, _vertexStart[i], indices + litEnd, lit: true);
+                if (!ShadeOnCpu || _light.NeedsPixelShading(inst))
+                    pixel += WritePart(inst, mesh, vertices, _vertexStart[i], pixelIndices + pixel, lit: false);
+                else lit += WritePart(inst, mesh, vertices, _vertexStart[i], litIndices + lit, lit: true);
             }
         }
-        slice.LitIndices = litEnd - slice.IndexStart;
-        slice.PixelIndices = slice.IndexStart + slice.IndexRoom - pixelStart;
+        slice.LitIndices = lit - slice.IndexStart;
+        slice.PixelIndices = pixel - slice.IndexStart;
         Volatile.Write(ref _sliceDone[s], _frame);
     }
 

@@ -32,6 +32,9 @@ public sealed class WorkerPool : IDisposable
 
     public int Helpers => _threads.Length;
 
+    /// <summary>Pieces taken so far by <see cref="Start"/>'s run.</summary>
+    public int Taken => Math.Min(Volatile.Read(ref _next), _count);
+
     /// <summary>Runs body(0) .. body(count - 1) across the threads and returns when all are done; rethrows the first failure.</summary>
     public void Run(int count, Action<int> body)
     {
@@ -60,6 +63,23 @@ public sealed class WorkerPool : IDisposable
         _running = _threads.Length;
         _done.Reset();
         _start.Release(_threads.Length);
+    }
+
+    /// <summary>
+    /// Runs the next piece not yet taken, on the calling thread; false when none is left. Lets the
+    /// caller start on the first pieces while the helpers are still waking up.
+    /// </summary>
+    public bool TryRunOne()
+    {
+        var i = Interlocked.Increment(ref _next) - 1;
+        if (i >= _count) return false;
+        try { _body!(i); }
+        catch (Exception e)
+        {
+            Interlocked.CompareExchange(ref _error, e, null);
+            Interlocked.Exchange(ref _next, _count);
+        }
+        return true;
     }
 
     /// <summary>Some piece has failed; the rest are not run. <see cref="Wait"/> rethrows the failure.</summary>

@@ -15,7 +15,6 @@ public sealed class RenderList
     readonly List<SpriteRenderer> _sprites = new();
     readonly List<(SpriteRenderer sprite, float depth)> _spriteSort = new();
     readonly List<ParticleBurst> _particles = new();
-    Matrix4x4[] _frames = new Matrix4x4[32];
     (int key, int index)[] _opaqueOrder = new (int, int)[256];
     int _opaqueOrderCount;
     float[] _modelDepth = new float[64];
@@ -78,11 +77,7 @@ public sealed class RenderList
         }
         Array.Sort(_modelDepth, _modelOrder, 0, n);
         ModelsVisible = n;
-        for (var i = 0; i < n; i++)
-        {
-            var r = models[_modelOrder[i]];
-            AddModel(r, r.Model!, camPos, camFwd);
-        }
+        PoseModels(models, n, camPos, camFwd);
         _transparent.Sort((a, b) => b.depth.CompareTo(a.depth));
 
         for (var i = 0; i < sprites.Count; i++)
@@ -122,42 +117,84 @@ public sealed class RenderList
 
     public int PartsSkipped { get; private set; }
 
-    void AddModel(ModelRenderer r, ModelAsset model, Vector3 camPos, Vector3 camFwd)
+    /// <summary>
+    /// Runs body(0) .. body(count - 1), perhaps on several threads at once (null: in turn, here).
+    /// Posing the visible models' parts is shared out through it.
+    /// </summary>
+    public Action<int, Action<int>>? ParallelFor { get; set; }
+
+    const int ModelsPerChunk = 32;
+    const int NoPart = -1;
+
+    // The visible models in draw order and the slots of their parts, filled in chunks of models
+    // (each on one thread) and then appended to the lists in order here.
+    ModelRenderer[] _visible = new ModelRenderer[64];
+    Matrix4x4[] _roots = new Matrix4x4[64];
+    int[] _firstSlot = new int[65];
+    PartInstance[] _slotInstance = new PartInstance[256];
+    int[] _slotKey = new int[256];
+    bool[] _slotTransparent = new bool[256];
+    int[] _chunkSkipped = new int[8];
+    Matrix4x4[][] _chunkFrames = new Matrix4x4[8][];
+    Action<int>? _chunkBody;
+    Vector3 _camPos, _camFwd;
+    int _visibleCount;
+
+    void PoseModels(IReadOnlyList<ModelRenderer> models, int n, Vector3 camPos, Vector3 camFwd)
     {
-        var parts = model.Parts;
-        if (_frames.Length < parts.Length) _frames = new Matrix4x4[Math.Max(parts.Length, _frames.Length * 2)];
-        r.GetPartFrames(_frames, r.Transform.LocalToWorldMatrix);
-        var colors = r.PartColors;
-        var shading = r.Shading;
-        var visible = r.PartVisible;
-        for (var i = 0; i < parts.Length; i++)
+        if (_visible.Length < n)
         {
-            var p = parts[i];
-            if (p.Primitive == PrimitiveKind.None || !visible[i]) continue;
-            var c = colors[i];
-            if (c.A <= 0.001f) continue;
-            var world = p.ShapeMatrix * _frames[i];
-            var inst = PartInstance.From(world, c, shading);
-            var key = p.MeshKey;
-            if (LevelOfDetail)
-            {
-                var depth = Vector3.Dot(inst.Position - camPos, camFwd);
-                if (depth > 0.01f)
-                {
-                    var extent = MathF.Sqrt(MathF.Max(MathF.Max(
-                        world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13,
-                        world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23),
-                        world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33));
-                    var pixels = extent * _pixelsPerUnit / depth;
-                    if (pixels < MinPixels) { PartsSkipped++; continue; }
-                    if (pixels < DetailPixels[0]) key = MeshKey.Blocky(key);
-                    else if (pixels < DetailPixels[1]) key = MeshKey.Coarser(key, 0);
-                    else if (pixels < DetailPixels[2]) key = MeshKey.Coarser(key, 1);
-                    else if (pixels < DetailPixels[3]) key = MeshKey.Coarser(key, 2);
-                }
-            }
+            var size = Math.Max(n, _visible.Length * 2);
+            _visible = new ModelRenderer[size];
+            _roots = new Matrix4x4[size];
+            _firstSlot = new int[size + 1];
+        }
+        // Everything the renderers work out lazily (world matrices, colours) is settled here, on
+        // this thread, so the chunks only read them.
+        var slots = 0;
+        var maxParts = 0;
+        for (var i = 0; i < n; i++)
+        {
+            var r = models[_modelOrder[i]];
+            _visible[i] = r;
+            _roots[i] = r.Transform.LocalToWorldMatrix;
+            _ = r.PartColors;
+            _firstSlot[i] = slots;
+            var parts = r.Model!.Parts.Length;
+            slots += parts;
+            maxParts = Math.Max(maxParts, parts);
+        }
+        _firstSlot[n] = slots;
+        if (_slotInstance.Length < slots)
+        {
+            var size = Math.Max(slots, _slotInstance.Length * 2);
+            _slotInstance = new PartInstance[size];
+            _slotKey = new int[size];
+            _slotTransparent = new bool[size];
+        }
+        var chunks = (n + ModelsPerChunk - 1) / ModelsPerChunk;
+        if (_chunkSkipped.Length < chunks)
+        {
+            _chunkSkipped = new int[Math.Max(chunks, _chunkSkipped.Length * 2)];
+            Array.Resize(ref _chunkFrames, _chunkSkipped.Length);
+        }
+        for (var c = 0; c < chunks; c++)
+            if (_chunkFrames[c] == null || _chunkFrames[c].Length < maxParts) _chunkFrames[c] = new Matrix4x4[Math.Max(maxParts, 32)];
+        _camPos = camPos;
+        _camFwd = camFwd;
+        _visibleCount = n;
+        _chunkBody ??= PoseChunk;
+        if (ParallelFor is { } parallel && chunks > 1) parallel(chunks, _chunkBody);
+        else for (var c = 0; c < chunks; c++) PoseChunk(c);
+
+        for (var c = 0; c < chunks; c++) PartsSkipped += _chunkSkipped[c];
+        for (var j = 0; j < slots; j++)
+        {
+            var key = _slotKey[j];
+            if (key == NoPart) continue;
             PartsDrawn++;
-            if (c.A < 0.999f) _transparent.Add((key, inst, Vector3.Dot(inst.Position - camPos, camFwd)));
+            ref readonly var inst = ref _slotInstance[j];
+            if (_slotTransparent[j]) _transparent.Add((key, inst, Vector3.Dot(inst.Position - camPos, camFwd)));
             else
             {
                 if (_opaqueOrderCount == _opaqueOrder.Length) Array.Resize(ref _opaqueOrder, _opaqueOrder.Length * 2);
@@ -165,5 +202,60 @@ public sealed class RenderList
                 _opaque[key].Add(inst);
             }
         }
+        Array.Clear(_visible, 0, n);
+    }
+
+    void PoseChunk(int chunk)
+    {
+        var frames = _chunkFrames[chunk];
+        var skipped = 0;
+        var end = Math.Min(_visibleCount, (chunk + 1) * ModelsPerChunk);
+        for (var i = chunk * ModelsPerChunk; i < end; i++)
+            skipped += PoseModel(_visible[i], _roots[i], _firstSlot[i], frames);
+        _chunkSkipped[chunk] = skipped;
+    }
+
+    /// <summary>Fills the slots of one model's parts; returns how many were too small to draw.</summary>
+    int PoseModel(ModelRenderer r, in Matrix4x4 root, int firstSlot, Matrix4x4[] frames)
+    {
+        var parts = r.Model!.Parts;
+        r.GetPartFrames(frames, root);
+        var colors = r.PartColors;
+        var shading = r.Shading;
+        var visible = r.PartVisible;
+        var skipped = 0;
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var slot = firstSlot + i;
+            _slotKey[slot] = NoPart;
+            var p = parts[i];
+            if (p.Primitive == PrimitiveKind.None || !visible[i]) continue;
+            var c = colors[i];
+            if (c.A <= 0.001f) continue;
+            var world = p.ShapeMatrix * frames[i];
+            var inst = PartInstance.From(world, c, shading);
+            var key = p.MeshKey;
+            if (LevelOfDetail)
+            {
+                var depth = Vector3.Dot(inst.Position - _camPos, _camFwd);
+                if (depth > 0.01f)
+                {
+                    var extent = MathF.Sqrt(MathF.Max(MathF.Max(
+                        world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13,
+                        world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23),
+                        world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33));
+                    var pixels = extent * _pixelsPerUnit / depth;
+                    if (pixels < MinPixels) { skipped++; continue; }
+                    if (pixels < DetailPixels[0]) key = MeshKey.Blocky(key);
+                    else if (pixels < DetailPixels[1]) key = MeshKey.Coarser(key, 0);
+                    else if (pixels < DetailPixels[2]) key = MeshKey.Coarser(key, 1);
+                    else if (pixels < DetailPixels[3]) key = MeshKey.Coarser(key, 2);
+                }
+            }
+            _slotInstance[slot] = inst;
+            _slotKey[slot] = key;
+            _slotTransparent[slot] = c.A < 0.999f;
+        }
+        return skipped;
     }
 }
