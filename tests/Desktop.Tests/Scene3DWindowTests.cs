@@ -101,7 +101,7 @@ public class Scene3DWindowTests
                         var d = Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
                         if (d > 24) far++;
                         if (IsPigPink(b)) pink++;
-                        // Golden animals are few and small: their highlight is checked on its own.
+                        // Golden animals are few and small: their colours are checked on their own.
                         if (InHerd(x, y) && IsGold(b))
                         {
                             gold++;
@@ -109,11 +109,10 @@ public class Scene3DWindowTests
                         }
                     }
                 var samples = (cpu.Width / 2) * (cpu.Height / 2);
-                // Tiny far faces get their normals from screen derivatives on one side and exactly
-                // on the other, so a few pixels differ; a wrong light, fog or colour would change
-                // most of the herd.
+                // Only the frame-rate text and a few edge pixels may differ; a wrong light, fog,
+                // colour or pose would change much of the herd.
                 Assert.True(pink > samples / 50, $"only {pink} of {samples} samples show pigs");
-                Assert.True(far < samples / 200, $"{far} of {samples} samples differ by more than 24 levels");
+                Assert.True(far < samples / 500, $"{far} of {samples} samples differ by more than 24 levels");
                 Assert.True(gold > 200, $"only {gold} samples show golden animals");
                 Assert.True(goldFar < gold / 20, $"{goldFar} of {gold} golden samples differ by more than 24 levels");
             }

@@ -111,6 +111,7 @@ public sealed unsafe class MergedBatcher : IDisposable
         Rlgl.EnableVertexArray(_vao);
         litShader.Begin(camera, viewProjection);
         GlExtras.UseLastProvokingVertex();
+        var uploaded = 0;      // vertices in the vertex buffer
         var sent = 0;          // indices in the element buffer
         var drawn = 0;         // of which drawn
         var pieces = Math.Max(1, Pieces);
@@ -124,10 +125,8 @@ public sealed unsafe class MergedBatcher : IDisposable
                 var w0 = System.Diagnostics.Stopwatch.GetTimestamp();
                 if (!WaitFor(first, end)) break;
                 waited += System.Diagnostics.Stopwatch.GetElapsedTime(w0).TotalMilliseconds;
-                ref readonly var a = ref _slices[first];
                 ref readonly var z = ref _slices[end - 1];
-                fixed (Vertex* v = _vertices)
-                    Rlgl.UpdateVertexBuffer(_vbo, v + a.FirstVertex, (z.EndVertex - a.FirstVertex) * sizeof(Vertex), a.FirstVertex * sizeof(Vertex));
+                uploaded = UploadVertices(uploaded, z.EndVertex);
                 for (var s = first; s < end; s++)
                     sent = Upload(_indices, _slices[s].IndexStart, _slices[s].LitIndices, sent);
                 if (sent > drawn)
@@ -146,6 +145,7 @@ public sealed unsafe class MergedBatcher : IDisposable
                         w0 = System.Diagnostics.Stopwatch.GetTimestamp();
                         if (!WaitFor(end, _sliceCount)) break;
                         waited += System.Diagnostics.Stopwatch.GetElapsedTime(w0).TotalMilliseconds;
+                        uploaded = UploadVertices(uploaded, vertices);
                         drawn = sent = DrawPixelParts(sent, pixelShader, camera, viewProjection);
                         pixelDrawn = true;
                     }
@@ -161,10 +161,22 @@ public sealed unsafe class MergedBatcher : IDisposable
         {
             if (background) _pool.Wait();
         }
-        if (!pixelDrawn) sent = DrawPixelParts(sent, pixelShader, camera, viewProjection);
+        if (!pixelDrawn)
+        {
+            UploadVertices(uploaded, vertices);
+            sent = DrawPixelParts(sent, pixelShader, camera, viewProjection);
+        }
         Rlgl.DisableVertexArray();
         Triangles = sent / 3;
         LastBuildMs = waited;
+    }
+
+    /// <summary>Uploads vertices <paramref name="from"/> .. <paramref name="to"/> - 1 to the vertex buffer; returns the new end.</summary>
+    int UploadVertices(int from, int to)
+    {
+        if (to <= from) return from;
+        fixed (Vertex* v = _vertices) Rlgl.UpdateVertexBuffer(_vbo, v + from, (to - from) * sizeof(Vertex), from * sizeof(Vertex));
+        return to;
     }
 
     /// <summary>Uploads indices to the element buffer at <paramref name="at"/>; returns the new end.</summary>
