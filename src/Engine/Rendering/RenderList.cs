@@ -137,6 +137,7 @@ public sealed class RenderList
     int[] _chunkSkipped = new int[8];
     Matrix4x4[][] _chunkFrames = new Matrix4x4[8][];
     Action<int>? _chunkBody;
+    readonly HashSet<ModelAsset> _settled = new(ReferenceEqualityComparer.Instance);
     Vector3 _camPos, _camFwd;
     int _visibleCount;
 
@@ -149,8 +150,9 @@ public sealed class RenderList
             _roots = new Matrix4x4[size];
             _firstSlot = new int[size + 1];
         }
-        // Everything the renderers work out lazily (world matrices, colours) is settled here, on
-        // this thread, so the chunks only read them.
+        // Everything worked out lazily (world matrices, part colours, part shapes and mesh keys) is
+        // settled here, on this thread, so the chunks only read it.
+        if (_settled.Count > 256) _settled.Clear();
         var slots = 0;
         var maxParts = 0;
         for (var i = 0; i < n; i++)
@@ -159,6 +161,8 @@ public sealed class RenderList
             _visible[i] = r;
             _roots[i] = r.Transform.LocalToWorldMatrix;
             _ = r.PartColors;
+            if (_settled.Add(r.Model!))
+                foreach (var part in r.Model!.Parts) { _ = part.ShapeMatrix; _ = part.MeshKey; }
             _firstSlot[i] = slots;
             var parts = r.Model!.Parts.Length;
             slots += parts;
