@@ -60,9 +60,75 @@ public class Scene3DWindowTests
         {
             var (code, output) = GameProcess.Run(TimeSpan.FromSeconds(120), "--data-dir", dir, "--bench-render", "--frames", "30");
             Assert.True(code == 0, output);
-            Assert.Contains("1000 models", output);
-            Assert.Matches(@"p50 \d+\.\d+ ms, p99 \d+\.\d+ ms", output);
+            Assert.Matches(@"1000 models \(\d+ visible, \d+ parts, \d+ draw calls, \d+ triangles\)", output);
+            Assert.Matches(@"garbage collections during the measured frames: gen0 \d+, gen1 \d+, gen2 \d+", output);
+            Assert.Matches(@"p50 \d+\.\d+ ms, p99 \d+\.\d+ ms, \d+\.\d+ frames per second", output);
         }
         finally { Directory.Delete(dir, true); }
     }
+
+    [SkippableFact]
+    public void Faces_lit_on_the_cpu_look_like_the_per_pixel_shader()
+    {
+        GameProcess.RequireDisplay();
+        var dir = GameProcess.NewTempFolder();
+        try
+        {
+            // The bench steps a fixed time per frame, so both runs pose the herd alike.
+            string Shot(string name, bool perPixel)
+            {
+                var file = Path.Combine(dir, name);
+                Environment.SetEnvironmentVariable("SAUCER_PIXEL_SHADING", perPixel ? "1" : null);
+                try
+                {
+                    var (code, output) = GameProcess.Run(TimeSpan.FromSeconds(120), "--data-dir", dir, "--bench-render", "--frames", "20", "--screenshot-after", "0", file);
+                    Assert.True(code == 0 && File.Exists(file), output);
+                }
+                finally { Environment.SetEnvironmentVariable("SAUCER_PIXEL_SHADING", null); }
+                return file;
+            }
+            var cpu = Raylib.LoadImage(Shot("cpu.png", perPixel: false));
+            var gpu = Raylib.LoadImage(Shot("gpu.png", perPixel: true));
+            try
+            {
+                Assert.Equal((gpu.Width, gpu.Height), (cpu.Width, cpu.Height));
+                int far = 0, pink = 0, gold = 0, goldFar = 0;
+                for (var y = 0; y < cpu.Height; y += 2)
+                    for (var x = 0; x < cpu.Width; x += 2)
+                    {
+                        var a = Raylib.GetImageColor(cpu, x, y);
+                        var b = Raylib.GetImageColor(gpu, x, y);
+                        var d = Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
+                        if (d > 24) far++;
+                        if (IsPigPink(b)) pink++;
+                        // Golden animals are few and small: their colours are checked on their own.
+                        if (InHerd(x, y) && IsGold(b))
+                        {
+                            gold++;
+                            if (d > 24) goldFar++;
+                        }
+                    }
+                var samples = (cpu.Width / 2) * (cpu.Height / 2);
+                // Only the frame-rate text and a few edge pixels may differ; a wrong light, fog,
+                // colour or pose would change much of the herd.
+                Assert.True(pink > samples / 50, $"only {pink} of {samples} samples show pigs");
+                Assert.True(far < samples / 500, $"{far} of {samples} samples differ by more than 24 levels");
+                Assert.True(gold > 200, $"only {gold} samples show golden animals");
+                Assert.True(goldFar < gold / 20, $"{goldFar} of {gold} golden samples differ by more than 24 levels");
+            }
+            finally
+            {
+                Raylib.UnloadImage(cpu);
+                Raylib.UnloadImage(gpu);
+            }
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    static bool IsPigPink(Color c) => c.R > 200 && c.R > c.G + 40 && c.B > c.G;
+
+    static bool IsGold(Color c) => c.R > 150 && c.G > 110 && c.B < 110 && c.R >= c.G && c.R - c.B > 90;
+
+    /// <summary>The bench's herd, clear of its HUD panels and buttons.</summary>
+    static bool InHerd(int x, int y) => y is >= 250 and < 860 && x < 460;
 }

@@ -33,22 +33,29 @@ public static class RenderBench
         Raylib.InitWindow(Width, Height, "Saucer Ranch - render bench");
         Raylib.SetTargetFPS(0);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var renderer = new SceneRenderer();
+        // SAUCER_PIXEL_SHADING=1 draws every solid part with the per-pixel shader, to compare looks and costs.
+        var renderer = new SceneRenderer { ShadeFacesOnCpu = Environment.GetEnvironmentVariable("SAUCER_PIXEL_SHADING") != "1" };
         renderer.Load();
         SceneManager.Register("RenderBench", _ => BuildScene());
         SceneManager.LoadScene("RenderBench");
 
         var frames = options.Frames ?? MeasuredFrames;
         var times = new double[frames];
+        var measured = 0;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalMilliseconds;
-        double stepMs = 0, drawMs = 0, hudMs = 0, endMs = 0;
-        var visible = 0;
-        var parts = 0;
-        var draws = 0;
-        var tris = 0;
+        double stepMs = 0, drawMs = 0, listMs = 0, batchMs = 0, hudMs = 0, endMs = 0;
+        int gen0 = 0, gen1 = 0, gen2 = 0;
+        long allocated = 0;
         for (var i = -WarmupFrames; i < frames && !Raylib.WindowShouldClose(); i++)
         {
+            if (i == 0)
+            {
+                gen0 = GC.CollectionCount(0);
+                gen1 = GC.CollectionCount(1);
+                gen2 = GC.CollectionCount(2);
+                allocated = GC.GetTotalAllocatedBytes(false);
+            }
             var t0 = clock.Elapsed.TotalMilliseconds;
             EngineRuntime.Step(1f / 60f);
             var t1 = clock.Elapsed.TotalMilliseconds;
@@ -57,31 +64,55 @@ public static class RenderBench
             var t2 = clock.Elapsed.TotalMilliseconds;
             DrawHud(i);
             var t3 = clock.Elapsed.TotalMilliseconds;
+            if (i == frames - 1 && options.ScreenshotFile != null) Screenshot(options.ScreenshotFile);
             Raylib.EndDrawing();
             var t4 = clock.Elapsed.TotalMilliseconds;
-            if (i >= 0) { stepMs += t1 - t0; drawMs += t2 - t1; hudMs += t3 - t2; endMs += t4 - t3; }
-            var now = clock.Elapsed.TotalMilliseconds;
-            if (i >= 0) times[i] = now - last;
-            last = now;
-            visible = renderer.LastList.ModelsVisible;
-            parts = renderer.LastList.PartsDrawn;
-            draws = renderer.LastDrawCalls;
-            tris = renderer.LastTriangles;
+            if (i >= 0)
+            {
+                stepMs += t1 - t0; drawMs += t2 - t1; hudMs += t3 - t2; endMs += t4 - t3;
+                listMs += renderer.LastListMs; batchMs += renderer.LastBatchMs;
+                times[measured++] = t4 - last;
+            }
+            last = t4;
         }
+        gen0 = GC.CollectionCount(0) - gen0;
+        gen1 = GC.CollectionCount(1) - gen1;
+        gen2 = GC.CollectionCount(2) - gen2;
+        allocated = GC.GetTotalAllocatedBytes(false) - allocated;
+        var list = renderer.LastList;
+        var visible = list.ModelsVisible;
+        var parts = list.PartsDrawn;
+        var draws = renderer.LastDrawCalls;
+        var tris = renderer.LastTriangles;
         renderer.Dispose();
         Raylib.CloseWindow();
+        if (measured == 0) { Console.Error.WriteLine("render bench: the window closed before any frame was measured"); return 1; }
 
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "mean per frame: engine step {0:F2} ms, scene draw calls {1:F2} ms, HUD {2:F2} ms, present {3:F2} ms",
-            stepMs / frames, drawMs / frames, hudMs / frames, endMs / frames));
+        var inv = CultureInfo.InvariantCulture;
+        var n = (double)measured;
+        Console.WriteLine(string.Format(inv, "mean per frame: engine step {0:F2} ms, scene {1:F2} ms (list {2:F2}, batches on the CPU {3:F2}, GL submission {4:F2}), HUD {5:F2} ms, present {6:F2} ms",
+            stepMs / n, drawMs / n, listMs / n, batchMs / n, (drawMs - listMs - batchMs) / n, hudMs / n, endMs / n));
+        times = times[..measured];
         Array.Sort(times);
         double P(double q) => times[Math.Clamp((int)Math.Ceiling(q * times.Length) - 1, 0, times.Length - 1)];
-        var total = times.Sum();
-        var fps = times.Length / (total / 1000.0);
-        var inv = CultureInfo.InvariantCulture;
+        var fps = times.Length / (times.Sum() / 1000.0);
         Console.WriteLine(string.Format(inv, "render bench {0}x{1}: {2} models ({3} visible, {4} parts, {5} draw calls, {6} triangles), {7} frames",
             Width, Height, Models, visible, parts, draws, tris, times.Length));
+        Console.WriteLine(string.Format(inv, "garbage collections during the measured frames: gen0 {0}, gen1 {1}, gen2 {2} ({3:F1} KB allocated)",
+            gen0, gen1, gen2, allocated / 1024.0));
         Console.WriteLine(string.Format(inv, "frame time p50 {0:F2} ms, p99 {1:F2} ms, {2:F1} frames per second", P(0.5), P(0.99), fps));
         return 0;
+    }
+
+    /// <summary>The last measured frame as a PNG, read before it is shown (its frame time includes the read).</summary>
+    static void Screenshot(string file)
+    {
+        var full = Path.GetFullPath(file);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        if (!Raylib.ExportImage(image, full)) Console.Error.WriteLine($"screenshot to {full} failed");
+        Raylib.UnloadImage(image);
     }
 
     /// <summary>A field of running animals under a high camera, like the chase seen from the saucer.</summary>

@@ -10,8 +10,8 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws what <see cref="Camera.Main"/> sees of the open scenes: the sky, every visible model
-/// (one instanced draw per shape), see-through parts, sprites and particles. Without a camera
-/// it shows the placeholder picture.
+/// (solid parts merged into a few big draws, nearest first), see-through parts, sprites and
+/// particles. Without a camera it shows the placeholder picture.
 /// </summary>
 public sealed class SceneRenderer : IDrawLayer
 {
@@ -20,6 +20,8 @@ public sealed class SceneRenderer : IDrawLayer
     MeshLibrary? _meshes;
     SceneShader? _shader;
     SceneShader? _mergedShader;
+    SceneShader? _prelitShader;
+    WorkerPool? _workers;
     MergedBatcher? _batcher;
     SpriteTextures? _textures;
     BillboardDrawer? _billboards;
@@ -33,12 +35,29 @@ public sealed class SceneRenderer : IDrawLayer
     public bool UseInstancing { get; set; }
     public int LastTriangles { get; private set; }
 
+    /// <summary>
+    /// Small solid parts lit per face on the CPU and drawn flat (the default); off, every solid part
+    /// keeps the per-pixel shader. Both give the same picture; the first is much cheaper for a software renderer.
+    /// </summary>
+    public bool ShadeFacesOnCpu { get; set; } = true;
+
+    /// <summary>
+    /// Milliseconds the last frame spent listing what is in view, and on this thread's share of the
+    /// merged batches (laying them out, waiting for the helper threads' slices).
+    /// </summary>
+    public double LastListMs { get; private set; }
+    public double LastBatchMs { get; private set; }
+
     public void Load()
     {
+        NativeHeap.KeepFreedMemory();
         _meshes = new MeshLibrary();
         _shader = new SceneShader();
-        _mergedShader = new SceneShader(merged: true);
-        _batcher = new MergedBatcher();
+        _mergedShader = new SceneShader(SceneShaderForm.Merged);
+        _prelitShader = new SceneShader(SceneShaderForm.Prelit);
+        _workers = new WorkerPool(WorkerPool.HelpersForThisMachine(7));
+        _batcher = new MergedBatcher(_workers);
+        _list.ParallelFor = _workers.Run;
         _textures = new SpriteTextures();
         _billboards = new BillboardDrawer(_textures);
     }
@@ -65,9 +84,13 @@ public sealed class SceneRenderer : IDrawLayer
             if (horizon > 0) Raylib.DrawRectangleGradientV(0, 0, w, horizon, ToRaylib(camera.SkyTopColor), ToRaylib(camera.SkyBottomColor));
         }
         else Raylib.ClearBackground(ToRaylib(camera.ClearColor));
+        // The rasteriser fills the sky while this thread lists and batches the models.
+        GlExtras.Flush();
 
+        var listStart = System.Diagnostics.Stopwatch.GetTimestamp();
         if (only == null) _list.Build(camera);
         else _list.Build(camera, only, Array.Empty<SpriteRenderer>(), Array.Empty<ParticleBurst>(), cull: false);
+        LastListMs = System.Diagnostics.Stopwatch.GetElapsedTime(listStart).TotalMilliseconds;
         var viewProj = camera.ViewProjectionMatrix;
         LastDrawCalls = 0;
         LastTriangles = 0;
@@ -96,9 +119,11 @@ public sealed class SceneRenderer : IDrawLayer
         }
         else
         {
-            _mergedShader!.Begin(camera, viewProj);
-            _batcher!.Draw(_list, _meshes!, camera.Transform.Position);
-            _mergedShader.End();
+            var light = new FaceLighting(camera, h);
+            _batcher!.ShadeOnCpu = ShadeFacesOnCpu;
+            _batcher.Draw(_list, _meshes!, light, _prelitShader!, _mergedShader!, camera, viewProj);
+            _mergedShader!.End();
+            LastBatchMs = _batcher.LastBuildMs;
             LastDrawCalls += _batcher.DrawCalls;
             LastTriangles += _batcher.Triangles;
             _shader!.Begin(camera, viewProj);
@@ -164,10 +189,17 @@ public sealed class SceneRenderer : IDrawLayer
         _meshes?.Dispose();
         _shader?.Dispose();
         _mergedShader?.Dispose();
+        _prelitShader?.Dispose();
         _batcher?.Dispose();
+        _list.ParallelFor = null;
+        _workers?.Dispose();
         _textures?.Dispose();
         _meshes = null;
         _shader = null;
+        _mergedShader = null;
+        _prelitShader = null;
+        _batcher = null;
+        _workers = null;
         _textures = null;
     }
 }

@@ -6,16 +6,20 @@ using Raylib_cs;
 namespace Desktop.Rendering3D;
 
 /// <summary>
-/// Draws the solid parts of a frame as a few big vertex batches: every part's unit mesh is carried
-/// to the world on the CPU and appended with its colour. The software renderer pays dearly per
-/// instance of an instanced draw, and hardly at all per vertex of a plain one, so this is the
-/// fast path. Batches hold at most 65,536 vertices (16-bit indices) and go to the GPU in turn.
+/// Draws the solid parts of a frame as a few big indexed draws, nearest model first. Every part's
+/// unit mesh is carried to the world on the CPU, faces turned away are dropped, and each remaining
+/// face is lit there: its colour goes on the face's own last vertex and the shader draws it flat.
+/// The software renderer pays per vertex and triangle sent and per pixel shaded, and this leaves it
+/// the least of all three. Parts whose fog or golden highlight changes visibly across them keep the
+/// per-pixel shader in a last draw.
+/// <para>
+/// The parts are cut into slices of the draw order that helper threads build while this thread
+/// sends the finished ones to the driver, and halfway the driver is told to start rasterising, so
+/// its threads draw the near models while the far ones are still being sent.
+/// </para>
 /// </summary>
 public sealed unsafe class MergedBatcher : IDisposable
 {
-    public const int MaxVertices = 65536;
-    public const int MaxIndices = MaxVertices * 3;
-
     [StructLayout(LayoutKind.Sequential)]
     struct Vertex
     {
@@ -23,132 +27,363 @@ public sealed unsafe class MergedBatcher : IDisposable
         public uint Color;
     }
 
-    sealed class Chunk
+    /// <summary>
+    /// One slice of the draw order. Its parts' vertices sit at fixed places in the vertex array; its
+    /// lit faces' indices and its per-pixel ones start at the same place in their two arrays.
+    /// </summary>
+    struct Slice
     {
-        public uint Vao, Vbo, Ebo;
+        public int First, End;
+        public int FirstVertex, EndVertex;
+        public int IndexStart, IndexRoom;
+        public int LitIndices, PixelIndices;
     }
 
-    readonly List<Chunk> _chunks = new();
-    readonly Vertex[] _vertices = new Vertex[MaxVertices];
-    readonly ushort[] _indices = new ushort[MaxIndices];
-    int _vertexCount;
-    int _indexCount;
-    int _chunkUsed;
+    const int PartsPerSlice = 128;
+
+    /// <summary>Slices sent to the driver in one draw.</summary>
+    const int SlicesPerDraw = 8;
+
+    readonly WorkerPool _pool;
+    readonly Action<int> _sliceBody;
+    Vertex[] _vertices = new Vertex[1 << 16];
+    uint[] _indices = new uint[1 << 16];
+    uint[] _pixelIndices = new uint[1 << 16];
+    int[] _vertexStart = new int[256];
+    Slice[] _slices = new Slice[64];
+    int[] _sliceDone = new int[64];
+    MeshLibrary.CpuMesh?[] _meshByKey = Array.Empty<MeshLibrary.CpuMesh?>();
+    int _sliceCount;
+    int _frame;
+
+    // The frame being built, read by the slice workers.
+    RenderList? _list;
+    FaceLighting _light;
+
+    uint _vao, _vbo, _ebo;
+    int _vboVertices, _eboIndices;
+
+    public MergedBatcher(WorkerPool pool)
+    {
+        _pool = pool;
+        _sliceBody = BuildSlice;
+    }
+
+    /// <summary>
+    /// Pieces the frame's faces are handed to the driver in: after each but the last it is told to
+    /// start rasterising (1: all at once when the frame is shown).
+    /// </summary>
+    public int Pieces { get; set; } = 3;
+
+    /// <summary>Light the faces of small parts on the CPU (off: every part keeps the per-pixel shader, for comparing the two).</summary>
+    public bool ShadeOnCpu { get; set; } = true;
 
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
 
-    /// <summary>Draws every solid instance of the list with the merged shader enabled.</summary>
-    public void Draw(RenderList list, MeshLibrary meshes, Vector3 cameraPosition)
+    /// <summary>Milliseconds this thread spent on the CPU side of the batches in the last frame (laying them out, waiting for slices).</summary>
+    public double LastBuildMs { get; private set; }
+
+    /// <summary>Draws every solid part of the list: lit faces with <paramref name="litShader"/>, the rest with <paramref name="pixelShader"/>.</summary>
+    public void Draw(RenderList list, MeshLibrary meshes, in FaceLighting light, SceneShader litShader, SceneShader pixelShader,
+        Engine.Rendering.Camera camera, in Matrix4x4 viewProjection)
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        double waited = 0;
         DrawCalls = 0;
         Triangles = 0;
-        _chunkUsed = 0;
-        _vertexCount = 0;
-        _indexCount = 0;
-        for (var key = 0; key < list.MeshKeyCount; key++)
+        _frame++;
+        var (vertices, indices) = Layout(list, meshes, light);
+        if (_sliceCount == 0)
         {
-            var items = list.Opaque(key);
-            if (items.Count == 0) continue;
-            var mesh = meshes.GetCpu(key);
-            var mv = mesh.Vertices;
-            var mi = mesh.Indices;
-            var span = items.Span;
-            for (var n = 0; n < span.Length; n++)
+            LastBuildMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            return;
+        }
+        var background = _pool.Helpers > 0 && _sliceCount > 1;
+        if (background) _pool.Start(_sliceCount, _sliceBody);
+        else _pool.Run(_sliceCount, _sliceBody);
+        EnsureBuffers(vertices, indices);
+        // Build slices here too until the first draw's are all taken.
+        if (background)
+            while (_pool.Taken < Math.Min(SlicesPerDraw, _sliceCount) && _pool.TryRunOne()) { }
+        waited += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+
+        Rlgl.EnableVertexArray(_vao);
+        litShader.Begin(camera, viewProjection);
+        GlExtras.UseLastProvokingVertex();
+        var uploaded = 0;      // vertices in the vertex buffer
+        var sent = 0;          // indices in the element buffer
+        var drawn = 0;         // of which drawn
+        var pieces = Math.Max(1, Pieces);
+        var piece = 1;
+        var pixelDrawn = false;
+        try
+        {
+            for (var first = 0; first < _sliceCount; first += SlicesPerDraw)
             {
-                if (_vertexCount + mv.Length > MaxVertices || _indexCount + mi.Length > MaxIndices) Flush();
-                ref readonly var inst = ref span[n];
-                var color = Pack(inst.Color, inst.Params.X);
-                var baseVertex = _vertexCount;
-                Vector4 rx = inst.RowX, ry = inst.RowY, rz = inst.RowZ;
-                fixed (Vertex* dst = &_vertices[baseVertex])
-                fixed (Vector3* src = mv)
+                var end = Math.Min(_sliceCount, first + SlicesPerDraw);
+                var w0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                if (!WaitFor(first, end)) break;
+                waited += System.Diagnostics.Stopwatch.GetElapsedTime(w0).TotalMilliseconds;
+                ref readonly var z = ref _slices[end - 1];
+                uploaded = UploadVertices(uploaded, z.EndVertex);
+                for (var s = first; s < end; s++)
+                    sent = Upload(_indices, _slices[s].IndexStart, _slices[s].LitIndices, sent);
+                if (sent > drawn)
                 {
-                    for (var v = 0; v < mv.Length; v++)
-                    {
-                        var p = src[v];
-                        dst[v].Position = new Vector3(
-                            rx.X * p.X + rx.Y * p.Y + rx.Z * p.Z + rx.W,
-                            ry.X * p.X + ry.Y * p.Y + ry.Z * p.Z + ry.W,
-                            rz.X * p.X + rz.Y * p.Y + rz.Z * p.Z + rz.W);
-                        dst[v].Color = color;
-                    }
+                    GlExtras.DrawElements32(drawn, sent - drawn);
+                    DrawCalls++;
+                    drawn = sent;
                 }
-                _vertexCount += mv.Length;
-                // Faces turned away from the camera never reach the GPU: the software
-                // renderer's cost is per triangle sent, culled or not.
-                var written = 0;
-                fixed (ushort* dst = &_indices[_indexCount])
-                fixed (ushort* src = mi)
-                fixed (Vertex* vb = &_vertices[baseVertex])
+                if (end < _sliceCount && piece < pieces && z.IndexStart + z.IndexRoom >= (long)indices * piece / pieces)
                 {
-                    for (var i = 0; i < mi.Length; i += 3)
+                    // The per-pixel parts (mostly the ground) go with the first piece: the rasteriser
+                    // shades them while the far models are still being sent. All slices are built by
+                    // now, long before this thread has sent half of them.
+                    if (!pixelDrawn)
                     {
-                        var a = vb[src[i]].Position;
-                        var b = vb[src[i + 1]].Position;
-                        var c = vb[src[i + 2]].Position;
-                        // Screen-counter-clockwise triangles are clockwise by the right-hand rule: their cross product points inward.
-                        if (Vector3.Dot(Vector3.Cross(b - a, c - a), a - cameraPosition) < 0f) continue;
-                        dst[written] = (ushort)(src[i] + baseVertex);
-                        dst[written + 1] = (ushort)(src[i + 1] + baseVertex);
-                        dst[written + 2] = (ushort)(src[i + 2] + baseVertex);
-                        written += 3;
+                        w0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                        if (!WaitFor(end, _sliceCount)) break;
+                        waited += System.Diagnostics.Stopwatch.GetElapsedTime(w0).TotalMilliseconds;
+                        uploaded = UploadVertices(uploaded, vertices);
+                        drawn = sent = DrawPixelParts(sent, pixelShader, camera, viewProjection);
+                        pixelDrawn = true;
                     }
+                    piece++;
+                    Rlgl.DisableVertexArray();
+                    GlExtras.Flush();
+                    litShader.Begin(camera, viewProjection);
+                    Rlgl.EnableVertexArray(_vao);
                 }
-                _indexCount += written;
             }
         }
-        Flush();
+        finally
+        {
+            if (background) _pool.Wait();
+        }
+        if (!pixelDrawn)
+        {
+            UploadVertices(uploaded, vertices);
+            sent = DrawPixelParts(sent, pixelShader, camera, viewProjection);
+        }
+        Rlgl.DisableVertexArray();
+        Triangles = sent / 3;
+        LastBuildMs = waited;
     }
 
-    /// <summary>Colour bytes; the alpha byte carries the shading (255 flat, 128 golden, 0 unlit) since solid parts are opaque.</summary>
-    static uint Pack(Vector4 c, float shading)
+    /// <summary>Uploads vertices <paramref name="from"/> .. <paramref name="to"/> - 1 to the vertex buffer; returns the new end.</summary>
+    int UploadVertices(int from, int to)
+    {
+        if (to <= from) return from;
+        fixed (Vertex* v = _vertices) Rlgl.UpdateVertexBuffer(_vbo, v + from, (to - from) * sizeof(Vertex), from * sizeof(Vertex));
+        return to;
+    }
+
+    /// <summary>Uploads indices to the element buffer at <paramref name="at"/>; returns the new end.</summary>
+    int Upload(uint[] from, int start, int count, int at)
+    {
+        if (count == 0) return at;
+        fixed (uint* ix = from) Rlgl.UpdateVertexBufferElements(_ebo, ix + start, count * sizeof(uint), at * sizeof(uint));
+        return at + count;
+    }
+
+    /// <summary>Uploads and draws the per-pixel parts of every slice after <paramref name="at"/>; returns the new end. Leaves the lit shader to be enabled again.</summary>
+    int DrawPixelParts(int at, SceneShader pixelShader, Engine.Rendering.Camera camera, in Matrix4x4 viewProjection)
+    {
+        var first = at;
+        for (var s = 0; s < _sliceCount; s++)
+        {
+            ref readonly var slice = ref _slices[s];
+            at = Upload(_pixelIndices, slice.IndexStart, slice.PixelIndices, at);
+        }
+        if (at == first) return at;
+        pixelShader.Begin(camera, viewProjection);
+        GlExtras.DrawElements32(first, at - first);
+        DrawCalls++;
+        return at;
+    }
+
+    /// <summary>Waits until slices first .. end - 1 are built; false if some slice failed (it would never finish, and Wait() rethrows the failure).</summary>
+    bool WaitFor(int first, int end)
+    {
+        for (var s = first; s < end; s++)
+        {
+            var spin = new SpinWait();
+            while (Volatile.Read(ref _sliceDone[s]) != _frame)
+            {
+                if (_pool.Failed) return false;
+                spin.SpinOnce(sleep1Threshold: -1);
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Places every part's vertices and every slice's indices; returns the room both need.</summary>
+    (int vertices, int indices) Layout(RenderList list, MeshLibrary meshes, in FaceLighting light)
+    {
+        _list = list;
+        _light = light;
+        var order = list.OpaqueOrder;
+        if (_meshByKey.Length < list.MeshKeyCount) _meshByKey = new MeshLibrary.CpuMesh?[list.MeshKeyCount];
+        if (_vertexStart.Length < order.Length) _vertexStart = new int[Math.Max(order.Length, _vertexStart.Length * 2)];
+        _sliceCount = (order.Length + PartsPerSlice - 1) / PartsPerSlice;
+        if (_slices.Length < _sliceCount)
+        {
+            _slices = new Slice[Math.Max(_sliceCount, _slices.Length * 2)];
+            _sliceDone = new int[_slices.Length];
+        }
+        // The meshes are made here, on this thread, before the workers read them.
+        var vertices = 0;
+        var indices = 0;
+        for (var s = 0; s < _sliceCount; s++)
+        {
+            ref var slice = ref _slices[s];
+            slice.First = s * PartsPerSlice;
+            slice.End = Math.Min(order.Length, slice.First + PartsPerSlice);
+            slice.FirstVertex = vertices;
+            slice.IndexStart = indices;
+            slice.LitIndices = slice.PixelIndices = 0;
+            for (var i = slice.First; i < slice.End; i++)
+            {
+                var key = order[i].key;
+                var mesh = _meshByKey[key] ??= meshes.GetCpu(key);
+                _vertexStart[i] = vertices;
+                vertices += mesh.Vertices.Length;
+                indices += mesh.Indices.Length;
+            }
+            slice.EndVertex = vertices;
+            slice.IndexRoom = indices - slice.IndexStart;
+        }
+        if (_vertices.Length < vertices) _vertices = new Vertex[Math.Max(vertices, _vertices.Length * 2)];
+        if (_indices.Length < indices)
+        {
+            _indices = new uint[Math.Max(indices, _indices.Length * 2)];
+            _pixelIndices = new uint[_indices.Length];
+        }
+        return (vertices, indices);
+    }
+
+    void BuildSlice(int s)
+    {
+        ref var slice = ref _slices[s];
+        var list = _list!;
+        var order = list.OpaqueOrder;
+        var lit = slice.IndexStart;
+        var pixel = slice.IndexStart;
+        fixed (Vertex* vertices = _vertices)
+        fixed (uint* litIndices = _indices)
+        fixed (uint* pixelIndices = _pixelIndices)
+        {
+            for (var i = slice.First; i < slice.End; i++)
+            {
+                var (key, index) = order[i];
+                ref readonly var inst = ref list.Opaque(key).Items[index];
+                var mesh = _meshByKey[key]!;
+                if (!ShadeOnCpu || _light.NeedsPixelShading(inst))
+                    pixel += WritePart(inst, mesh, vertices, _vertexStart[i], pixelIndices + pixel, lit: false);
+                else lit += WritePart(inst, mesh, vertices, _vertexStart[i], litIndices + lit, lit: true);
+            }
+        }
+        slice.LitIndices = lit - slice.IndexStart;
+        slice.PixelIndices = pixel - slice.IndexStart;
+        Volatile.Write(ref _sliceDone[s], _frame);
+    }
+
+    /// <summary>
+    /// Carries one part's vertices to the world and writes the indices of its faces that face the
+    /// camera. Lit parts put each face's final colour on its own last vertex; the others give every
+    /// vertex the base colour with the shading kind in alpha (255 flat, 128 golden, 0 unlit).
+    /// Returns the indices written.
+    /// </summary>
+    int WritePart(in PartInstance inst, MeshLibrary.CpuMesh mesh, Vertex* vertices, int firstVertex, uint* dst, bool lit)
+    {
+        var mv = mesh.Vertices;
+        var mi = mesh.Indices;
+        var world = vertices + firstVertex;
+        Vector4 rx = inst.RowX, ry = inst.RowY, rz = inst.RowZ;
+        var baseColor = lit ? 0u : PackBase(inst.Color, inst.Params.X);
+        fixed (Vector3* src = mv)
+        {
+            for (var v = 0; v < mv.Length; v++)
+            {
+                var p = src[v];
+                world[v].Position = new Vector3(
+                    rx.X * p.X + rx.Y * p.Y + rx.Z * p.Z + rx.W,
+                    ry.X * p.X + ry.Y * p.Y + ry.Z * p.Z + ry.W,
+                    rz.X * p.X + rz.Y * p.Y + rz.Z * p.Z + rz.W);
+                world[v].Color = baseColor;
+            }
+        }
+        // Clamped as the per-pixel stream's byte colours are (golden white goes past 1).
+        var color = Vector3.Clamp(new Vector3(inst.Color.X, inst.Color.Y, inst.Color.Z), Vector3.Zero, Vector3.One);
+        var shading = inst.Params.X;
+        var cam = _light.CameraPosition;
+        var n = 0;
+        var first = (uint)firstVertex;
+        fixed (ushort* idx = mi)
+        {
+            for (var i = 0; i < mi.Length; i += 3)
+            {
+                int ia = idx[i], ib = idx[i + 1], ic = idx[i + 2];
+                var a = world[ia].Position;
+                var b = world[ib].Position;
+                var c = world[ic].Position;
+                // Screen-counter-clockwise triangles are clockwise by the right-hand rule: their
+                // cross product points inward, so away from the camera on a face that is seen.
+                var inward = Vector3.Cross(b - a, c - a);
+                if (Vector3.Dot(inward, a - cam) < 0f) continue;
+                if (lit)
+                {
+                    var len2 = inward.LengthSquared();
+                    if (len2 < 1e-20f) continue;
+                    var normal = inward * (-1f / MathF.Sqrt(len2));
+                    world[ic].Color = FaceLighting.Pack(_light.Shade(color, shading, normal, (a + b + c) * (1f / 3f)));
+                }
+                dst[n] = first + (uint)ia;
+                dst[n + 1] = first + (uint)ib;
+                dst[n + 2] = first + (uint)ic;
+                n += 3;
+            }
+        }
+        return n;
+    }
+
+    static uint PackBase(Vector4 c, float shading)
     {
         static uint B(float v) => (uint)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
         var a = shading switch { < 0.5f => 255u, < 1.5f => 128u, _ => 0u };
         return B(c.X) | (B(c.Y) << 8) | (B(c.Z) << 16) | (a << 24);
     }
 
-    void Flush()
+    /// <summary>One vertex and one index buffer kept from frame to frame and only refilled; they grow by doubling.</summary>
+    void EnsureBuffers(int vertices, int indices)
     {
-        if (_indexCount == 0) { _vertexCount = 0; return; }
-        var chunk = NextChunk();
-        Rlgl.EnableVertexArray(chunk.Vao);
-        fixed (Vertex* v = _vertices) Rlgl.UpdateVertexBuffer(chunk.Vbo, v, _vertexCount * sizeof(Vertex), 0);
-        fixed (ushort* i = _indices) Rlgl.UpdateVertexBufferElements(chunk.Ebo, i, _indexCount * sizeof(ushort), 0);
-        Rlgl.DrawVertexArrayElements(0, _indexCount, null);
-        Rlgl.DisableVertexArray();
-        DrawCalls++;
-        Triangles += _indexCount / 3;
-        _vertexCount = 0;
-        _indexCount = 0;
-    }
-
-    Chunk NextChunk()
-    {
-        if (_chunkUsed < _chunks.Count) return _chunks[_chunkUsed++];
-        var c = new Chunk { Vao = Rlgl.LoadVertexArray() };
-        Rlgl.EnableVertexArray(c.Vao);
-        c.Vbo = Rlgl.LoadVertexBuffer(null, MaxVertices * sizeof(Vertex), true);
+        if (_vboVertices >= vertices && _eboIndices >= indices) return;
+        var vSize = Math.Max(1 << 16, _vboVertices);
+        while (vSize < vertices) vSize *= 2;
+        var iSize = Math.Max(1 << 16, _eboIndices);
+        while (iSize < indices) iSize *= 2;
+        Dispose();
+        _vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(_vao);
+        _vbo = Rlgl.LoadVertexBuffer(null, vSize * sizeof(Vertex), true);
         Rlgl.SetVertexAttribute(0, 3, Rlgl.FLOAT, false, sizeof(Vertex), 0);
         Rlgl.EnableVertexAttribute(0);
         Rlgl.SetVertexAttribute(1, 4, Rlgl.UNSIGNED_BYTE, true, sizeof(Vertex), 12);
         Rlgl.EnableVertexAttribute(1);
-        c.Ebo = Rlgl.LoadVertexBufferElement(null, MaxIndices * sizeof(ushort), true);
+        _ebo = Rlgl.LoadVertexBufferElement(null, iSize * sizeof(uint), true);
         Rlgl.DisableVertexArray();
-        _chunks.Add(c);
-        _chunkUsed++;
-        return c;
+        _vboVertices = vSize;
+        _eboIndices = iSize;
     }
 
     public void Dispose()
     {
-        foreach (var c in _chunks)
-        {
-            Rlgl.UnloadVertexArray(c.Vao);
-            Rlgl.UnloadVertexBuffer(c.Vbo);
-            Rlgl.UnloadVertexBuffer(c.Ebo);
-        }
-        _chunks.Clear();
+        if (_vao == 0) return;
+        Rlgl.UnloadVertexArray(_vao);
+        Rlgl.UnloadVertexBuffer(_vbo);
+        Rlgl.UnloadVertexBuffer(_ebo);
+        _vao = 0;
+        _vboVertices = _eboIndices = 0;
     }
 }

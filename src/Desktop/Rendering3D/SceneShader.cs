@@ -6,7 +6,8 @@ namespace Desktop.Rendering3D;
 
 /// <summary>
 /// The flat-shaded model shader: face normals from screen derivatives (true low-poly facets),
-/// one sun, ambient light, a gold look with highlights, and linear fog.
+/// one sun, ambient light, a gold look with highlights, and linear fog. Its prelit form only
+/// places faces whose colour <see cref="FaceLighting"/> worked out the same way.
 /// </summary>
 public sealed unsafe class SceneShader : IDisposable
 {
@@ -47,6 +48,30 @@ public sealed unsafe class SceneShader : IDisposable
             fragColor = vec4(mergedColor.rgb, 1.0);
             fragShading = mergedColor.a > 0.75 ? 0.0 : (mergedColor.a > 0.25 ? 1.0 : 2.0);
             gl_Position = viewProj * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string PrelitVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec4 mergedColor;
+        uniform mat4 viewProj;
+        flat out vec4 fragColor;
+        void main()
+        {
+            fragColor = mergedColor;
+            gl_Position = viewProj * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // One colour per face, nothing to interpolate: the cheapest thing the software rasteriser can shade.
+    const string PrelitFragment = """
+        #version 330
+        flat in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(fragColor.rgb, 1.0);
         }
         """;
 
@@ -98,10 +123,15 @@ public sealed unsafe class SceneShader : IDisposable
     readonly Shader _shader;
     readonly int _viewProj, _lightDir, _lightColor, _ambient, _cameraPos, _fog, _fogColor, _skyTop, _skyBottom;
 
-    /// <summary>The instanced form reads per-instance transforms; the merged form reads world-space vertices with colours.</summary>
-    public SceneShader(bool merged = false)
+    public SceneShader(SceneShaderForm form = SceneShaderForm.Instanced)
     {
-        _shader = Raylib.LoadShaderFromMemory(merged ? MergedVertex : Vertex, Fragment);
+        Form = form;
+        _shader = form switch
+        {
+            SceneShaderForm.Merged => Raylib.LoadShaderFromMemory(MergedVertex, Fragment),
+            SceneShaderForm.Prelit => Raylib.LoadShaderFromMemory(PrelitVertex, PrelitFragment),
+            _ => Raylib.LoadShaderFromMemory(Vertex, Fragment),
+        };
         if (_shader.Id == 0 || _shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("the model shader did not compile");
         _viewProj = Raylib.GetShaderLocation(_shader, "viewProj");
         _lightDir = Raylib.GetShaderLocation(_shader, "lightDir");
@@ -113,6 +143,8 @@ public sealed unsafe class SceneShader : IDisposable
         _skyTop = Raylib.GetShaderLocation(_shader, "skyTop");
         _skyBottom = Raylib.GetShaderLocation(_shader, "skyBottom");
     }
+
+    public SceneShaderForm Form { get; }
 
     /// <summary>Enables the shader with the camera's matrices, light and fog.</summary>
     public void Begin(Camera camera, in Matrix4x4 viewProjection)

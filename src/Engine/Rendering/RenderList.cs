@@ -15,7 +15,10 @@ public sealed class RenderList
     readonly List<SpriteRenderer> _sprites = new();
     readonly List<(SpriteRenderer sprite, float depth)> _spriteSort = new();
     readonly List<ParticleBurst> _particles = new();
-    Matrix4x4[] _frames = new Matrix4x4[32];
+    (int key, int index)[] _opaqueOrder = new (int, int)[256];
+    int _opaqueOrderCount;
+    float[] _modelDepth = new float[64];
+    int[] _modelOrder = new int[64];
 
     public RenderList()
     {
@@ -26,6 +29,11 @@ public sealed class RenderList
     /// <summary>Solid part instances of one mesh key (see <see cref="MeshKey"/>).</summary>
     public InstanceBuffer Opaque(int meshKey) => _opaque[meshKey];
     public int MeshKeyCount => _opaque.Length;
+    /// <summary>
+    /// Every solid part as (mesh key, index into <see cref="Opaque"/>), nearest model first: drawn in
+    /// this order, near parts hide far ones before these are shaded.
+    /// </summary>
+    public ReadOnlySpan<(int key, int index)> OpaqueOrder => _opaqueOrder.AsSpan(0, _opaqueOrderCount);
     public IReadOnlyList<(int key, PartInstance instance, float depth)> Transparent => _transparent;
     public IReadOnlyList<SpriteRenderer> Sprites => _sprites;
     public IReadOnlyList<ParticleBurst> ParticleEffects => _particles;
@@ -44,6 +52,7 @@ public sealed class RenderList
         _sprites.Clear();
         _spriteSort.Clear();
         _particles.Clear();
+        _opaqueOrderCount = 0;
         ModelsVisible = ModelsCulled = PartsDrawn = PartsSkipped = 0;
 
         var frustum = camera.Frustum;
@@ -51,15 +60,24 @@ public sealed class RenderList
         var camFwd = camera.Transform.Forward;
         _pixelsPerUnit = Core.Screen.Height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
 
+        if (_modelOrder.Length < models.Count)
+        {
+            _modelOrder = new int[Math.Max(models.Count, _modelOrder.Length * 2)];
+            _modelDepth = new float[_modelOrder.Length];
+        }
+        var n = 0;
         for (var m = 0; m < models.Count; m++)
         {
             var r = models[m];
-            var model = r.Model;
-            if (model == null || !r.Visible) continue;
-            if (cull && !frustum.Intersects(r.Bounds)) { ModelsCulled++; continue; }
-            ModelsVisible++;
-            AddModel(r, model, camPos, camFwd);
+            if (r.Model == null || !r.Visible) continue;
+            var bounds = r.Bounds;
+            if (cull && !frustum.Intersects(bounds)) { ModelsCulled++; continue; }
+            _modelDepth[n] = Vector3.Dot(bounds.Center - camPos, camFwd);
+            _modelOrder[n++] = m;
         }
+        Array.Sort(_modelDepth, _modelOrder, 0, n);
+        ModelsVisible = n;
+        PoseModels(models, n, camPos, camFwd);
         _transparent.Sort((a, b) => b.depth.CompareTo(a.depth));
 
         for (var i = 0; i < sprites.Count; i++)
@@ -99,26 +117,131 @@ public sealed class RenderList
 
     public int PartsSkipped { get; private set; }
 
-    void AddModel(ModelRenderer r, ModelAsset model, Vector3 camPos, Vector3 camFwd)
+    /// <summary>
+    /// Runs body(0) .. body(count - 1), perhaps on several threads at once (null: in turn, here).
+    /// Posing the visible models' parts is shared out through it.
+    /// </summary>
+    public Action<int, Action<int>>? ParallelFor { get; set; }
+
+    const int ModelsPerChunk = 32;
+    const int NoPart = -1;
+
+    // The visible models in draw order and the slots of their parts, filled in chunks of models
+    // (each on one thread) and then appended to the lists in order here.
+    ModelRenderer[] _visible = new ModelRenderer[64];
+    Matrix4x4[] _roots = new Matrix4x4[64];
+    int[] _firstSlot = new int[65];
+    PartInstance[] _slotInstance = new PartInstance[256];
+    int[] _slotKey = new int[256];
+    bool[] _slotTransparent = new bool[256];
+    int[] _chunkSkipped = new int[8];
+    Matrix4x4[][] _chunkFrames = new Matrix4x4[8][];
+    Action<int>? _chunkBody;
+    readonly HashSet<ModelAsset> _settled = new(ReferenceEqualityComparer.Instance);
+    Vector3 _camPos, _camFwd;
+    int _visibleCount;
+
+    void PoseModels(IReadOnlyList<ModelRenderer> models, int n, Vector3 camPos, Vector3 camFwd)
     {
-        var parts = model.Parts;
-        if (_frames.Length < parts.Length) _frames = new Matrix4x4[Math.Max(parts.Length, _frames.Length * 2)];
-        r.GetPartFrames(_frames, r.Transform.LocalToWorldMatrix);
+        if (_visible.Length < n)
+        {
+            var size = Math.Max(n, _visible.Length * 2);
+            _visible = new ModelRenderer[size];
+            _roots = new Matrix4x4[size];
+            _firstSlot = new int[size + 1];
+        }
+        // Everything worked out lazily (world matrices, part colours, part shapes and mesh keys) is
+        // settled here, on this thread, so the chunks only read it.
+        if (_settled.Count > 256) _settled.Clear();
+        var slots = 0;
+        var maxParts = 0;
+        for (var i = 0; i < n; i++)
+        {
+            var r = models[_modelOrder[i]];
+            _visible[i] = r;
+            _roots[i] = r.Transform.LocalToWorldMatrix;
+            _ = r.PartColors;
+            if (_settled.Add(r.Model!))
+                foreach (var part in r.Model!.Parts) { _ = part.ShapeMatrix; _ = part.MeshKey; }
+            _firstSlot[i] = slots;
+            var parts = r.Model!.Parts.Length;
+            slots += parts;
+            maxParts = Math.Max(maxParts, parts);
+        }
+        _firstSlot[n] = slots;
+        if (_slotInstance.Length < slots)
+        {
+            var size = Math.Max(slots, _slotInstance.Length * 2);
+            _slotInstance = new PartInstance[size];
+            _slotKey = new int[size];
+            _slotTransparent = new bool[size];
+        }
+        var chunks = (n + ModelsPerChunk - 1) / ModelsPerChunk;
+        if (_chunkSkipped.Length < chunks)
+        {
+            _chunkSkipped = new int[Math.Max(chunks, _chunkSkipped.Length * 2)];
+            Array.Resize(ref _chunkFrames, _chunkSkipped.Length);
+        }
+        for (var c = 0; c < chunks; c++)
+            if (_chunkFrames[c] == null || _chunkFrames[c].Length < maxParts) _chunkFrames[c] = new Matrix4x4[Math.Max(maxParts, 32)];
+        _camPos = camPos;
+        _camFwd = camFwd;
+        _visibleCount = n;
+        _chunkBody ??= PoseChunk;
+        if (ParallelFor is { } parallel && chunks > 1) parallel(chunks, _chunkBody);
+        else for (var c = 0; c < chunks; c++) PoseChunk(c);
+
+        for (var c = 0; c < chunks; c++) PartsSkipped += _chunkSkipped[c];
+        for (var j = 0; j < slots; j++)
+        {
+            var key = _slotKey[j];
+            if (key == NoPart) continue;
+            PartsDrawn++;
+            ref readonly var inst = ref _slotInstance[j];
+            if (_slotTransparent[j]) _transparent.Add((key, inst, Vector3.Dot(inst.Position - camPos, camFwd)));
+            else
+            {
+                if (_opaqueOrderCount == _opaqueOrder.Length) Array.Resize(ref _opaqueOrder, _opaqueOrder.Length * 2);
+                _opaqueOrder[_opaqueOrderCount++] = (key, _opaque[key].Count);
+                _opaque[key].Add(inst);
+            }
+        }
+        Array.Clear(_visible, 0, n);
+    }
+
+    void PoseChunk(int chunk)
+    {
+        var frames = _chunkFrames[chunk];
+        var skipped = 0;
+        var end = Math.Min(_visibleCount, (chunk + 1) * ModelsPerChunk);
+        for (var i = chunk * ModelsPerChunk; i < end; i++)
+            skipped += PoseModel(_visible[i], _roots[i], _firstSlot[i], frames);
+        _chunkSkipped[chunk] = skipped;
+    }
+
+    /// <summary>Fills the slots of one model's parts; returns how many were too small to draw.</summary>
+    int PoseModel(ModelRenderer r, in Matrix4x4 root, int firstSlot, Matrix4x4[] frames)
+    {
+        var parts = r.Model!.Parts;
+        r.GetPartFrames(frames, root);
         var colors = r.PartColors;
         var shading = r.Shading;
         var visible = r.PartVisible;
+        var skipped = 0;
         for (var i = 0; i < parts.Length; i++)
         {
+            var slot = firstSlot + i;
+            _slotKey[slot] = NoPart;
             var p = parts[i];
             if (p.Primitive == PrimitiveKind.None || !visible[i]) continue;
             var c = colors[i];
             if (c.A <= 0.001f) continue;
-            var world = p.ShapeMatrix * _frames[i];
+            var world = p.ShapeMatrix * frames[i];
             var inst = PartInstance.From(world, c, shading);
             var key = p.MeshKey;
             if (LevelOfDetail)
             {
-                var depth = Vector3.Dot(inst.Position - camPos, camFwd);
+                var depth = Vector3.Dot(inst.Position - _camPos, _camFwd);
                 if (depth > 0.01f)
                 {
                     var extent = MathF.Sqrt(MathF.Max(MathF.Max(
@@ -126,16 +249,17 @@ public sealed class RenderList
                         world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23),
                         world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33));
                     var pixels = extent * _pixelsPerUnit / depth;
-                    if (pixels < MinPixels) { PartsSkipped++; continue; }
+                    if (pixels < MinPixels) { skipped++; continue; }
                     if (pixels < DetailPixels[0]) key = MeshKey.Blocky(key);
                     else if (pixels < DetailPixels[1]) key = MeshKey.Coarser(key, 0);
                     else if (pixels < DetailPixels[2]) key = MeshKey.Coarser(key, 1);
                     else if (pixels < DetailPixels[3]) key = MeshKey.Coarser(key, 2);
                 }
             }
-            PartsDrawn++;
-            if (c.A < 0.999f) _transparent.Add((key, inst, Vector3.Dot(inst.Position - camPos, camFwd)));
-            else _opaque[key].Add(inst);
+            _slotInstance[slot] = inst;
+            _slotKey[slot] = key;
+            _slotTransparent[slot] = c.A < 0.999f;
         }
+        return skipped;
     }
 }
