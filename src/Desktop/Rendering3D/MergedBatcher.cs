@@ -59,6 +59,14 @@ public sealed unsafe class MergedBatcher : IDisposable
     // The frame being built, read by the slice workers.
     RenderList? _list;
     FaceLighting _light;
+    Matrix4x4 _viewProjection;
+    Vector4 _viewport;          // x, y, width, height in pixels
+    bool _dropEmpty;
+
+    [ThreadStatic] static Vector3[]? _screenScratch;
+
+    /// <summary>How close (in pixels) a face must come to a pixel's centre to be kept: the rasteriser snaps corners to 1/256 pixel.</summary>
+    const float CentreMargin = 1f / 64f;
 
     uint _vao, _vbo, _ebo;
     int _vboVertices, _eboIndices;
@@ -78,6 +86,12 @@ public sealed unsafe class MergedBatcher : IDisposable
     /// <summary>Light the faces of small parts on the CPU (off: every part keeps the per-pixel shader, for comparing the two).</summary>
     public bool ShadeOnCpu { get; set; } = true;
 
+    /// <summary>
+    /// Leave out faces that cover no pixel's centre, so would draw nothing (one in seven in a
+    /// far herd). Only done for targets with one sample per pixel.
+    /// </summary>
+    public bool DropEmptyFaces { get; set; } = true;
+
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
 
@@ -93,6 +107,13 @@ public sealed unsafe class MergedBatcher : IDisposable
         DrawCalls = 0;
         Triangles = 0;
         _frame++;
+        _viewProjection = viewProjection;
+        _dropEmpty = false;
+        if (DropEmptyFaces && GlExtras.TryGetTarget(out var vx, out var vy, out var vw, out var vh, out var samples) && samples <= 1 && vw > 0 && vh > 0)
+        {
+            _dropEmpty = true;
+            _viewport = new Vector4(vx, vy, vw, vh);
+        }
         var (vertices, indices) = Layout(list, meshes, light);
         if (_sliceCount == 0)
         {
@@ -314,14 +335,26 @@ public sealed unsafe class MergedBatcher : IDisposable
                 world[v].Color = baseColor;
             }
         }
+        Vector3* screen = null;
+        var scratch = _screenScratch;
+        if (_dropEmpty)
+        {
+            if (scratch == null || scratch.Length < mv.Length) _screenScratch = scratch = new Vector3[Math.Max(64, mv.Length)];
+        }
         // Clamped as the per-pixel stream's byte colours are (golden white goes past 1).
         var color = Vector3.Clamp(new Vector3(inst.Color.X, inst.Color.Y, inst.Color.Z), Vector3.Zero, Vector3.One);
         var shading = inst.Params.X;
         var cam = _light.CameraPosition;
         var n = 0;
         var first = (uint)firstVertex;
+        fixed (Vector3* screenBase = scratch)
         fixed (ushort* idx = mi)
         {
+            if (_dropEmpty)
+            {
+                screen = screenBase;
+                for (var v = 0; v < mv.Length; v++) screen[v] = ToScreen(world[v].Position);
+            }
             for (var i = 0; i < mi.Length; i += 3)
             {
                 int ia = idx[i], ib = idx[i + 1], ic = idx[i + 2];
@@ -332,6 +365,7 @@ public sealed unsafe class MergedBatcher : IDisposable
                 // cross product points inward, so away from the camera on a face that is seen.
                 var inward = Vector3.Cross(b - a, c - a);
                 if (Vector3.Dot(inward, a - cam) < 0f) continue;
+                if (screen != null && CoversNoCentre(screen[ia], screen[ib], screen[ic])) continue;
                 if (lit)
                 {
                     var len2 = inward.LengthSquared();
@@ -346,6 +380,53 @@ public sealed unsafe class MergedBatcher : IDisposable
             }
         }
         return n;
+    }
+
+    /// <summary>Window position in pixels (x, y) and clip w of a world point, as the rasteriser will place it.</summary>
+    Vector3 ToScreen(Vector3 p)
+    {
+        var m = _viewProjection;
+        var cx = p.X * m.M11 + p.Y * m.M21 + p.Z * m.M31 + m.M41;
+        var cy = p.X * m.M12 + p.Y * m.M22 + p.Z * m.M32 + m.M42;
+        var cw = p.X * m.M14 + p.Y * m.M24 + p.Z * m.M34 + m.M44;
+        if (cw <= 1e-6f) return new Vector3(0, 0, cw);
+        var inv = 1f / cw;
+        return new Vector3(_viewport.X + (cx * inv * 0.5f + 0.5f) * _viewport.Z, _viewport.Y + (cy * inv * 0.5f + 0.5f) * _viewport.W, cw);
+    }
+
+    /// <summary>
+    /// True when the triangle surely covers no pixel centre (so draws no pixel): no centre within
+    /// its box, or none of the few in it inside the triangle. Triangles near or behind the eye are kept.
+    /// </summary>
+    static bool CoversNoCentre(Vector3 a, Vector3 b, Vector3 c)
+    {
+        if (a.Z <= 1e-6f || b.Z <= 1e-6f || c.Z <= 1e-6f) return false;
+        var x0 = (int)MathF.Ceiling(MathF.Min(a.X, MathF.Min(b.X, c.X)) - 0.5f - CentreMargin);
+        var x1 = (int)MathF.Floor(MathF.Max(a.X, MathF.Max(b.X, c.X)) - 0.5f + CentreMargin);
+        var y0 = (int)MathF.Ceiling(MathF.Min(a.Y, MathF.Min(b.Y, c.Y)) - 0.5f - CentreMargin);
+        var y1 = (int)MathF.Floor(MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) - 0.5f + CentreMargin);
+        if (x1 < x0 || y1 < y0) return true;
+        if ((x1 - x0 + 1) * (y1 - y0 + 1) > 16) return false;
+        var area = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (MathF.Abs(area) < 1e-12f) return false;
+        var sign = area > 0f ? 1f : -1f;
+        // Each edge's function grows with distance from the edge times its length: allow the margin in pixels.
+        var lab = MathF.Sqrt((b.X - a.X) * (b.X - a.X) + (b.Y - a.Y) * (b.Y - a.Y)) * CentreMargin;
+        var lbc = MathF.Sqrt((c.X - b.X) * (c.X - b.X) + (c.Y - b.Y) * (c.Y - b.Y)) * CentreMargin;
+        var lca = MathF.Sqrt((a.X - c.X) * (a.X - c.X) + (a.Y - c.Y) * (a.Y - c.Y)) * CentreMargin;
+        for (var y = y0; y <= y1; y++)
+        {
+            var py = y + 0.5f;
+            for (var x = x0; x <= x1; x++)
+            {
+                var px = x + 0.5f;
+                if (sign * ((b.X - a.X) * (py - a.Y) - (b.Y - a.Y) * (px - a.X)) >= -lab
+                    && sign * ((c.X - b.X) * (py - b.Y) - (c.Y - b.Y) * (px - b.X)) >= -lbc
+                    && sign * ((a.X - c.X) * (py - c.Y) - (a.Y - c.Y) * (px - c.X)) >= -lca)
+                    return false;
+            }
+        }
+        return true;
     }
 
     static uint PackBase(Vector4 c, float shading)
