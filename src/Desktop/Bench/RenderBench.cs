@@ -16,7 +16,9 @@ namespace Desktop.Bench;
 
 /// <summary>
 /// The render benchmark (--bench-render): a thousand animated models in view with a HUD of
-/// rectangles and texts, drawn without vsync or frame cap; prints frame-time percentiles.
+/// rectangles and texts, drawn without vsync or frame cap; prints what was drawn, the garbage
+/// collections and frame-time percentiles. Frames step a fixed 1/60 s, so runs are alike: with
+/// --screenshot-after the last measured frame is saved (its seconds are not used).
 /// </summary>
 public static class RenderBench
 {
@@ -47,6 +49,7 @@ public static class RenderBench
         double stepMs = 0, drawMs = 0, listMs = 0, batchMs = 0, hudMs = 0, endMs = 0;
         int gen0 = 0, gen1 = 0, gen2 = 0;
         long allocated = 0;
+        var shotFailed = false;
         for (var i = -WarmupFrames; i < frames && !Raylib.WindowShouldClose(); i++)
         {
             if (i == 0)
@@ -64,7 +67,7 @@ public static class RenderBench
             var t2 = clock.Elapsed.TotalMilliseconds;
             DrawHud(i);
             var t3 = clock.Elapsed.TotalMilliseconds;
-            if (i == frames - 1 && options.ScreenshotFile != null) Screenshot(options.ScreenshotFile);
+            if (i == frames - 1 && options.ScreenshotFile != null) shotFailed = !Screenshot(options.ScreenshotFile);
             Raylib.EndDrawing();
             var t4 = clock.Elapsed.TotalMilliseconds;
             if (i >= 0)
@@ -101,18 +104,20 @@ public static class RenderBench
         Console.WriteLine(string.Format(inv, "garbage collections during the measured frames: gen0 {0}, gen1 {1}, gen2 {2} ({3:F1} KB allocated)",
             gen0, gen1, gen2, allocated / 1024.0));
         Console.WriteLine(string.Format(inv, "frame time p50 {0:F2} ms, p99 {1:F2} ms, {2:F1} frames per second", P(0.5), P(0.99), fps));
-        return 0;
+        return shotFailed ? 1 : 0;
     }
 
     /// <summary>The last measured frame as a PNG, read before it is shown (its frame time includes the read).</summary>
-    static void Screenshot(string file)
+    static bool Screenshot(string file)
     {
         var full = Path.GetFullPath(file);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        if (!Raylib.ExportImage(image, full)) Console.Error.WriteLine($"screenshot to {full} failed");
+        var ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
+        if (!ok) Console.Error.WriteLine($"screenshot to {full} failed");
+        return ok;
     }
 
     /// <summary>A field of running animals under a high camera, like the chase seen from the saucer.</summary>

@@ -7,15 +7,15 @@ namespace Desktop.Rendering3D;
 
 /// <summary>
 /// Draws the solid parts of a frame as a few big indexed draws, nearest model first. Every part's
-/// unit mesh is carried to the world on the CPU, faces turned away are dropped, and each remaining
-/// face is lit there: its colour goes on the face's own last vertex and the shader draws it flat.
-/// The software renderer pays per vertex and triangle sent and per pixel shaded, and this leaves it
-/// the least of all three. Parts whose fog or golden highlight changes visibly across them keep the
-/// per-pixel shader in a last draw.
+/// unit mesh is carried to the world on the CPU, faces turned away or covering no pixel centre are
+/// dropped, and each remaining face is lit there: its colour goes on the face's own last vertex and
+/// the shader draws it flat. The software renderer pays per vertex and triangle sent and per pixel
+/// shaded, and this leaves it the least of all three. Parts whose fog or golden highlight changes
+/// visibly across them keep the per-pixel shader in a draw of their own.
 /// <para>
 /// The parts are cut into slices of the draw order that helper threads build while this thread
-/// sends the finished ones to the driver, and halfway the driver is told to start rasterising, so
-/// its threads draw the near models while the far ones are still being sent.
+/// sends the finished ones to the driver, in a few pieces: after each the driver is told to start
+/// rasterising, so its threads draw the near models while the far ones are still being sent.
 /// </para>
 /// </summary>
 public sealed unsafe class MergedBatcher : IDisposable
