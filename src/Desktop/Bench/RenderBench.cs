@@ -30,6 +30,7 @@ public static class RenderBench
 
     public static int Run(DesktopOptions options)
     {
+        Desktop.Rendering3D.RasteriserThreads.LeaveCoresFree();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(0);
         Raylib.InitWindow(Width, Height, "Saucer Ranch - render bench");
