@@ -25,6 +25,7 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Opens the window, lets <paramref name="openFirstScene"/> load a scene, and runs frames until the window closes.</summary>
     public int Run(Action openFirstScene)
     {
+        Rendering3D.RasteriserThreads.LeaveCoresFree();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
