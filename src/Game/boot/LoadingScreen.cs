@@ -12,6 +12,7 @@ public sealed class LoadingScreen : Component
     public Text title = null!;
     public GlobalController boot = null!;
     float _shown;
+    string? _shownKey;
 
     /// <summary>Time, assets and the version check each take a share of the bar.</summary>
     public float Progress
@@ -33,7 +34,8 @@ public sealed class LoadingScreen : Component
         _shown += (Progress - _shown) * Math.Min(1f, Time.UnscaledDeltaTime * 10f);
         bar.FillAmount = _shown;
         var key = boot.Stage == BootStage.WaitingVersion ? TextKeys.LoadingVersion : TextKeys.LoadingTip;
-        if (DataManager.Instance.doc == null) return;
+        if (DataManager.Instance.doc == null || key == _shownKey) return;
+        _shownKey = key;
         tip.Content = DataManager.Instance.GetDoc(key);
         title.Content = DataManager.Instance.GetDoc(TextKeys.GameTitle);
     }
