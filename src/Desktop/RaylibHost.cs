@@ -20,10 +20,17 @@ public sealed class RaylibHost : IDisposable
     bool _screenshotTaken;
     bool _open;
 
+    /// <summary>What <see cref="Run"/> returns when the first scene refused what it was asked to show.</summary>
+    public const int FirstSceneRefused = -1;
+
     public RaylibHost(DesktopOptions options) { _options = options; }
 
-    /// <summary>Opens the window, lets <paramref name="openFirstScene"/> load a scene, and runs frames until the window closes.</summary>
-    public int Run(Action openFirstScene)
+    /// <summary>Why the first scene refused, when <see cref="Run"/> returned <see cref="FirstSceneRefused"/>.</summary>
+    public string? RefusedBecause { get; private set; }
+
+    /// <summary>Opens the window, lets <paramref name="openFirstScene"/> load a scene, and runs frames until the window closes.
+    /// The scene opener returns what is wrong when it cannot show what was asked for.</summary>
+    public int Run(Func<string?> openFirstScene)
     {
         Rendering3D.RasteriserThreads.LeaveCoresFree();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -36,7 +43,13 @@ public sealed class RaylibHost : IDisposable
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Application.UrlOpener = SystemBrowser.Open;
         DesktopAudio.Start();
-        openFirstScene();
+        if (openFirstScene() is { } refused)
+        {
+            RefusedBecause = refused;
+            Application.ReportQuit();
+            DesktopAudio.Stop();
+            return FirstSceneRefused;
+        }
 
         var scene = new SceneRenderer();
         IDrawLayer[] layers = [scene, new UiRenderer()];
