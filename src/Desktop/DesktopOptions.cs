@@ -17,6 +17,7 @@ public sealed record DesktopOptions
     /// <summary>False for the ways of running that open no window (they need no display).</summary>
     public bool NeedsWindow { get; init; } = true;
     public bool ShowHelp { get; init; }
+    public bool LogInput { get; init; }
 
     /// <summary>
     /// Every option the game takes, in the order --help lists them. The parser and --help both read
@@ -37,6 +38,8 @@ public sealed record DesktopOptions
                 ScreenshotAfter = float.TryParse(a.Value("seconds and a file"), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && float.IsFinite(s) ? s : throw a.Wrong("seconds and a file"),
                 ScreenshotFile = a.Value("seconds and a file"),
             }),
+        new("--log-input", "", "write every press and release the game receives to the log (for reports of lost clicks or keys)",
+            (o, _) => o with { LogInput = true }),
         new("--gallery", "[PAGE]", "a gallery instead of the game: the widgets, or PAGE (see the gallery pages below)",
             (o, a) => o with { Mode = "gallery", ModeArgument = a.OptionalValue() }),
         new("--bench-render", "", "draw 1,000 animated models with a HUD and print frame times and fps (use a Release build)",
