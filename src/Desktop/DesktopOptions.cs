@@ -13,6 +13,10 @@ public sealed record DesktopOptions
     /// <summary>A mode other than the game itself, e.g. "gallery".</summary>
     public string? Mode { get; init; }
     public string? ModeArgument { get; init; }
+    /// <summary>Seconds of game time a windowless run lasts.</summary>
+    public float? Seconds { get; init; }
+    /// <summary>A windowless run paced at 60 frames a second.</summary>
+    public bool Realtime { get; init; }
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -39,6 +43,11 @@ public sealed record DesktopOptions
                     o = o with { Mode = "gallery", ModeArgument = i + 1 < args.Count && !args[i + 1].StartsWith("--") ? args[++i] : null };
                     break;
                 case "--bench-render": o = o with { Mode = "bench-render" }; break;
+                case "--headless": o = o with { Mode = "headless" }; break;
+                case "--seconds":
+                    o = o with { Seconds = float.TryParse(Next("--seconds"), NumberStyles.Float, CultureInfo.InvariantCulture, out var gs) && gs > 0 && float.IsFinite(gs) ? gs : throw new ArgumentException("--seconds needs a positive number") };
+                    break;
+                case "--realtime": o = o with { Realtime = true }; break;
                 case "--make-sprites":
                     o = o with { Mode = "make-sprites", ModeArgument = i + 1 < args.Count && !args[i + 1].StartsWith("--") ? args[++i] : null };
                     break;
@@ -48,5 +57,5 @@ public sealed record DesktopOptions
         return o;
     }
 
-    public const string Usage = "options: --data-dir DIR, --frames N, --screenshot-after SECONDS FILE, --lang 0|1|2, --gallery [models[:PAGE]|props[:PAGE]|samples], --bench-render, --make-sprites [DIR]";
+    public const string Usage = "options: --data-dir DIR, --frames N, --screenshot-after SECONDS FILE, --lang 0|1|2, --gallery [models[:PAGE]|props[:PAGE]|samples], --bench-render, --make-sprites [DIR], --headless [--seconds S] [--realtime]";
 }

@@ -19,8 +19,12 @@ public static class Program
         DataFolder.Use(options.DataDir ?? DataFolder.DefaultPath());
         if (options.Mode == "bench-render") return Bench.RenderBench.Run(options);
         if (options.Language is { } lang) Game.Boot.GlobalController.LanguageOverride = lang;
+        if (options.Mode == "headless")
+            return Game.Boot.HeadlessRunner.Run(DataFolder.Path, options.Frames, options.Seconds, options.Realtime, Console.Out);
         using var host = new RaylibHost(options);
-        return host.Run(FirstScene(options));
+        var status = host.Run(FirstScene(options));
+        // A start-up that stopped on its error screen ends with a failure status once the player closes it.
+        return status != 0 ? status : Game.Boot.StartUpFault.ExitCode;
     }
 
     /// <summary>What the window opens with: the game, or one of the galleries for checking the look by eye.</summary>
