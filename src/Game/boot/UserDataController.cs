@@ -80,6 +80,8 @@ public sealed class UserDataController : Component
         }
         RemoveLeftovers(folder);
         var animals = DataManager.Instance.LoadCsvData<CsvAnimal>(CsvAnimal.fileName);
+        // The skin table links each species to its skins, which the check counts.
+        DataManager.Instance.LoadCsvData<CsvSkin>(CsvSkin.fileName);
         var record = Load(animals);
         _loaded = true;
         if (record != null) _dataOnDisk = record;
@@ -129,13 +131,13 @@ public sealed class UserDataController : Component
             {
                 if (Directory.Exists(fileName)) Directory.Move(fileName, aside);
                 else File.Move(fileName, aside, overwrite: false);
-                Log.Error($"save file unusable: {why}; moved to {aside}, starting a new record");
+                Log.Error($"save file unreadable or unusable: {why}; moved to {aside}, starting a new record");
                 return null;
             }
             catch (IOException) when (File.Exists(aside) || Directory.Exists(aside)) { }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Error($"save file unusable: {why}; it cannot be moved aside ({e.Message}). It stays at {fileName} and will not be written over; the game plays on without saving");
+                Log.Error($"save file unreadable or unusable: {why}; it cannot be moved aside ({e.Message}). It stays at {fileName} and will not be written over; the game plays on without saving");
                 break;
             }
         }
