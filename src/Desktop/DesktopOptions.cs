@@ -18,6 +18,10 @@ public sealed record DesktopOptions
     public bool NeedsWindow { get; init; } = true;
     public bool ShowHelp { get; init; }
     public bool LogInput { get; init; }
+    /// <summary>Seconds of game time a windowless run lasts.</summary>
+    public float? Seconds { get; init; }
+    /// <summary>A windowless run paced at 60 frames a second.</summary>
+    public bool Realtime { get; init; }
 
     /// <summary>
     /// Every option the game takes, in the order --help lists them. The parser and --help both read
@@ -44,6 +48,12 @@ public sealed record DesktopOptions
             (o, a) => o with { Mode = "gallery", ModeArgument = a.OptionalValue() }),
         new("--bench-render", "", "draw 1,000 animated models with a HUD and print frame times and fps (use a Release build)",
             (o, _) => o with { Mode = "bench-render" }),
+        new("--headless", "", "run the game without a window or GL, as fast as the machine goes; prints a summary line at the end",
+            (o, _) => o with { Mode = "headless", NeedsWindow = false }),
+        new("--seconds", "S", "with --headless: end after S seconds of game time (with the usual quit save)",
+            (o, a) => o with { Seconds = float.TryParse(a.Value("a number of seconds"), NumberStyles.Float, CultureInfo.InvariantCulture, out var gs) && gs > 0 && float.IsFinite(gs) ? gs : throw a.Wrong("a positive number") }),
+        new("--realtime", "", "with --headless: pace the game at 60 frames a second",
+            (o, _) => o with { Realtime = true }),
     ];
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)

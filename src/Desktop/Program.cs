@@ -25,9 +25,13 @@ public static class Program
         DataFolder.Use(options.DataDir ?? DataFolder.DefaultPath());
         if (options.Mode == "bench-render") return Bench.RenderBench.Run(options);
         if (options.Language is { } lang) Game.Boot.GlobalController.LanguageOverride = lang;
+        if (options.Mode == "headless")
+            return Game.Boot.HeadlessRunner.Run(DataFolder.Path, options.Frames, options.Seconds, options.Realtime, Console.Out);
         using var host = new RaylibHost(options);
         var code = host.Run(FirstScene(options));
-        return code == RaylibHost.FirstSceneRefused ? Refuse(host.RefusedBecause!) : code;
+        if (code == RaylibHost.FirstSceneRefused) return Refuse(host.RefusedBecause!);
+        // A start-up that stopped on its error screen ends with a failure status once the player closes it.
+        return code != 0 ? code : Game.Boot.StartUpFault.ExitCode;
     }
 
     static int Refuse(string message)
