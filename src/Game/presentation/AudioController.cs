@@ -92,7 +92,7 @@ public sealed class AudioController : Component
         var music = Music;
         if (music.Clip == clip && music.IsPlaying) return;
         music.Pitch = 1f;
-        if (_curTween is { IsActive: true }) _curTween.Kill();
+        KillMusicTween();
         _curTween = null;
         if (music.IsPlaying && isTween)
         {
@@ -113,7 +113,7 @@ public sealed class AudioController : Component
     /// <summary>Stops the music, fading it out over <paramref name="time"/> seconds (at once for 0).</summary>
     public void StopBg(float time)
     {
-        _curTween?.Kill();
+        KillMusicTween();
         if (time <= 0f)
         {
             Music.Stop();
@@ -126,7 +126,7 @@ public sealed class AudioController : Component
     /// The fade goes to the music volume, so with music switched off a recovery stays silent.</summary>
     public void RecoverBg(float time)
     {
-        _curTween?.Kill();
+        KillMusicTween();
         var music = Music;
         if (!music.IsPlaying) music.Play();
         _curTween = FadeMusic(music, _globalVol, time, stopAfter: false);
@@ -141,7 +141,7 @@ public sealed class AudioController : Component
             Music.Volume = vol;
             return;
         }
-        if (_curTween is { IsActive: true }) _curTween.Kill();
+        KillMusicTween();
         _curTween = FadeMusic(Music, vol, time, stopAfter: false);
     }
 
@@ -153,7 +153,7 @@ public sealed class AudioController : Component
             Music.Volume = _globalVol;
             return;
         }
-        if (_curTween is { IsActive: true }) _curTween.Kill();
+        KillMusicTween();
         _curTween = FadeMusic(Music, _globalVol, time, stopAfter: false);
     }
 
@@ -165,6 +165,15 @@ public sealed class AudioController : Component
 
     /// <summary>The ad closed: the music carries on from where it waited.</summary>
     public void OnPlayAdComplete() => Music.UnPause();
+
+    /// <summary>Cuts the running music fade short. The old piece a cross-fade was letting go is stopped with it:
+    /// only the fade would ever have stopped it, so it would loop on under the new music with nobody holding it.</summary>
+    void KillMusicTween()
+    {
+        if (_curTween is not { IsActive: true } fade) return;
+        fade.Kill();
+        if (fade.Source != bgMusic && !fade.Source.IsDestroyed) fade.Source.Stop();
+    }
 
     AudioFade FadeMusic(AudioSource source, float to, float time, bool stopAfter) =>
         AudioFade.Start(source, to, time, fade =>
@@ -279,12 +288,8 @@ public sealed class AudioController : Component
         _musicOn = _soundOn = on;
         _globalVol = _effectVol = on;
         Prefs.SetInt(CACHE_MUSIC_ON, on);
-        // A fade still running would undo the switch: stop it, and drop the old piece a cross-fade was letting go.
-        if (_curTween is { IsActive: true } fade)
-        {
-            fade.Kill();
-            if (fade.Source != bgMusic) fade.Source.Stop();
-        }
+        // A fade still running would undo the switch.
+        KillMusicTween();
         _curTween = null;
         var music = Music;
         music.Volume = _globalVol;

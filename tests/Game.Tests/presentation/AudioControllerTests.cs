@@ -211,6 +211,40 @@ public class AudioControllerTests
         Assert.Null(rig.Audio.curTween);
     }
 
+    [Theory]
+    [InlineData("StopBg 0")]
+    [InlineData("StopBg 0.3")]
+    [InlineData("SetBgVolume")]
+    [InlineData("ResumeBgVolume")]
+    [InlineData("RecoverBg")]
+    [InlineData("PlayBg without a fade")]
+    public void Cutting_a_cross_fade_short_drops_the_old_piece_it_was_letting_go(string cut)
+    {
+        using var rig = new AudioTestRig();
+        rig.Audio.PlayBg(AudioTestRig.Clip("a", 40f), 0f, true);
+        rig.RunSeconds(1f);
+        rig.Audio.PlayBg(AudioTestRig.Clip("b", 40f), 1f, true);
+        var old = rig.BackUp;
+        rig.RunFrames(20);
+        Assert.True(old.IsPlaying);
+
+        switch (cut)
+        {
+            case "StopBg 0": rig.Audio.StopBg(0f); break;
+            case "StopBg 0.3": rig.Audio.StopBg(0.3f); break;
+            case "SetBgVolume": rig.Audio.SetBgVolume(0.4f, 1f); break;
+            case "ResumeBgVolume": rig.Audio.ResumeBgVolume(1f); break;
+            case "RecoverBg": rig.Audio.RecoverBg(0.3f); break;
+            case "PlayBg without a fade": rig.Audio.PlayBg(AudioTestRig.Clip("c", 40f), 0f, false); break;
+        }
+        Assert.False(old.IsPlaying);
+        Assert.NotSame(old, rig.Music);
+        rig.RunSeconds(3f);
+        Assert.False(old.IsPlaying); // nobody would ever have stopped it
+        var stillPlaying = cut.StartsWith("StopBg") ? 0 : 1;
+        Assert.Equal(stillPlaying, new[] { rig.Music, rig.BackUp }.Count(s => s.IsPlaying));
+    }
+
     [Fact]
     public void StopBg_stops_at_once_or_fades_out_and_then_stops()
     {
