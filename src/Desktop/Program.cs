@@ -18,6 +18,7 @@ public static class Program
         if (options.Mode == "make-sprites") return Tools.SpriteMaker.Run(options);
         DataFolder.Use(options.DataDir ?? DataFolder.DefaultPath());
         if (options.Mode == "bench-render") return Bench.RenderBench.Run(options);
+        if (options.Mode == "bench-run") return Bench.RunBench.Run(options);
         if (options.Language is { } lang) Game.Boot.GlobalController.LanguageOverride = lang;
         using var host = new RaylibHost(options);
         return host.Run(FirstScene(options));
@@ -32,6 +33,7 @@ public static class Program
         { Mode: "gallery", ModeArgument: { } sheet } when sheet == "models" || sheet.StartsWith("models:", StringComparison.Ordinal) =>
             () => Gallery.ContactSheets.Open(sheet),
         { Mode: "gallery", ModeArgument: { } a } when a.StartsWith("props", StringComparison.Ordinal) => () => Gallery.PropsGallery.Open(a),
+        { Mode: "run" } => Game.Run.RunLauncher.StartIntoRun,
         _ => Game.GameSetup.Start,
     };
 }
