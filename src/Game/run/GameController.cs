@@ -84,6 +84,7 @@ public sealed partial class GameController : Component
     public PrefabSetting? prefabSetting;
 
     bool _ended;
+    bool _laid;
     int _completeCalls;
 
     public static GameController? Instance => _instance is { IsDestroyed: false } ? _instance : null;
@@ -169,6 +170,7 @@ public sealed partial class GameController : Component
         }
         mapSpeed = 0f;
         _stage = StageType.None;
+        _laid = true;
     }
 
     /// <summary>Up to three caught skins of the reachable blocks that are close to their next level.</summary>
@@ -201,6 +203,8 @@ public sealed partial class GameController : Component
 
     protected override void Update()
     {
+        // Nothing runs before the track is laid (a controller set up by hand).
+        if (!_laid) return;
         Step(Time.DeltaTime);
         mapGenerater.OnUpdate(mapSpeed);
     }
