@@ -54,6 +54,10 @@ public sealed record DesktopOptions
             (o, a) => o with { Seconds = float.TryParse(a.Value("a number of seconds"), NumberStyles.Float, CultureInfo.InvariantCulture, out var gs) && gs > 0 && float.IsFinite(gs) ? gs : throw a.Wrong("a positive number") }),
         new("--realtime", "", "with --headless: pace the game at 60 frames a second",
             (o, _) => o with { Realtime = true }),
+        new("--run", "", "go from the boot straight into a run on the save in the data folder (the saucer chases on its own line)",
+            (o, _) => o with { Mode = "run" }),
+        new("--bench-run", "", "play a scripted run on the longest track and print frame times and fps (use a Release build)",
+            (o, _) => o with { Mode = "bench-run" }),
     ];
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)

@@ -24,6 +24,7 @@ public static class Program
         }
         DataFolder.Use(options.DataDir ?? DataFolder.DefaultPath());
         if (options.Mode == "bench-render") return Bench.RenderBench.Run(options);
+        if (options.Mode == "bench-run") return Bench.RunBench.Run(options);
         if (options.Language is { } lang) Game.Boot.GlobalController.LanguageOverride = lang;
         if (options.Mode == "headless")
             return Game.Boot.HeadlessRunner.Run(DataFolder.Path, options.Frames, options.Seconds, options.Realtime, Console.Out);
@@ -58,6 +59,7 @@ public static class Program
             return GalleryPages.CheckPropsView(GameObject.FindObjectOfType<Gallery.PropsGalleryTour>());
         },
         { Mode: "gallery", ModeArgument: { } other } => () => GalleryPages.Check(other) ?? $"unknown gallery page {other}",
+        { Mode: "run" } => Opens(Game.Run.RunLauncher.StartIntoRun),
         _ => Opens(Game.GameSetup.Start),
     };
 
