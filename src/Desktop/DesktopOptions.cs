@@ -13,6 +13,8 @@ public sealed record DesktopOptions
     /// <summary>A mode other than the game itself, e.g. "gallery".</summary>
     public string? Mode { get; init; }
     public string? ModeArgument { get; init; }
+    /// <summary>How the simulated ad networks behave: ok, nofill, fail or slow.</summary>
+    public Game.Services.Ads.Sim.SimAdMode? Ads { get; init; }
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -39,6 +41,10 @@ public sealed record DesktopOptions
                     o = o with { Mode = "gallery", ModeArgument = i + 1 < args.Count && !args[i + 1].StartsWith("--") ? args[++i] : null };
                     break;
                 case "--bench-render": o = o with { Mode = "bench-render" }; break;
+                case "--ads":
+                    var ads = Game.Services.Ads.Sim.SimAdConfig.ParseMode(Next("--ads"));
+                    o = o with { Ads = ads != Game.Services.Ads.Sim.SimAdMode.Normal ? ads : throw new ArgumentException("--ads takes ok, nofill, fail or slow") };
+                    break;
                 case "--make-sprites":
                     o = o with { Mode = "make-sprites", ModeArgument = i + 1 < args.Count && !args[i + 1].StartsWith("--") ? args[++i] : null };
                     break;
@@ -48,5 +54,5 @@ public sealed record DesktopOptions
         return o;
     }
 
-    public const string Usage = "options: --data-dir DIR, --frames N, --screenshot-after SECONDS FILE, --lang 0|1|2, --gallery [models[:PAGE]|props[:PAGE]|samples], --bench-render, --make-sprites [DIR]";
+    public const string Usage = "options: --data-dir DIR, --frames N, --screenshot-after SECONDS FILE, --lang 0|1|2, --gallery [models[:PAGE]|props[:PAGE]|samples], --bench-render, --make-sprites [DIR], --ads ok|nofill|fail|slow";
 }
