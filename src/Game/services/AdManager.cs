@@ -63,7 +63,8 @@ public sealed class AdManager : Component, IRewardVideo
         var made = new List<IUnionAd>();
         foreach (var setting in advertiserSettings)
         {
-            if (!setting.android) continue;
+            // Only these two networks have adapters; any other is ignored.
+            if (!setting.android || setting.advertiserType is not (Advertiser.TT or Advertiser.TECENT)) continue;
             var adapter = adapterFactory != null ? adapterFactory(setting) : MakeAdapter(setting);
             if (adapter == null) continue;
             adapter.Init();

@@ -5,6 +5,7 @@ public sealed class SimAdNative
 {
     public void LoadRewardVideoAd(SimAdSlot slot, ISimRewardVideoAdListener listener)
     {
+        SimAdSdk.CountLoad();
         var b = SimAdSdk.Behaviour;
         var online = SimAdSdk.IsOnline();
         SimAdThread.After(b.LoadSeconds, () =>
@@ -22,6 +23,7 @@ public sealed class SimAdNative
 
     public void LoadFullScreenVideoAd(SimAdSlot slot, ISimFullScreenVideoAdListener listener)
     {
+        SimAdSdk.CountLoad();
         var b = SimAdSdk.Behaviour;
         var online = SimAdSdk.IsOnline();
         SimAdThread.After(b.LoadSeconds, () =>

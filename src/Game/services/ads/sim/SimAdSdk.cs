@@ -43,6 +43,13 @@ public static class SimAdSdk
 
     public static SimAdNative CreateAdNative() => new();
 
+    static int _loadRequests;
+
+    /// <summary>Loads asked of the network since start (a real network counts its requests too).</summary>
+    public static int LoadRequests => Volatile.Read(ref _loadRequests);
+
+    internal static void CountLoad() => Interlocked.Increment(ref _loadRequests);
+
     /// <summary>Draws whether one load fills (network thread).</summary>
     internal static bool DrawFill()
     {

@@ -57,8 +57,14 @@ public static class SimTecentPlugin
         }
     }
 
+    static int _loadRequests;
+
+    /// <summary>"LoadRewardAd" calls since start.</summary>
+    public static int LoadRequests => Volatile.Read(ref _loadRequests);
+
     static void LoadRewardAd(string codeId)
     {
+        Interlocked.Increment(ref _loadRequests);
         var b = SimAdSdk.Behaviour;
         var online = SimAdSdk.IsOnline();
         int generation;
@@ -86,7 +92,6 @@ public static class SimTecentPlugin
             return;
         }
         video.Show();
-        if (SimVideoPlayer.Current?.Ad != video) SimAdThread.Soon(() => SendError(ErrorNotLoaded, "another video is on screen"));
     }
 
     static void Send(string method, string argument) => SimMessages.Send(Receiver, method, argument);

@@ -23,11 +23,12 @@ public abstract class SimVideoAd
     /// <summary>Lets go of the video; a player already showing it plays on.</summary>
     public void Dispose() => Interlocked.Exchange(ref _disposed, 1);
 
-    /// <summary>Opens the player; a video plays once, and not while another one is on screen.</summary>
+    /// <summary>Opens the player; a video plays once, and one that cannot go on screen (another is up) fails.</summary>
     protected void Play(string network)
     {
         if (IsDisposed || Volatile.Read(ref _shown) != 0) return;
         if (SimVideoPlayer.Open(this, network)) Volatile.Write(ref _shown, 1);
+        else SimAdThread.Soon(ReportError);
     }
 
     internal abstract void ReportShow();
