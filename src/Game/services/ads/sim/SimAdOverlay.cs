@@ -13,7 +13,7 @@ public sealed class SimAdOverlay : Component
 {
     /// <summary>Above every screen of the game, the dialogs included.</summary>
     public const int SortOrder = 10000;
-    /// <summary>Where the close button sits, from the canvas's top-right corner, and how big it is (canvas units).</summary>
+    /// <summary>Where the close button's centre sits from the canvas's top-right corner, and its size (canvas units).</summary>
     public static readonly Vector2 CloseOffset = new(-64, -64);
     public static readonly Vector2 CloseSize = new(84, 84);
 
@@ -32,7 +32,7 @@ public sealed class SimAdOverlay : Component
         var blocker = UiFactory.CreateImage("Blocker", canvas.Transform, Color.Clear);
         blocker.RectTransform.Fill();
         var close = UiFactory.CreateImage("Close", canvas.Transform, Color.Clear, CloseSize.X / 2);
-        close.RectTransform.Place(new Vector2(1, 1), CloseOffset, CloseSize);
+        close.RectTransform.Place(new Vector2(1, 1), CloseOffset, CloseSize, new Vector2(0.5f, 0.5f));
         var button = close.AddComponent<Button>();
         button.TargetGraphic = close;
         button.OnClick.AddListener(() => player.RequestClose());
