@@ -36,7 +36,7 @@ public static class AnalyticsLog
                 using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
                 if (file.Length > 0 && !EndsWithNewline(FilePath)) file.Write("\n"u8);
                 file.Write(bytes);
-                file.Flush(true);
+                file.Flush();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
