@@ -48,5 +48,6 @@ public static class CitySceneBuilder
         var view = canvas.AddComponent<GoldView>();
         view.gold = gold;
         view.income = income;
+        UI.CityHudBuilder.Build(canvas);
     }
 }
