@@ -39,6 +39,7 @@ public sealed record DesktopOptions
                     o = o with { Mode = "gallery", ModeArgument = i + 1 < args.Count && !args[i + 1].StartsWith("--") ? args[++i] : null };
                     break;
                 case "--bench-render": o = o with { Mode = "bench-render" }; break;
+                case "--bench-city": o = o with { Mode = "bench-city" }; break;
                 case "--make-sprites":
                     o = o with { Mode = "make-sprites", ModeArgument = i + 1 < args.Count && !args[i + 1].StartsWith("--") ? args[++i] : null };
                     break;
@@ -48,5 +49,5 @@ public sealed record DesktopOptions
         return o;
     }
 
-    public const string Usage = "options: --data-dir DIR, --frames N, --screenshot-after SECONDS FILE, --lang 0|1|2, --gallery [models[:PAGE]|props[:PAGE]|samples], --bench-render, --make-sprites [DIR]";
+    public const string Usage = "options: --data-dir DIR, --frames N, --screenshot-after SECONDS FILE, --lang 0|1|2, --gallery [models[:PAGE]|props[:PAGE]|samples], --bench-render, --bench-city, --make-sprites [DIR]";
 }

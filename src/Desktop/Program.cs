@@ -16,6 +16,8 @@ public static class Program
         }
         // Drawn on the CPU only: no window, no data folder.
         if (options.Mode == "make-sprites") return Tools.SpriteMaker.Run(options);
+        // Writes its own full save, so it never touches the player's folder.
+        if (options.Mode == "bench-city") return Bench.CityBench.Run(options);
         DataFolder.Use(options.DataDir ?? DataFolder.DefaultPath());
         if (options.Mode == "bench-render") return Bench.RenderBench.Run(options);
         if (options.Language is { } lang) Game.Boot.GlobalController.LanguageOverride = lang;

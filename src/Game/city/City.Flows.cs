@@ -124,15 +124,21 @@ public sealed partial class City
     public void NormalShow()
     {
         AudioController.Instance?.PlayBg(bg, 0f, true);
-        var b = _curBuilding!;
-        b.carRoot.SetParent(b.plat, false);
-        b.carRoot.LocalPosition = CarRootRest;
+        SeatCarRoot(_curBuilding!);
         if (newAnimals is { Length: > 0 })
         {
             islock = true;
             StartBuildLoop();
         }
         else OnNormalShowComplete();
+    }
+
+    /// <summary>The saucer's holder on the pad plate: placed from the pad's parent, then riding with the plate.</summary>
+    static void SeatCarRoot(BuildingData b)
+    {
+        b.carRoot.SetParent(b.platAni != null ? b.platAni.Transform.Parent : b.plat, false);
+        b.carRoot.LocalPosition = CarRootRest;
+        b.carRoot.SetParent(b.plat, true);
     }
 
     void OnNormalShowComplete()
