@@ -13,6 +13,7 @@ public sealed record DesktopOptions
     /// <summary>A mode other than the game itself, e.g. "gallery".</summary>
     public string? Mode { get; init; }
     public string? ModeArgument { get; init; }
+    public string? OpenScreen { get; init; }
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -43,11 +44,12 @@ public sealed record DesktopOptions
                 case "--make-sprites":
                     o = o with { Mode = "make-sprites", ModeArgument = i + 1 < args.Count && !args[i + 1].StartsWith("--") ? args[++i] : null };
                     break;
+                case "--open": o = o with { OpenScreen = Game.City.UI.ScreenOpener.Check(Next("--open")) }; break;
                 default: throw new ArgumentException($"unknown option {args[i]}");
             }
         }
         return o;
     }
 
-    public const string Usage = "options: --data-dir DIR, --frames N, --screenshot-after SECONDS FILE, --lang 0|1|2, --gallery [models[:PAGE]|props[:PAGE]|samples], --bench-render, --bench-city, --make-sprites [DIR]";
+    public const string Usage = "options: --data-dir DIR, --frames N, --screenshot-after SECONDS FILE, --lang 0|1|2, --gallery [models[:PAGE]|props[:PAGE]|samples], --bench-render, --bench-city, --make-sprites [DIR], --open habitat|airship|map|missions|signin|settings|offline|unlock|guide";
 }

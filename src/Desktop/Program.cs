@@ -21,6 +21,7 @@ public static class Program
         DataFolder.Use(options.DataDir ?? DataFolder.DefaultPath());
         if (options.Mode == "bench-render") return Bench.RenderBench.Run(options);
         if (options.Language is { } lang) Game.Boot.GlobalController.LanguageOverride = lang;
+        if (options.OpenScreen is { } screen) Game.City.UI.ScreenOpener.Pending = screen;
         using var host = new RaylibHost(options);
         return host.Run(FirstScene(options));
     }
