@@ -72,7 +72,7 @@ public sealed partial class City
         {
             total = total + caught.realPrice;
             countUI?.ShowTotal("$" + total);
-            if (RuntimeDataManager.isBonus) countUI?.ShowGoldIcon();
+            if (Run.GameController.isBonus) countUI?.ShowGoldIcon();
             else
             {
                 var skin = caught.skinCsv ?? Economy.csvAnimal.GetSkinUnit(caught.animalIdx, caught.skinIdx);

@@ -172,7 +172,7 @@ public class CountUI : Component
     public virtual void CountComplete()
     {
         var result = Economy.gameResult;
-        best?.SetActive(result.isNew || RuntimeDataManager.isBonus);
+        best?.SetActive(result.isNew || GameController.isBonus);
         _bob?.Kill();
         if (countText != null)
         {
