@@ -40,6 +40,9 @@ public sealed record DesktopOptions
                     o = o with { Mode = "gallery", ModeArgument = i + 1 < args.Count && !args[i + 1].StartsWith("--") ? args[++i] : null };
                     break;
                 case "--bench-render": o = o with { Mode = "bench-render" }; break;
+                case "--bench-city": o = o with { Mode = "bench-city" }; break;
+                case "--run": o = o with { Mode = "run" }; break;
+                case "--bench-run": o = o with { Mode = "bench-run" }; break;
                 case "--make-sprites":
                     o = o with { Mode = "make-sprites", ModeArgument = i + 1 < args.Count && !args[i + 1].StartsWith("--") ? args[++i] : null };
                     break;
@@ -50,5 +53,5 @@ public sealed record DesktopOptions
         return o;
     }
 
-    public const string Usage = "options: --data-dir DIR, --frames N, --screenshot-after SECONDS FILE, --lang 0|1|2, --gallery [models[:PAGE]|props[:PAGE]|samples], --bench-render, --make-sprites [DIR], --open habitat|airship|map|missions|signin|settings|offline|unlock|guide";
+    public const string Usage = "options: --data-dir DIR, --frames N, --screenshot-after SECONDS FILE, --lang 0|1|2, --gallery [models[:PAGE]|props[:PAGE]|samples], --bench-render, --bench-city, --run, --bench-run, --make-sprites [DIR], --open habitat|airship|map|missions|signin|settings|offline|unlock|guide";
 }
