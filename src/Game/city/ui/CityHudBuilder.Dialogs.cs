@@ -353,21 +353,12 @@ public static partial class CityHudBuilder
         return unit;
     }
 
-    static MissionUpdateNotice BuildMissionNotice(RectTransform parent)
+    static Game.Run.MissionUpdateNotice BuildMissionNotice(RectTransform parent)
     {
-        var strip = UiFactory.CreateImage("MissionUpdateNotice", parent.Transform, new Color(0.16f, 0.12f, 0.2f, 0.88f), 34);
-        strip.RaycastTarget = false;
-        strip.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -160), new Vector2(600, 90), new Vector2(0.5f, 1f));
-        var cg = strip.AddComponent<CanvasGroup>();
-        cg.BlocksRaycasts = false;
-        var icon = UiFactory.CreateSprite("Icon", strip.Transform, "Ui/Mission");
-        icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(64, 64));
-        var text = Hud.Label("Text", strip.Transform, 28, Color.White, TextAnchor.MiddleLeft, true);
-        text.RectTransform.Fill(96, 6, 20, 6);
-        var notice = strip.AddComponent<MissionUpdateNotice>();
-        notice.text = text;
-        notice.cg = cg;
-        strip.GameObject.SetActive(false);
+        var notice = Game.Run.MissionUpdateNotice.Create(parent.Transform);
+        var tall = CityUI.IsTall;
+        notice.targetPos = tall ? new Vector2(0, -285) : new Vector2(0, -230);
+        notice.startPos = notice.targetPos - new Vector2(0, 50);
         return notice;
     }
 
