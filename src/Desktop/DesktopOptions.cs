@@ -15,6 +15,7 @@ public sealed record DesktopOptions
     public string? ModeArgument { get; init; }
     /// <summary>How the simulated ad networks behave: ok, nofill, fail or slow.</summary>
     public Game.Services.Ads.Sim.SimAdMode? Ads { get; init; }
+    public string? OpenScreen { get; init; }
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -45,14 +46,18 @@ public sealed record DesktopOptions
                     var ads = Game.Services.Ads.Sim.SimAdConfig.ParseMode(Next("--ads"));
                     o = o with { Ads = ads != Game.Services.Ads.Sim.SimAdMode.Normal ? ads : throw new ArgumentException("--ads takes ok, nofill, fail or slow") };
                     break;
+                case "--bench-city": o = o with { Mode = "bench-city" }; break;
+                case "--run": o = o with { Mode = "run" }; break;
+                case "--bench-run": o = o with { Mode = "bench-run" }; break;
                 case "--make-sprites":
                     o = o with { Mode = "make-sprites", ModeArgument = i + 1 < args.Count && !args[i + 1].StartsWith("--") ? args[++i] : null };
                     break;
+                case "--open": o = o with { OpenScreen = Game.City.UI.ScreenOpener.Check(Next("--open")) }; break;
                 default: throw new ArgumentException($"unknown option {args[i]}");
             }
         }
         return o;
     }
 
-    public const string Usage = "options: --data-dir DIR, --frames N, --screenshot-after SECONDS FILE, --lang 0|1|2, --gallery [models[:PAGE]|props[:PAGE]|samples], --bench-render, --make-sprites [DIR], --ads ok|nofill|fail|slow";
+    public const string Usage = "options: --data-dir DIR, --frames N, --screenshot-after SECONDS FILE, --lang 0|1|2, --gallery [models[:PAGE]|props[:PAGE]|samples], --bench-render, --bench-city, --run, --bench-run, --make-sprites [DIR], --open habitat|airship|map|missions|signin|settings|offline|unlock|guide, --ads ok|nofill|fail|slow";
 }

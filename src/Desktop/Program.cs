@@ -16,10 +16,14 @@ public static class Program
         }
         // Drawn on the CPU only: no window, no data folder.
         if (options.Mode == "make-sprites") return Tools.SpriteMaker.Run(options);
+        // Writes its own full save, so it never touches the player's folder.
+        if (options.Mode == "bench-city") return Bench.CityBench.Run(options);
         DataFolder.Use(options.DataDir ?? DataFolder.DefaultPath());
         if (options.Mode == "bench-render") return Bench.RenderBench.Run(options);
+        if (options.Mode == "bench-run") return Bench.RunBench.Run(options);
         if (options.Language is { } lang) Game.Boot.GlobalController.LanguageOverride = lang;
         if (options.Ads is { } ads) Game.Services.Ads.AdSimulation.ModeOverride = ads;
+        if (options.OpenScreen is { } screen) Game.City.UI.ScreenOpener.Pending = screen;
         using var host = new RaylibHost(options);
         return host.Run(FirstScene(options));
     }
@@ -33,6 +37,7 @@ public static class Program
         { Mode: "gallery", ModeArgument: { } sheet } when sheet == "models" || sheet.StartsWith("models:", StringComparison.Ordinal) =>
             () => Gallery.ContactSheets.Open(sheet),
         { Mode: "gallery", ModeArgument: { } a } when a.StartsWith("props", StringComparison.Ordinal) => () => Gallery.PropsGallery.Open(a),
+        { Mode: "run" } => Game.Run.RunLauncher.StartIntoRun,
         _ => Game.GameSetup.Start,
     };
 }

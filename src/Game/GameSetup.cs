@@ -22,6 +22,7 @@ public static class GameSetup
         Game.Services.Ads.AdSimulation.Install();
         BootSceneBuilder.Register();
         CitySceneBuilder.Register();
+        Run.RunSceneBuilder.Register();
     }
 
     /// <summary>Installs and opens the boot scene, which takes the game from there.</summary>
