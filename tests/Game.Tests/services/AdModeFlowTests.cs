@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Boot;
+using Game.City;
 using Game.Data;
 using Game.Economy;
 using Game.Foundation;
@@ -16,8 +17,9 @@ using Xunit;
 namespace Game.Tests.Services;
 
 /// <summary>
-/// The whole game, headless, from the boot to the city, in each mode of the simulated networks: the cat
-/// box's reward goes through a button tapped with the pointer, and the save on disk shows what was paid.
+/// The whole game, headless, from the boot to the city, in each mode of the simulated networks: the city
+/// HUD's distance upgrade offered for a video is tapped with the pointer, and the save on disk shows
+/// what was paid.
 /// </summary>
 public sealed class AdModeFlowTests : IDisposable
 {
@@ -45,6 +47,9 @@ public sealed class AdModeFlowTests : IDisposable
         settings.forceOffline = offline;
         GameSettingsFile.Current = settings;
         AdSimulation.ModeOverride = mode;
+        // The first-play guide is done: the HUD's buttons take taps.
+        Engine.Storage.Prefs.SetInt(UserDataController.CACHE_GUIDE_THREE_BTN, 1);
+        WriteSave();
         GameSetup.Start();
         // Online means online here, whatever this machine's interfaces say.
         if (!offline) SimAdSdk.IsOnline = () => true;
@@ -59,27 +64,44 @@ public sealed class AdModeFlowTests : IDisposable
         return host;
     }
 
-    /// <summary>A reward button of the city as every screen makes one: it asks the economy for the cat box's video.</summary>
-    static Button AddCatBoxButton()
+    /// <summary>A player after a first run: one skin caught, no gold, the distance not upgraded yet.</summary>
+    static void WriteSave()
     {
-        var canvas = UiFactory.CreateCanvas("TestRewardButtons", 40);
-        var button = UiFactory.CreateButton<SoundButton>("CatBox", canvas.Transform, "Cat box", UiStyle.Gold, new Vector2(300, 120),
-            () => RuntimeDataManager.Instance.OnClickCatBox());
-        button.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 120));
+        var data = CityShowcaseSave.Build(1, 1);
+        data.animals.RemoveRange(1, data.animals.Count - 1);
+        data.animals[0].skinId.RemoveRange(1, data.animals[0].skinId.Count - 1);
+        data.unlockElfIds.Clear();
+        data.alienCount = 0;
+        data.goldNum = 0;
+        data.goldBit = 0;
+        data.mapUpgradeDatas[0] = new MapUpgradeData();
+        var folder = Path.Combine(DataFolder.Path, UserDataController.SaveFolder);
+        IOHelper.CreateDirectory(folder);
+        IOHelper.SetData(Path.Combine(folder, UserDataController.SaveFile), data);
+    }
+
+    /// <summary>The HUD's distance upgrade, offered for a video: the gold does not reach it and its countdown is out.</summary>
+    static Button DistanceByVideo(HeadlessHost host)
+    {
+        CityUI._distanceVideoCount = 0;
+        CityUI.Instance!.OnGoldChange();
+        host.RunFrame();
+        Assert.True(CityUI.Instance.IsDistanceByVideo);
+        var button = CityUI.Instance.distanceBtn!;
+        // Once the HUD has slid in, the button is what a tap at its middle reaches.
+        Assert.True(host.RunUntil(() => EventSystem.RaycastTop(button.GetComponent<RectTransform>()!.WindowRect.Center)?.GetComponentInParent<Button>() == button, 60 * 5));
         return button;
     }
 
     static void Tap(HeadlessHost host, Component c) => host.Tap(c.GetComponent<RectTransform>()!.WindowRect.Center);
 
-    BigKiloInt SavedGold()
+    int SavedDistance()
     {
         var disk = (DataOnDisk)IOHelper.GetData(Path.Combine(_folder, UserDataController.SaveFolder, UserDataController.SaveFile), typeof(DataOnDisk))!;
-        return new BigKiloInt(disk.goldNum, disk.goldBit);
+        return disk.mapUpgradeDatas[0].distance;
     }
 
-    readonly List<string> _messages = new();
-
-    string LastToast() => _messages.LastOrDefault() ?? "";
+    static string LastToast() => ProBoxModule.instance?.proText.Content ?? "";
 
     [Theory]
     [InlineData(SimAdMode.Ok, "watch", true)]
@@ -88,20 +110,16 @@ public sealed class AdModeFlowTests : IDisposable
     [InlineData(SimAdMode.Slow, "watch", true)]
     [InlineData(SimAdMode.NoFill, "none", false)]
     [InlineData(SimAdMode.Ok, "offline", false)]
-    public void Each_ad_mode_through_a_reward_button_pays_once_only_when_watched(SimAdMode mode, string how, bool paid)
+    public void Each_ad_mode_through_the_huds_distance_video_upgrades_once_only_when_watched(SimAdMode mode, string how, bool paid)
     {
         var host = BootToCity(mode, offline: how == "offline");
         var economy = RuntimeDataManager.Instance;
         var music = AudioController.Instance!.bgMusic!;
-        var show = economy.showMessage;
-        economy.showMessage = text => { _messages.Add(text); show?.Invoke(text); };
-        var button = AddCatBoxButton();
+        var button = DistanceByVideo(host);
         var clicks = 0;
         button.OnClick.AddListener(() => clicks++);
-        host.RunFrame();
-        var before = economy.gold;
-        var reward = economy.GetDistanceUpgradeCost() * Setting.catBoxAdGoldRate;
-        Assert.Equal(before, SavedGold());
+        var before = SavedDistance();
+        var gold = economy.gold;
 
         if (mode == SimAdMode.Slow)
         {
@@ -119,8 +137,8 @@ public sealed class AdModeFlowTests : IDisposable
             Assert.Null(SimVideoPlayer.Current);
             Assert.Equal(DataManager.Instance.GetDoc(how == "offline" ? "text42" : "text11"), LastToast());
             host.RunFrames(60 * 10);
-            Assert.Equal(before, economy.gold);
-            Assert.Equal(before, SavedGold());
+            Assert.Equal(1, clicks);
+            Assert.Equal(before, SavedDistance());
             return;
         }
 
@@ -151,12 +169,13 @@ public sealed class AdModeFlowTests : IDisposable
         Assert.Null(SimVideoPlayer.Current);
         Assert.True(music.IsPlaying);
 
-        var expected = paid ? before + reward : before;
-        Assert.Equal(expected, economy.gold);
-        Assert.Equal(expected, SavedGold());
+        var expected = paid ? before + 1 : before;
+        Assert.Equal(expected, SavedDistance());
+        // A video's upgrade is free (idle income goes on meanwhile).
+        Assert.False(economy.gold < gold);
         // Nothing more arrives later, and the next video is on its way.
         Assert.True(host.RunUntil(() => economy.rewardVideo!.IsRewardAdReady(), 60 * 12));
-        Assert.Equal(expected, SavedGold());
+        Assert.Equal(expected, SavedDistance());
 
         var events = File.ReadAllLines(AnalyticsLog.FilePath);
         Assert.Equal(paid ? 1 : 0, events.Count(l => l.Contains("\"RewardReceived\"")));
