@@ -138,4 +138,21 @@ public sealed class NetworkAdapterTests
         f.Host.RunFrame();
         Assert.Equal(new[] { expected }, listener.heard);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_banner_goes_through_the_activity_and_shows_its_strip_only_when_it_loaded(bool offline)
+    {
+        using var f = new SimAdFixture(SimAdMode.Ok, Advertiser.TT);
+        f.online = !offline;
+        Game.Boot.DesktopPlatform.Register(new Game.Boot.GameSettingsFile { saveKey = new string('k', 32) });
+        var shown = new List<int>();
+        f.Facade.ShowBanner(true, () => shown.Add(Environment.CurrentManagedThreadId), Advertiser.NONE);
+        Assert.Equal("bn-TT", SimBanner.Code);
+        Assert.Equal(f.Facade.size.width, SimBanner.Width);
+        f.RunUntil(() => false, 3);
+        Assert.Equal(!offline, SimBanner.IsShowing);
+        Assert.Equal(offline ? Array.Empty<int>() : new[] { Environment.CurrentManagedThreadId }, shown);
+    }
 }

@@ -35,6 +35,7 @@ public sealed class SimAdFixture : IDisposable
             {
                 advertiserType = n, android = true, androidSort = sort++,
                 rewardVideoID_Android = "rv-" + n, videoID_Android = n == Advertiser.TT ? "fs-TT" : "",
+                bannerId_Android = n == Advertiser.TT ? "bn-TT" : "",
             });
         Facade.Init();
     }
