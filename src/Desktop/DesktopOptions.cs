@@ -58,7 +58,16 @@ public sealed record DesktopOptions
             (o, _) => o with { Mode = "run" }),
         new("--bench-run", "", "play a scripted run on the longest track and print frame times and fps (use a Release build)",
             (o, _) => o with { Mode = "bench-run" }),
+        new("--bench-city", "", "draw the city of a full save, the camera scrolling base to roof, and print frame times and fps (use a Release build)",
+            (o, _) => o with { Mode = "bench-city" }),
+        new("--open", "SCREEN", "once the city is up, open one of its screens: habitat, airship, map, missions, signin, settings, offline, unlock, guide",
+            (o, a) => o with { OpenScreen = Game.City.UI.ScreenOpener.Check(a.Value("a screen")) }),
+        new("--ads", "ok|nofill|fail|slow", "how the simulated ad networks behave: every load fills; nothing fills; videos break midway; loads take 8 s",
+            (o, a) => o with { Ads = Game.Services.Ads.Sim.SimAdConfig.ParseMode(a.Value("ok, nofill, fail or slow")) is var m && m != Game.Services.Ads.Sim.SimAdMode.Normal ? m : throw a.Wrong("ok, nofill, fail or slow") }),
     ];
+    /// <summary>How the simulated ad networks behave: ok, nofill, fail or slow.</summary>
+    public Game.Services.Ads.Sim.SimAdMode? Ads { get; init; }
+    public string? OpenScreen { get; init; }
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {

@@ -25,7 +25,11 @@ public static class Program
         DataFolder.Use(options.DataDir ?? DataFolder.DefaultPath());
         if (options.Mode == "bench-render") return Bench.RenderBench.Run(options);
         if (options.Mode == "bench-run") return Bench.RunBench.Run(options);
+        // Writes its own full save, so it never touches the player's folder.
+        if (options.Mode == "bench-city") return Bench.CityBench.Run(options);
         if (options.Language is { } lang) Game.Boot.GlobalController.LanguageOverride = lang;
+        if (options.Ads is { } ads) Game.Services.Ads.AdSimulation.ModeOverride = ads;
+        if (options.OpenScreen is { } screen) Game.City.UI.ScreenOpener.Pending = screen;
         if (options.Mode == "headless")
             return Game.Boot.HeadlessRunner.Run(DataFolder.Path, options.Frames, options.Seconds, options.Realtime, Console.Out);
         using var host = new RaylibHost(options);

@@ -56,7 +56,7 @@ public sealed class RaylibHost : IDisposable
         }
 
         var scene = new SceneRenderer();
-        IDrawLayer[] layers = [scene, new UiRenderer()];
+        IDrawLayer[] layers = [scene, new UiRenderer(), new Ads.AdLayer()];
         foreach (var layer in layers) layer.Load();
         Rendering3D.IconBaker.BakeAll(scene);
         var targetFps = Time.TargetFrameRate;

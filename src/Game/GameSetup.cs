@@ -19,6 +19,7 @@ public static class GameSetup
         ModelLibrary.Register();
         CommonUtil.PointerOverUi = () => EventSystem.IsPointerOverUI() || EventSystem.RaycastTop(InputState.PointerPosition) != null;
         DesktopPlatform.Register(GameSettingsFile.Current);
+        Game.Services.Ads.AdSimulation.Install();
         BootSceneBuilder.Register();
         CitySceneBuilder.Register();
         Run.RunSceneBuilder.Register();

@@ -27,7 +27,8 @@ public class WindowTests
                 Assert.Equal(540, image.Width);
                 Assert.Equal(960, image.Height);
                 var sky = Raylib.GetImageColor(image, 10, 10);
-                var ground = Raylib.GetImageColor(image, 10, 940);
+                // Above the banner strip that covers the bottom of the window.
+                var ground = Raylib.GetImageColor(image, 10, 860);
                 Assert.True(sky.B > sky.R && sky.B > 150, $"sky {sky.R},{sky.G},{sky.B}");
                 Assert.True(ground.G > ground.R && ground.G > ground.B, $"ground {ground.R},{ground.G},{ground.B}");
             }

@@ -67,6 +67,7 @@ public static class BootSceneBuilder
         var audio = root.AddComponent<AudioController>();
         root.AddComponent<SDKManager>();
         var ads = root.AddComponent<AdManager>();
+        ads.Apply(Game.Services.Ads.AdSettingsLoader.Load());
         var economy = root.AddComponent<RuntimeDataManager>();
         economy.setting = setting;
         economy.missionSetting = missionSetting;
