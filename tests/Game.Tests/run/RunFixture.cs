@@ -25,7 +25,8 @@ public sealed class RunFixture : IDisposable
         Eco = new EconomyFixture(saved: saved, random: new GameRandom(seed));
         ModelLibrary.Register();
         RunSceneBuilder.Register();
-        CitySceneBuilder.Register();
+        // The run only needs a scene of that name to return to; the city's own tests build the real one.
+        SceneManager.Register(GameController.CityScene, _ => { });
     }
 
     public RuntimeDataManager Economy => Eco.Economy;
