@@ -11,6 +11,9 @@ public static class HeadlessGame
     public static Process Start(string dll, string dataDir, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // Windowless means it: no display to fall back on.
+        psi.Environment.Remove("DISPLAY");
+        psi.Environment.Remove("WAYLAND_DISPLAY");
         psi.ArgumentList.Add(dll);
         psi.ArgumentList.Add("--headless");
         psi.ArgumentList.Add("--data-dir");

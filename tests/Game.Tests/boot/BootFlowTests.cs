@@ -183,4 +183,28 @@ public sealed class BootFlowTests : IDisposable
         Engine.Core.GameObject.Find("Close")!.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
         Assert.True(Engine.Core.Application.QuitRequested);
     }
+
+    [Fact]
+    public void A_save_that_stops_working_is_told_on_screen_once_and_again_when_it_works()
+    {
+        using var host = Boot("http://127.0.0.1:9/none");
+        host.RunUntil(() => SceneManager.Active.Name == "City", 600);
+        var notice = Engine.Core.GameObject.FindObjectOfType<SaveNotice>()!;
+        var save = UserDataController.Instance!;
+        Assert.Equal("", notice.Shown);
+        File.Delete(save.fileName);
+        Directory.CreateDirectory(save.fileName);
+        save.SaveToDisk(true);
+        host.RunFrame();
+        Assert.StartsWith(DataManager.Instance.GetDoc(TextKeys.SaveFailing), notice.Shown);
+        host.RunSeconds(notice.warningSeconds + 1);
+        Assert.Equal("", notice.Shown);
+        save.SaveToDisk(true);
+        host.RunFrame();
+        Assert.Equal("", notice.Shown);
+        Directory.Delete(save.fileName);
+        save.SaveToDisk(true);
+        host.RunFrame();
+        Assert.Equal(DataManager.Instance.GetDoc(TextKeys.SaveRecovered), notice.Shown);
+    }
 }
