@@ -46,6 +46,7 @@ public sealed class KillDuringSaveTests(ITestOutputHelper output) : IDisposable
         var intact = 0;
         var leftBehind = 0;
         var saves = 0;
+        var killed = new List<int>();
         var wall = Stopwatch.StartNew();
         for (var i = 0; i < kills; i++)
         {
@@ -80,16 +81,19 @@ public sealed class KillDuringSaveTests(ITestOutputHelper output) : IDisposable
             Assert.True(HeadlessGame.Gold(record) >= lastSeen * (1 - 1e-6), $"kill {i}: the save holds {HeadlessGame.Gold(record)} gold, {lastSeen} was saved before");
             lastSeen = HeadlessGame.Gold(record);
             intact++;
-            // Only the process just killed may have left a temporary file; the start before removed older ones.
+            // A kill between the write and the rename may leave a temporary file; every start that gets as far as
+            // loading the save removes those of earlier processes, so they never pile up.
+            killed.Add(game.Id);
             var left = Leftovers(_data);
-            Assert.All(left, f => Assert.Contains($".{game.Id}.", Path.GetFileName(f)));
-            if (left.Length > 0) leftBehind++;
+            Assert.All(left, f => Assert.Contains(killed, pid => Path.GetFileName(f).Contains($".{pid}.")));
+            Assert.True(left.Length <= 3, $"kill {i}: {left.Length} temporary files are piling up");
+            if (left.Any(f => Path.GetFileName(f).Contains($".{game.Id}."))) leftBehind++;
         }
         var (exit, text, _) = HeadlessGame.Run(HeadlessGame.GameDll, _data, TimeSpan.FromSeconds(60), "--seconds", "4");
         Assert.Equal(0, exit);
         Assert.Empty(Leftovers(_data));
         Assert.Contains("scene City", HeadlessGame.Summary(text));
         output.WriteLine($"{kills} kills in {wall.Elapsed.TotalSeconds:F1} s: {intact} saves intact, 0 lost; {saves} saves seen between kills; " +
-                         $"{leftBehind} kills left a temporary file, each removed by the next start; final gold {lastSeen:G6}");
+                         $"{leftBehind} kills left a temporary file, removed by a later start, none left at the end; final gold {lastSeen:G6}");
     }
 }
