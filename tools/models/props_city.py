@@ -86,8 +86,14 @@ def food(kind):
             P("rind", "sphere", (0.95, 0.8, 0.95), "melon", pos=(0, 0.4, 0), segments=12),
             P("stripe1", "sphere", (0.2, 0.82, 0.97), "melonStripe", pos=(0, 0.4, 0), segments=8),
             P("stripe2", "sphere", (0.97, 0.82, 0.2), "melonStripe", pos=(0, 0.4, 0), segments=8),
-            P("slice", "cylinder", (0.5, 0.12, 0.5), "melonRed", pos=(0.35, 0.85, 0.1), rot=(0, 0, 70), segments=8)])]
-        what = "a water melon"
+            # A slice leaning on the melon's side: rind, red flesh and seeds, standing on the ground.
+            G("slice", pos=(0.28, 0, 0.42), rot=(0, 20, 0), parts=[
+                P("sliceRind", "hemisphere", (0.62, 0.36, 0.12), "melon", pos=(0, 0, 0), pivot=(0, -0.5, 0), segments=10),
+                P("sliceFlesh", "hemisphere", (0.54, 0.3, 0.14), "melonRed", pos=(0, 0.005, 0), pivot=(0, -0.5, 0), segments=10),
+                P("seed1", "sphere", (0.04, 0.06, 0.03), "seed", pos=(-0.1, 0.12, 0.07), segments=4),
+                P("seed2", "sphere", (0.04, 0.06, 0.03), "seed", pos=(0.1, 0.12, 0.07), segments=4),
+                P("seed3", "sphere", (0.04, 0.06, 0.03), "seed", pos=(0, 0.2, 0.07), segments=4)])])]
+        what = "a water melon with a slice beside it"
     elif kind == "Meat":
         parts = [G("item", parts=[
             P("meat", "sphere", (0.7, 0.6, 0.6), "meat", pos=(0.1, 0.35, 0), segments=10),
@@ -101,10 +107,13 @@ def food(kind):
               rot=(0, 40 * i, 15), segments=6) for i in range(4)] + [P("twig", "cylinder", (0.08, 0.8, 0.08), "stem", pos=(0, 0.4, 0), rot=(0, 0, 20), segments=6)])]
         what = "a bundle of acacia leaves"
     elif kind == "Fish":
+        # An eye on each side, sitting on the body rather than floating off its nose.
         parts = [G("item", parts=[
             P("body", "sphere", (0.9, 0.45, 0.3), "fish", pos=(0, 0.35, 0), segments=10),
             P("tail", "pyramid", (0.4, 0.4, 0.1), "fishDark", pos=(-0.55, 0.35, 0), rot=(0, 0, 90)),
-            P("eye", "sphere", 0.1, "seed", pos=(0.3, 0.42, 0.12), segments=6)])]
+            P("fin", "pyramid", (0.3, 0.18, 0.06), "fishDark", pos=(-0.02, 0.6, 0)),
+            P("eyeL", "sphere", (0.12, 0.12, 0.05), "bone", pos=(0.27, 0.41, 0.105), segments=6, mirror="eyeR", parts=[
+                P("pupilL", "sphere", (0.06, 0.06, 0.03), "seed", pos=(0.01, 0, 0.02), segments=6)])])]
         what = "a fish"
     else:
         raise ValueError(kind)
@@ -163,17 +172,26 @@ def cat_tree():
 
 
 def machine_arm():
-    """The petting machine's moving arm: a carriage riding a rail, a rod and a soft glove."""
+    """The petting machine's moving arm: a carriage riding the rail, a jointed arm folded at the elbow and a soft glove."""
     parts = [G("carriage", parts=[
-        P("car", "box", (1.4, 0.8, 1.2), "yellow"),
-        P("carLight", "sphere", 0.26, "red", pos=(0, 0.5, 0), segments=8),
-        P("rod", "cylinder", (0.24, 2.6, 0.24), "metal", pos=(0, -1.7, 0), segments=8),
-        P("wrist", "sphere", 0.44, "metalDark", pos=(0, -3.05, 0), segments=8),
+        P("car", "box", (1.4, 0.8, 1.2), "yellow", parts=[
+            P("wheelL", "cylinder", (0.36, 0.16, 0.36), "metalDark", pos=(0.45, 0.42, 0), rot=(90, 0, 0), segments=8, mirror="wheelR"),
+            P("carStripe", "box", (1.42, 0.16, 1.22), "red", pos=(0, -0.2, 0))]),
+        P("carLight", "sphere", 0.26, "red", pos=(0, 0.5, 0.45), segments=8),
+        P("shoulder", "sphere", 0.5, "metalDark", pos=(0, -0.45, 0), segments=8),
+        # The arm bends out to the side and back in, so it reads as an arm rather than a rod.
+        P("upperArm", "box", (0.34, 1.56, 0.34), "metal", pos=(0.38, -1.1, 0), rot=(0, 0, 29)),
+        P("piston", "cylinder", (0.12, 1.1, 0.12), "red", pos=(0.18, -1.2, 0.22), rot=(0, 0, 29), segments=6),
+        P("elbow", "sphere", 0.44, "yellow", pos=(0.76, -1.77, 0), segments=8),
+        P("forearm", "box", (0.3, 1.46, 0.3), "metal", pos=(0.38, -2.4, 0), rot=(0, 0, -31)),
+        P("wrist", "sphere", 0.4, "metalDark", pos=(0, -3.05, 0), segments=8),
         P("glove", "sphere", (1.1, 0.7, 0.9), "glove", pos=(0, -3.45, 0), segments=10),
+        P("cuff", "cylinder", (0.7, 0.18, 0.7), "white", pos=(0, -3.12, 0), segments=10),
         P("thumb", "sphere", (0.36, 0.3, 0.36), "glove", pos=(0.55, -3.3, 0.1), segments=6),
     ])]
-    blink = {"carLight": {"scale": keys((0, (1, 1, 1)), (0.5, (1.4, 1.4, 1.4)), (1.0, (1, 1, 1)))}}
-    return model(["Machine arm of the petting machine: a carriage (the origin) with a rod and a soft glove 3.8 below it.",
+    blink = {"carLight": {"scale": keys((0, (1, 1, 1)), (0.5, (1.4, 1.4, 1.4)), (1.0, (1, 1, 1)))},
+             "glove": {"scale": keys((0, (1, 1, 1)), (0.5, (1.08, 0.9, 1.08)), (1.0, (1, 1, 1)))}}
+    return model(["Machine arm of the petting machine: a carriage (the origin) with a jointed arm and a soft glove 3.8 below it.",
                   "Place it under the habitat socket armRoot at local (-5.16, 0, 0): the spot slides it between x -5.73 and -4.48",
                   "and dips it 2 units, which brings the glove down onto the head of the animal standing on the machine spot."],
                  PROP_PALETTE, parts, {"Idle1": state(1.0, blink)}, "Idle1", collider=box((0, -1.7, 0), (1.4, 4.2, 1.2)))

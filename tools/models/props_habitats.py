@@ -13,6 +13,8 @@ Sockets name the places the room code needs (see assets/Habitats/README.md):
   elf1, elf2       the elf's two flight points (the room's default elfPos / elfRotation)
   block1..block12, stand1..stand12, dice   the dice board (Zebra)
 """
+import math
+
 import props_scenery as S
 from props_city import WORLDS, SHAFT_AT, BOARD_TILE
 from props_lib import P, G, keys, state, socket, box, model, Names
@@ -432,11 +434,72 @@ def habitat(species):
                  pal, root, states, "Idle1" if states else None, collider=box((0, 8, -0.5), (22.4, 16, 21.6)), sockets=sockets)
 
 
+CAROUSEL_PALETTE = {"base": "#8C5A32", "deck": "#FFE0A8", "gold": "#FFC933", "goldDark": "#E09A1E", "canopy": "#FF5C6C",
+                    "canopyLight": "#FFFFFF", "bulb": "#FFF27A", "horse": "#FFFFFF", "horse2": "#FFB3C7", "mane": "#4DA3FF",
+                    "mane2": "#7B3FA0", "saddle": "#4DA3FF", "hoof": "#8C5A32", "eye": "#2A2430", "flag": "#4DA3FF"}
+CAROUSEL_R = 1.15  # radius of the riders' poles
+
+
+def _carousel_horse(i, angle, body, mane):
+    """A little carousel horse on its pole, facing the way the platform turns."""
+    a = math.radians(angle)
+    pos = (CAROUSEL_R * math.cos(a), 1.5, -CAROUSEL_R * math.sin(a))
+    return G(f"horse{i}", pos=pos, rot=(0, angle + 180, 0), parts=[
+        P(f"horse{i}Body", "box", (0.42, 0.36, 0.9), body),
+        P(f"horse{i}Neck", "box", (0.26, 0.5, 0.26), body, pos=(0, 0.3, 0.38), rot=(-25, 0, 0)),
+        P(f"horse{i}Head", "box", (0.26, 0.26, 0.46), body, pos=(0, 0.55, 0.58), parts=[
+            P(f"horse{i}EyeL", "box", (0.04, 0.06, 0.06), "eye", pos=(0.14, 0.04, 0.06), mirror=f"horse{i}EyeR")]),
+        P(f"horse{i}Mane", "box", (0.08, 0.46, 0.2), mane, pos=(0, 0.42, 0.3), rot=(-25, 0, 0)),
+        P(f"horse{i}Tail", "box", (0.1, 0.42, 0.12), mane, pos=(0, 0.0, -0.5), rot=(-30, 0, 0)),
+        P(f"horse{i}Saddle", "box", (0.46, 0.08, 0.34), "saddle", pos=(0, 0.22, -0.02)),
+        P(f"horse{i}LegFL", "box", (0.1, 0.42, 0.1), body, pos=(0.13, -0.3, 0.32), rot=(-40, 0, 0), mirror=f"horse{i}LegFR"),
+        P(f"horse{i}LegBL", "box", (0.1, 0.42, 0.1), body, pos=(0.13, -0.3, -0.32), rot=(40, 0, 0), mirror=f"horse{i}LegBR"),
+    ])
+
+
 def carousel():
-    """The turning perch of the farm and savanna rooms other than the cat's: the cat tree in brighter colours."""
-    return model("A carousel perch: the cat tree with a striped canopy look; the spot rides its socket \"ride\".",
-                 {"carpet": "#FF8A73", "carpetLight": "#FFE0A8", "post": "#FFFFFF", "rope": "#FFD23F", "yellow": "#4DA3FF"},
-                 base="Models/City/CatTree")
+    """The turning ride of the rooms other than the cat's: a merry-go-round with a striped canopy and two horses.
+    The spot's socket "ride" is the free place on the platform, so the riding animal goes round with the horses."""
+    n = Names()
+    scallops = []
+    for k in range(12):
+        a = math.radians(k * 30)
+        scallops.append(P(n("scallop"), "sphere", (0.42, 0.34, 0.2), "canopy" if k % 2 else "canopyLight",
+                          pos=(1.78 * math.cos(a), 4.28, 1.78 * math.sin(a)), rot=(0, -k * 30 + 90, 0), segments=6))
+        scallops.append(P(n("bulb"), "sphere", 0.12, "bulb", pos=(1.62 * math.cos(a), 4.5, 1.62 * math.sin(a)), segments=6))
+    poles = [P(n("riderPole"), "cylinder", (0.08, 4.2, 0.08), "gold",
+               pos=(CAROUSEL_R * math.cos(math.radians(a)), 2.3, -CAROUSEL_R * math.sin(math.radians(a))), segments=6)
+             for a in (120, 240)]
+    parts = [
+        P("base", "cylinder", (3.4, 0.3, 3.4), "base", pos=(0, 0.15, 0), segments=16),
+        P("baseRim", "ring", (3.5, 0.2, 3.5), "goldDark", pos=(0, 0.22, 0), segments=16),
+        G("perch", pos=(0, 0.3, 0), parts=[
+            P("platform", "cylinder", (3.1, 0.2, 3.1), "deck", pos=(0, 0.1, 0), segments=16),
+            P("platformRim", "ring", (3.2, 0.22, 3.2), "gold", pos=(0, 0.12, 0), segments=16),
+            P("pole", "cylinder", (0.4, 4.3, 0.4), "gold", pos=(0, 2.35, 0), segments=10),
+            P("poleBand", "cylinder", (0.5, 0.3, 0.5), "canopy", pos=(0, 1.2, 0), segments=10),
+            P("canopy", "cone", (3.9, 1.3, 3.9), "canopy", pos=(0, 5.15, 0), segments=12),
+            P("canopyTrim", "cylinder", (3.7, 0.3, 3.7), "canopyLight", pos=(0, 4.5, 0), segments=12),
+            P("finial", "sphere", 0.36, "gold", pos=(0, 5.95, 0), segments=8),
+            P("flagPole", "cylinder", (0.05, 0.6, 0.05), "goldDark", pos=(0, 6.35, 0), segments=6),
+            P("flag", "pyramid", (0.06, 0.4, 0.34), "flag", pos=(0.2, 6.5, 0), rot=(0, 0, -90)),
+            P("canopyTop", "cone", (1.5, 0.52, 1.5), "canopyLight", pos=(0, 5.55, 0), segments=12),
+            *scallops, *poles,
+            _carousel_horse(1, 120, "horse", "mane"),
+            _carousel_horse(2, 240, "horse2", "mane2"),
+            # The free place: a gold ring on the platform where the room's animal rides along.
+            P("rideMark", "ring", (1.2, 0.06, 1.2), "goldDark", pos=(CAROUSEL_R, 0.21, 0), segments=12),
+        ]),
+    ]
+    bob = lambda t0: {"interpolation": "smooth", "keys": keys((0, (0, t0, 0)), (2.0, (0, -t0, 0)), (4.0, (0, t0, 0)),
+                                                                 (6.0, (0, -t0, 0)), (8.0, (0, t0, 0)))}
+    anim = {"perch": {"rotation": keys((0, (0, 0, 0)), (8.0, (0, 360, 0)))},
+            "horse1": {"position": bob(0.25)}, "horse2": {"position": bob(-0.25)}}
+    return model(["A carousel: a merry-go-round whose platform, canopy and two horses turn; the horses bob on their poles.",
+                  "The spot's socket \"ride\" is the free place on the platform and turns with it; an animal riding it is",
+                  "parented to that socket and faces the way it goes."],
+                 CAROUSEL_PALETTE, parts, {"Idle1": state(8.0, anim)}, "Idle1", collider=box((0, 2.5, 0), (3.0, 5.2, 3.0)),
+                 sockets={"ride": socket("perch", (CAROUSEL_R, 0.2, 0), (0, 180, 0))})
 
 
 def generate(write):

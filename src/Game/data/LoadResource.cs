@@ -61,7 +61,12 @@ public sealed class LoadResource
         yield return Wait.Until(() => request.IsDone);
         var asset = request.Asset;
         if (asset == null || !lr.type.IsInstanceOfType(asset)) Log.Error("Resource: '" + lr.path + "' is null");
-        else lr.completeHandler?.Invoke(asset, lr);
+        else if (lr.completeHandler != null)
+        {
+            // A faulty handler loses its own asset, not the batch: the load still counts, so the batch completes.
+            try { lr.completeHandler(asset, lr); }
+            catch (Exception e) { Log.Error("Resource: '" + lr.path + "' handler failed: " + e); }
+        }
         OnLoadComplte(lr);
     }
 

@@ -20,7 +20,10 @@ public class Drama : Component, IAnimationEventReceiver
     public List<SpriteAnimation> anis = new();
     public Action? callBack;
     public bool showAfterBossShow;
+    // The effect owns the sources it plays: each goes back to the pool once, by this effect, and never
+    // after that, because the pool hands the same source to the next effect that asks.
     readonly Dictionary<int, AudioSource> _playing = new();
+    readonly List<AudioSource> _lettingGo = new();
 
     static AudioController? Audio => AudioController.Instance;
 
@@ -34,6 +37,12 @@ public class Drama : Component, IAnimationEventReceiver
     void PlayRemembered(int idx, bool loop)
     {
         if (Audio == null) return;
+        // A replaced loop would never end; a replaced one-shot may finish its sound first.
+        if (_playing.Remove(idx, out var earlier))
+        {
+            if (earlier.Loop) Release(earlier);
+            else _lettingGo.Add(earlier);
+        }
         var source = Audio.CustomPlay(audios[idx]);
         source.Loop = loop;
         _playing[idx] = source;
@@ -41,9 +50,51 @@ public class Drama : Component, IAnimationEventReceiver
 
     public void StopAudio(int idx)
     {
-        if (!_playing.TryGetValue(idx, out var source)) return;
+        if (!_playing.Remove(idx, out var source)) return;
         source.Loop = false;
-        Audio?.Stop(source);
+        Release(source);
+    }
+
+    /// <summary>Sources still out of the pool on this effect's behalf (for checks).</summary>
+    internal int HeldSources => _playing.Count + _lettingGo.Count;
+
+    // A sound that has ended goes back to the pool at once instead of waiting for the effect to end.
+    protected override void Update()
+    {
+        for (var i = _lettingGo.Count - 1; i >= 0; i--)
+            if (Ended(_lettingGo[i]))
+            {
+                Release(_lettingGo[i]);
+                _lettingGo.RemoveAt(i);
+            }
+        if (_playing.Count == 0) return;
+        foreach (var (idx, s) in _playing.ToArray())
+            if (Ended(s))
+            {
+                _playing.Remove(idx);
+                Release(s);
+            }
+    }
+
+    static bool Ended(AudioSource s) => s.IsDestroyed || !s.IsPlaying;
+
+    // A hidden or destroyed effect leaves no loop running behind it.
+    protected override void OnDisable() => ReleaseAll();
+    protected override void OnDestroy() => ReleaseAll();
+
+    void ReleaseAll()
+    {
+        foreach (var s in _playing.Values) Release(s);
+        foreach (var s in _lettingGo) Release(s);
+        _playing.Clear();
+        _lettingGo.Clear();
+    }
+
+    static void Release(AudioSource source)
+    {
+        if (source.IsDestroyed) return;
+        if (Audio != null) Audio.Stop(source);
+        else source.Stop();
     }
 
     public void shake()

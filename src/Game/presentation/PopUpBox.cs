@@ -106,9 +106,16 @@ public class PopUpBox : Component
         onShowComplete();
     }
 
+    /// <summary>Drops the dialog on screen and every waiting request: the dialog hides, and the dropped
+    /// request's handlers can no longer run, so the next <see cref="show"/> starts clean.</summary>
     public void clear()
     {
         _curSqs?.Kill();
+        _curSqs = null;
         txtList.Clear();
+        _data = null;
+        okHandler = null;
+        cancelHandler = null;
+        GameObject.SetActive(false);
     }
 }

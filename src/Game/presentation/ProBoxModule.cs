@@ -83,9 +83,12 @@ public sealed class ProBoxModule : Component
         GameObject.SetActive(false);
     }
 
+    /// <summary>Drops the toast on screen and every waiting text; the toast hides and the next <see cref="Show"/> starts clean.</summary>
     public void clear()
     {
         _curSqs?.Kill();
+        _curSqs = null;
         txtList.Clear();
+        GameObject.SetActive(false);
     }
 }

@@ -4,7 +4,8 @@ using Game.Boot;
 
 namespace Game.Presentation;
 
-/// <summary>The game's button: every press of an enabled button clicks and, with the switch on, vibrates.</summary>
+/// <summary>The game's button: every press of an enabled button clicks and, with the switch on, vibrates;
+/// every tap, enabled or not, sets <see cref="isClicked"/>.</summary>
 public class SoundButton : Button
 {
     /// <summary>A clip of its own instead of the common click.</summary>
@@ -15,6 +16,14 @@ public class SoundButton : Button
     {
         get => ButtonPress.isClicked;
         set => ButtonPress.isClicked = value;
+    }
+
+    /// <summary>A tap on a greyed-out button is still a tap on the button: it stays silent but sets the flag,
+    /// so it never falls through to the scene behind the screen.</summary>
+    public override void OnPointerClick(PointerEventData eventData)
+    {
+        if (IsActiveAndEnabled && !IsInteractable()) ButtonPress.Play(false, downAudio, null);
+        base.OnPointerClick(eventData);
     }
 
     protected override void Press()

@@ -70,4 +70,34 @@ public class LoadResourceTests
         host.RunUntil(() => batch.complete, 100);
         Assert.Equal(1, batch.amount);
     }
+
+    [Fact]
+    public void A_handler_that_throws_is_logged_and_the_batch_still_completes()
+    {
+        using var host = new HeadlessHost();
+        var runner = new GameObject("boot").AddComponent<Host>();
+        for (var i = 1; i <= 5; i++) Resources.RegisterTemplate($"T/{i}", _ => { });
+        var errors = new List<string>();
+        void OnLog(bool isError, string text) { if (isError) errors.Add(text); }
+        Log.Written += OnLog;
+        var batch = new LoadResource(runner);
+        var loaded = new List<string>();
+        var progress = new List<(int, int)>();
+        try
+        {
+            for (var i = 1; i <= 5; i++)
+                batch.Request($"T/{i}", (_, lr) =>
+                {
+                    if (lr.path == "T/4") throw new InvalidOperationException("broken handler");
+                    loaded.Add(lr.path);
+                });
+            batch.DealRequest((done, amount) => progress.Add((done, amount)));
+            Assert.True(host.RunUntil(() => batch.complete, 100));
+        }
+        finally { Log.Written -= OnLog; }
+        Assert.Equal(new[] { "T/5", "T/3", "T/2", "T/1" }, loaded);
+        Assert.Equal((5, 5), progress[^1]);
+        Assert.Empty(batch.requestsDoing);
+        Assert.Contains(errors, e => e.Contains("T/4") && e.Contains("broken handler"));
+    }
 }

@@ -78,4 +78,49 @@ public class PopUpTests
         Assert.False(toast.GameObject.ActiveSelf);
         Assert.Empty(toast.txtList);
     }
+
+    [Fact]
+    public void A_cleared_dialog_hides_forgets_its_request_and_shows_the_next_one_in_full()
+    {
+        using var host = new HeadlessHost();
+        var box = Dialog();
+        var ran = new List<string>();
+        box.show(new PopUpBoxData { content = "old", okHandler = () => ran.Add("old") });
+        box.show(new PopUpBoxData { content = "waiting", okHandler = () => ran.Add("waiting") });
+        host.RunFrames(8); // half-way in
+        box.clear();
+        Assert.False(box.GameObject.ActiveSelf);
+        Assert.False(box.IsShowing);
+        box.onClickOk();
+        Assert.Empty(ran);
+
+        box.show(new PopUpBoxData { content = "new", okHandler = () => ran.Add("new") });
+        host.RunFrames(30);
+        Assert.Equal("new", box.proText.Content);
+        Assert.Equal(1f, box.cg.Alpha, 3);
+        box.onClickOk();
+        Assert.Equal(new[] { "new" }, ran);
+        Assert.False(box.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_cleared_toast_hides_and_the_next_text_shows_and_fades_out()
+    {
+        using var host = new HeadlessHost();
+        var toast = ProBoxBuilder.Build(UiFactory.CreateCanvas("c").Transform);
+        toast.Show("old", 2f);
+        toast.Show("waiting", 2f);
+        host.RunSeconds(0.15f); // mid-fade
+        toast.clear();
+        Assert.False(toast.GameObject.ActiveSelf);
+        Assert.False(toast.IsShowing);
+        Assert.Empty(toast.txtList);
+
+        toast.Show("new", 1f);
+        host.RunSeconds(0.4f);
+        Assert.Equal("new", toast.proText.Content);
+        Assert.Equal(1f, toast.cg.Alpha, 3);
+        host.RunSeconds(1f + 0.3f + 0.1f);
+        Assert.False(toast.GameObject.ActiveSelf);
+    }
 }
