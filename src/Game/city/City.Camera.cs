@@ -146,7 +146,8 @@ public sealed partial class City
                 touchMovedDis = 0f;
                 break;
             case TouchPhase.Moved when overUi:
-                OnTouchCancle(touch, true);
+                // Only a drag of the tower lets go on UI; a finger working a screen's own list never moves the tower.
+                if (isDown) OnTouchCancle(touch, true);
                 break;
             case TouchPhase.Moved:
                 if (zoomIn || !isDown) return;
