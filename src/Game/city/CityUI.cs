@@ -40,7 +40,7 @@ public class CityUI : Component
     public OfflineUI? offlineUI;
     public UFOUnlockView? ufoUnlockView;
     public UnlockRequestView? unlockRequestView;
-    public MissionUpdateNotice? missionUpdateNotice;
+    public Game.Run.MissionUpdateNotice? missionUpdateNotice;
     public MapUI? mapUI;
     public SettingView? settingView;
     public GuideView? guideView;
@@ -120,6 +120,7 @@ public class CityUI : Component
         if (Economy is { } eco) SetGold(eco.gold);
         // An offline reward counted before the HUD existed still needs its dialog.
         if (Economy is { hasOfflineReward: true }) OnOfflineReward();
+        // Without a city controller (a screen tried alone) nobody else slides the HUD in.
         if (!CityLink.HasCity) Show(true);
     }
 

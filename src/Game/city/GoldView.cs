@@ -1,23 +1,18 @@
-using Engine.Audio;
 using Engine.Core;
 using Engine.UI;
 using Game.Economy;
 using Game.Foundation;
-using Game.Presentation;
 
 namespace Game.City;
 
-/// <summary>Keeps the gold counter (and, without a HUD, a plain income line) true to the economy; starts the city's music.</summary>
+/// <summary>Keeps the gold counter (and, without a HUD, a plain income line) true to the economy.</summary>
 public sealed class GoldView : Component
 {
     /// <summary>The HUD whose counter and upgrade buttons follow the gold.</summary>
     public CityUI? hud;
     /// <summary>Plain labels for a scene without the HUD.</summary>
     public Text? gold, income;
-    public const string CityMusic = "Audio/Music/city";
     BigKiloInt? _shownGold, _shownIncome;
-
-    protected override void Start() => AudioController.Instance?.PlayBg(AudioEngine.LoadClip(CityMusic), 1f, true);
 
     protected override void Update()
     {

@@ -13,7 +13,8 @@ public static partial class CityHudBuilder
     {
         var root = UiFactory.CreateRect(name, parent.Transform).Fill();
         var cg = root.AddComponent<CanvasGroup>();
-        GameUi.CreateShade(root.Transform);
+        // The shade also covers the banner strip's place, so nothing behind a dialog can be tapped.
+        GameUi.CreateShade(root.Transform).RectTransform.Fill(0, -BannerHeight, 0, 0);
         var panel = GameUi.CreatePanel("Panel", root.Transform, size);
         var ribbon = UiFactory.CreateImage("Ribbon", panel.Transform, UiStyle.Orange, 30);
         ribbon.RaycastTarget = false;
@@ -353,21 +354,12 @@ public static partial class CityHudBuilder
         return unit;
     }
 
-    static MissionUpdateNotice BuildMissionNotice(RectTransform parent)
+    static Game.Run.MissionUpdateNotice BuildMissionNotice(RectTransform parent)
     {
-        var strip = UiFactory.CreateImage("MissionUpdateNotice", parent.Transform, new Color(0.16f, 0.12f, 0.2f, 0.88f), 34);
-        strip.RaycastTarget = false;
-        strip.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -160), new Vector2(600, 90), new Vector2(0.5f, 1f));
-        var cg = strip.AddComponent<CanvasGroup>();
-        cg.BlocksRaycasts = false;
-        var icon = UiFactory.CreateSprite("Icon", strip.Transform, "Ui/Mission");
-        icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(64, 64));
-        var text = Hud.Label("Text", strip.Transform, 28, Color.White, TextAnchor.MiddleLeft, true);
-        text.RectTransform.Fill(96, 6, 20, 6);
-        var notice = strip.AddComponent<MissionUpdateNotice>();
-        notice.text = text;
-        notice.cg = cg;
-        strip.GameObject.SetActive(false);
+        var notice = Game.Run.MissionUpdateNotice.Create(parent.Transform);
+        var tall = CityUI.IsTall;
+        notice.targetPos = tall ? new Vector2(0, -285) : new Vector2(0, -230);
+        notice.startPos = notice.targetPos - new Vector2(0, 50);
         return notice;
     }
 
@@ -375,7 +367,7 @@ public static partial class CityHudBuilder
     {
         var root = UiFactory.CreateRect("GuideView", parent.Transform).Fill();
         var dark = UiFactory.CreateImage("Dark", root.Transform, new Color(0f, 0f, 0f, 0.7f));
-        dark.RectTransform.Fill();
+        dark.RectTransform.Fill(0, -BannerHeight, 0, 0);
         // The cover is the overlay's own picture, so the button copies (its first children) draw above it.
         var bubble = UiFactory.CreateImage("Bubble", dark.Transform, UiStyle.Cream, 30);
         bubble.BorderWidth = 5;
