@@ -30,7 +30,8 @@ public sealed partial class City
     bool _started;
 
     RuntimeDataManager Economy => RuntimeDataManager.Instance;
-    PrefabSetting? Prefabs => GlobalController.Instance?.prefabSetting;
+    PrefabSetting? _prefabs;
+    PrefabSetting? Prefabs => _prefabs ??= GlobalController.Instance?.prefabSetting ?? GameObject.FindObjectOfType<PrefabSetting>(true);
 
     protected override void Awake()
     {

@@ -170,6 +170,14 @@ public class RoomSpot : Component
             case SpotType.Event:
                 eventHandler?.OnUpdate();
                 break;
+            case SpotType.Wait:
+                // The queue holds its animal while the prop is busy and lets it on once it is free.
+                if (transations.Count > 0 && transations[0].target is { curAnimal: null, orderedOne: null })
+                {
+                    CityAnimal.Play(curAnimal, "Walk");
+                    DecideTransitSpotTranstion();
+                }
+                break;
             case SpotType.Disappear:
                 _timeCount -= dt;
                 if (_timeCount <= 0f) Reappear();

@@ -13,7 +13,8 @@ public static partial class CityHudBuilder
     {
         var root = UiFactory.CreateRect(name, parent.Transform).Fill();
         var cg = root.AddComponent<CanvasGroup>();
-        GameUi.CreateShade(root.Transform);
+        // The shade also covers the banner strip's place, so nothing behind a dialog can be tapped.
+        GameUi.CreateShade(root.Transform).RectTransform.Fill(0, -BannerHeight, 0, 0);
         var panel = GameUi.CreatePanel("Panel", root.Transform, size);
         var ribbon = UiFactory.CreateImage("Ribbon", panel.Transform, UiStyle.Orange, 30);
         ribbon.RaycastTarget = false;
@@ -366,7 +367,7 @@ public static partial class CityHudBuilder
     {
         var root = UiFactory.CreateRect("GuideView", parent.Transform).Fill();
         var dark = UiFactory.CreateImage("Dark", root.Transform, new Color(0f, 0f, 0f, 0.7f));
-        dark.RectTransform.Fill();
+        dark.RectTransform.Fill(0, -BannerHeight, 0, 0);
         // The cover is the overlay's own picture, so the button copies (its first children) draw above it.
         var bubble = UiFactory.CreateImage("Bubble", dark.Transform, UiStyle.Cream, 30);
         bubble.BorderWidth = 5;

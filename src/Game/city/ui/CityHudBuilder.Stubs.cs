@@ -4,6 +4,5 @@ namespace Game.City.UI;
 
 public static partial class CityHudBuilder
 {
-    static AirshipView BuildAirshipView(RectTransform parent) { var r = UiFactory.CreateRect("AirshipView", parent.Transform).Fill(); r.GameObject.SetActive(false); return r.AddComponent<AirshipView>(); }
     static MapUI BuildMapUI(RectTransform parent) { var r = UiFactory.CreateRect("MapUI", parent.Transform).Fill(); r.GameObject.SetActive(false); return r.AddComponent<MapUI>(); }
 }
