@@ -45,6 +45,8 @@ public class CityUI : Component
     public SettingView? settingView;
     public GuideView? guideView;
     public ProBoxModule? proBoxModule;
+    /// <summary>The asset settings the screens read worlds, voices and sounds from.</summary>
+    public PrefabSetting? prefabSetting;
     public PopUpBox? popUpBox;
 
     public Text? capacityTitleText, capacityText, capacityCostText;

@@ -14,12 +14,14 @@ public static partial class CityHudBuilder
     static readonly Color Dark = new(0.1f, 0.07f, 0.14f, 0.55f);
 
     /// <summary>Builds the HUD and its screens under the canvas and registers it; returns it for the city to keep.</summary>
-    public static CityUI Build(Canvas canvas)
+    /// <param name="prefabs">The asset settings (worlds, voices, sounds); the boot's when null.</param>
+    public static CityUI Build(Canvas canvas, Game.Boot.PrefabSetting? prefabs = null)
     {
         var rootRect = UiFactory.CreateRect("CityHud", canvas.Transform).Fill(0, BannerHeight, 0, 0);
         var hud = rootRect.AddComponent<CityUI>();
         CityUI.Instance = hud;
         hud.root = rootRect;
+        hud.prefabSetting = prefabs ?? Game.Boot.GlobalController.Instance?.prefabSetting;
         hud.bottomInset = BannerHeight;
 
         var goldRoot = UiFactory.CreateRect("GoldRoot", rootRect.Transform);

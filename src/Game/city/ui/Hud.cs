@@ -45,11 +45,11 @@ public static class Hud
     /// <summary>Plays the "you got something" sound of the asset settings.</summary>
     public static void PlayGet()
     {
-        var clip = GlobalController.Instance?.prefabSetting?.getAudio;
+        var clip = Prefabs?.getAudio;
         if (clip != null) AudioController.Instance?.Play(clip, 1f);
     }
 
-    public static PrefabSetting? Prefabs => GlobalController.Instance?.prefabSetting;
+    public static PrefabSetting? Prefabs => CityUI.Instance?.prefabSetting ?? GlobalController.Instance?.prefabSetting;
 
     /// <summary>A round icon button: a coloured disc, a picture on it and a caption under it.</summary>
     public static SoundButton IconButton(string name, Transform parent, string sprite, Color color, float size, Action onClick, out Text caption)
