@@ -13,6 +13,8 @@ public sealed record DesktopOptions
     /// <summary>A mode other than the game itself, e.g. "gallery".</summary>
     public string? Mode { get; init; }
     public string? ModeArgument { get; init; }
+    /// <summary>The bot, the recorder and the replay (--autoplay, --record FILE, --replay FILE).</summary>
+    public Game.Autoplay.AutoplayOptions Autoplay { get; init; } = new();
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -39,6 +41,9 @@ public sealed record DesktopOptions
                     o = o with { Mode = "gallery", ModeArgument = i + 1 < args.Count && !args[i + 1].StartsWith("--") ? args[++i] : null };
                     break;
                 case "--bench-render": o = o with { Mode = "bench-render" }; break;
+                case "--autoplay": o = o with { Autoplay = o.Autoplay with { Autoplay = true } }; break;
+                case "--record": o = o with { Autoplay = o.Autoplay with { RecordPath = Next("--record") } }; break;
+                case "--replay": o = o with { Autoplay = o.Autoplay with { ReplayPath = Next("--replay") } }; break;
                 case "--make-sprites":
                     o = o with { Mode = "make-sprites", ModeArgument = i + 1 < args.Count && !args[i + 1].StartsWith("--") ? args[++i] : null };
                     break;
@@ -48,5 +53,5 @@ public sealed record DesktopOptions
         return o;
     }
 
-    public const string Usage = "options: --data-dir DIR, --frames N, --screenshot-after SECONDS FILE, --lang 0|1|2, --gallery [models[:PAGE]|props[:PAGE]|samples], --bench-render, --make-sprites [DIR]";
+    public const string Usage = "options: --data-dir DIR, --frames N, --screenshot-after SECONDS FILE, --lang 0|1|2, --gallery [models[:PAGE]|props[:PAGE]|samples], --bench-render, --make-sprites [DIR], --autoplay, --record FILE, --replay FILE";
 }

@@ -19,12 +19,31 @@ public static class Program
         DataFolder.Use(options.DataDir ?? DataFolder.DefaultPath());
         if (options.Mode == "bench-render") return Bench.RenderBench.Run(options);
         if (options.Language is { } lang) Game.Boot.GlobalController.LanguageOverride = lang;
+        // A bad recording is refused before any window opens.
+        if (options.Autoplay.ReplayPath is { } replay && CheckRecording(replay) is { } bad) return bad;
         using var host = new RaylibHost(options);
-        return host.Run(FirstScene(options));
+        return host.Run(FirstScene(options, host));
     }
 
+    static int? CheckRecording(string path)
+    {
+        try { Game.Autoplay.RecordingFormat.Load(path); return null; }
+        catch (Game.Autoplay.RecordingFormatException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+    }
+
+    /// <summary>The game with the bot, the recorder or the replay: they take the input and fix the step before the boot.</summary>
+    static Action StartGame(DesktopOptions options, RaylibHost host) => () =>
+    {
+        if (Game.Autoplay.AutoplaySession.Start(options.Autoplay) is { } session) host.FixedStep = (float)session.Step;
+        Game.GameSetup.Start();
+    };
+
     /// <summary>What the window opens with: the game, or one of the galleries for checking the look by eye.</summary>
-    static Action FirstScene(DesktopOptions options) => options switch
+    static Action FirstScene(DesktopOptions options, RaylibHost host) => options switch
     {
         { Mode: "gallery", ModeArgument: null } => Gallery.WidgetGallery.Open,
         { Mode: "gallery", ModeArgument: "samples" } => Rendering3D.ModelGalleryScene.Open,
@@ -32,6 +51,6 @@ public static class Program
         { Mode: "gallery", ModeArgument: { } sheet } when sheet == "models" || sheet.StartsWith("models:", StringComparison.Ordinal) =>
             () => Gallery.ContactSheets.Open(sheet),
         { Mode: "gallery", ModeArgument: { } a } when a.StartsWith("props", StringComparison.Ordinal) => () => Gallery.PropsGallery.Open(a),
-        _ => Game.GameSetup.Start,
+        _ => StartGame(options, host),
     };
 }

@@ -22,6 +22,9 @@ public sealed class RaylibHost : IDisposable
 
     public RaylibHost(DesktopOptions options) { _options = options; }
 
+    /// <summary>Seconds every frame steps instead of the measured frame time (a recorded or replayed session must repeat).</summary>
+    public float? FixedStep { get; set; }
+
     /// <summary>Opens the window, lets <paramref name="openFirstScene"/> load a scene, and runs frames until the window closes.</summary>
     public int Run(Action openFirstScene)
     {
@@ -49,8 +52,8 @@ public sealed class RaylibHost : IDisposable
             if (Time.TargetFrameRate != targetFps) Raylib.SetTargetFPS(targetFps = Time.TargetFrameRate);
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Application.ReportFocus(Raylib.IsWindowFocused());
-            FeedInput();
-            EngineRuntime.Step(Raylib.GetFrameTime());
+            if (EngineRuntime.InputSource == null) FeedInput(); // the bot or a replay has the input
+            EngineRuntime.Step(FixedStep ?? Raylib.GetFrameTime());
 
             Raylib.BeginDrawing();
             foreach (var layer in layers) layer.Draw();
