@@ -26,6 +26,7 @@ public sealed class AutoplayBot
     public AutoplayBot()
     {
         _scenes[Boot.BootSceneBuilder.SceneName] = new IdleStrategy();
+        _scenes[Boot.GlobalController.CityScene] = new CityStrategy();
     }
 
     public BotStats Stats { get; } = new();

@@ -23,7 +23,7 @@ public sealed class DialogStrategy : IBotStrategy
             if (!box.IsActiveAndEnabled || !box.IsShowing) continue;
             if (AnswerPopUp(bot, box) is { } g) return g;
         }
-        return RewardPopUp() ?? UnlockRequest() ?? OfflineReward();
+        return AdPlayer() ?? RewardPopUp() ?? UnlockRequest() ?? OfflineReward();
     }
 
     Gesture? AnswerPopUp(AutoplayBot bot, PopUpBox box)
@@ -42,6 +42,13 @@ public sealed class DialogStrategy : IBotStrategy
         return null;
     }
 
+    /// <summary>A video on screen: close it once its close button shows (the reward comes with a video watched to the end).</summary>
+    static Gesture? AdPlayer()
+    {
+        var overlay = SceneQuery.ByTypeName("SimAdOverlay", includeInactive: false);
+        return overlay == null ? null : TapMember(overlay, "closeButton", "video closed");
+    }
+
     /// <summary>The reward pop-up: its follow-up when offered (fly the new saucer, see the elf), else close it.</summary>
     static Gesture? RewardPopUp()
     {
@@ -55,9 +62,12 @@ public sealed class DialogStrategy : IBotStrategy
     {
         var view = SceneQuery.ByTypeName("UnlockRequestView");
         if (!SceneQuery.IsShown(view)) return null;
-        if (VideoReady && SceneQuery.Member<Text>(view, "playText")?.GameObject.GetComponentInParent<Button>() is { } video
-            && SceneQuery.TapPoint(video) is { } p)
-            return Gesture.Tap("unlock by video", p);
+        if (VideoReady)
+        {
+            var video = SceneQuery.ObjectOf(SceneQuery.Member<object>(view, "videoBtn"))
+                ?? SceneQuery.Member<Text>(view, "playText")?.GameObject.GetComponentInParent<Button>()?.GameObject;
+            if (SceneQuery.TapPoint(video) is { } p) return Gesture.Tap("unlock by video", p);
+        }
         return TapMember(view, "cancelBtn", "unlock declined");
     }
 
