@@ -15,6 +15,10 @@ public sealed record DesktopOptions
     public string? ModeArgument { get; init; }
     /// <summary>The bot, the recorder and the replay (--autoplay, --record FILE, --replay FILE).</summary>
     public Game.Autoplay.AutoplayOptions Autoplay { get; init; } = new();
+    /// <summary>Seconds of game time a windowless run lasts.</summary>
+    public float? Seconds { get; init; }
+    /// <summary>A windowless run paced at 60 frames a second.</summary>
+    public bool Realtime { get; init; }
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -44,6 +48,11 @@ public sealed record DesktopOptions
                 case "--autoplay": o = o with { Autoplay = o.Autoplay with { Autoplay = true } }; break;
                 case "--record": o = o with { Autoplay = o.Autoplay with { RecordPath = Next("--record") } }; break;
                 case "--replay": o = o with { Autoplay = o.Autoplay with { ReplayPath = Next("--replay") } }; break;
+                case "--headless": o = o with { Mode = "headless" }; break;
+                case "--seconds":
+                    o = o with { Seconds = float.TryParse(Next("--seconds"), NumberStyles.Float, CultureInfo.InvariantCulture, out var gs) && gs > 0 && float.IsFinite(gs) ? gs : throw new ArgumentException("--seconds needs a positive number") };
+                    break;
+                case "--realtime": o = o with { Realtime = true }; break;
                 case "--make-sprites":
                     o = o with { Mode = "make-sprites", ModeArgument = i + 1 < args.Count && !args[i + 1].StartsWith("--") ? args[++i] : null };
                     break;
@@ -53,5 +62,5 @@ public sealed record DesktopOptions
         return o;
     }
 
-    public const string Usage = "options: --data-dir DIR, --frames N, --screenshot-after SECONDS FILE, --lang 0|1|2, --gallery [models[:PAGE]|props[:PAGE]|samples], --bench-render, --make-sprites [DIR], --autoplay, --record FILE, --replay FILE";
+    public const string Usage = "options: --data-dir DIR, --frames N, --screenshot-after SECONDS FILE, --lang 0|1|2, --gallery [models[:PAGE]|props[:PAGE]|samples], --bench-render, --make-sprites [DIR], --headless [--seconds S] [--realtime], --autoplay, --record FILE, --replay FILE";
 }

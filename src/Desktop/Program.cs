@@ -20,19 +20,18 @@ public static class Program
         if (options.Mode == "bench-render") return Bench.RenderBench.Run(options);
         if (options.Language is { } lang) Game.Boot.GlobalController.LanguageOverride = lang;
         // A bad recording is refused before any window opens.
-        if (options.Autoplay.ReplayPath is { } replay && CheckRecording(replay) is { } bad) return bad;
-        using var host = new RaylibHost(options);
-        return host.Run(FirstScene(options, host));
-    }
-
-    static int? CheckRecording(string path)
-    {
-        try { Game.Autoplay.RecordingFormat.Load(path); return null; }
-        catch (Game.Autoplay.RecordingFormatException e)
+        if (Game.Autoplay.AutoplaySession.Check(options.Autoplay) is { } wrong)
         {
-            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(wrong);
             return 2;
         }
+        if (options.Mode == "headless")
+            return Game.Boot.HeadlessRunner.Run(DataFolder.Path, options.Frames, options.Seconds, options.Realtime, Console.Out,
+                () => Game.Autoplay.AutoplaySession.Start(options.Autoplay with { Headless = true }));
+        using var host = new RaylibHost(options);
+        var status = host.Run(FirstScene(options, host));
+        // A start-up that stopped on its error screen ends with a failure status once the player closes it.
+        return status != 0 ? status : Game.Boot.StartUpFault.ExitCode;
     }
 
     /// <summary>The game with the bot, the recorder or the replay: they take the input and fix the step before the boot.</summary>

@@ -26,10 +26,7 @@ public sealed class AutoplaySession
     public static AutoplaySession? Start(AutoplayOptions options)
     {
         if (!options.Any) return null;
-        if (options.Autoplay && options.ReplayPath != null)
-            throw new ArgumentException("--autoplay and --replay cannot be used together: the input comes from one of them");
-        if (options.ReplayPath != null && options.RecordPath != null && SamePath(options.ReplayPath, options.RecordPath))
-            throw new ArgumentException("--record must name another file than --replay");
+        if (CheckCombination(options) is { } wrong) throw new ArgumentException(wrong);
 
         if (options.ReplayPath != null)
         {
@@ -51,6 +48,28 @@ public sealed class AutoplaySession
             bot.Install();
         }
         return new AutoplaySession(terms) { Bot = bot };
+    }
+
+    /// <summary>What is wrong with the options before anything starts (the recording is read too), or null.</summary>
+    public static string? Check(AutoplayOptions options)
+    {
+        if (CheckCombination(options) is { } wrong) return wrong;
+        if (options.ReplayPath == null) return null;
+        RecordingHeader header;
+        try { header = RecordingFormat.Load(options.ReplayPath).Header; }
+        catch (RecordingFormatException e) { return e.Message; }
+        if ((float)header.Step != (float)options.Step)
+            return $"{options.ReplayPath} was recorded at a step of {header.Step} s; this host steps {options.Step} s";
+        return null;
+    }
+
+    static string? CheckCombination(AutoplayOptions options)
+    {
+        if (options.Autoplay && options.ReplayPath != null)
+            return "--autoplay and --replay cannot be used together: the input comes from one of them";
+        if (options.ReplayPath != null && options.RecordPath != null && SamePath(options.ReplayPath, options.RecordPath))
+            return "--record must name another file than --replay";
+        return null;
     }
 
     static void BeginRecording(string path, RecordingHeader terms)

@@ -33,6 +33,7 @@ public sealed partial class RuntimeDataManager
         r.isNew = false;
         r.upgradeSkin.Clear();
         r.rate = 1;
+        r.isPaid = false;
 
         if (_dataOnDisk.keyNum < Setting.keyAmount)
         {
@@ -215,6 +216,9 @@ public sealed partial class RuntimeDataManager
     public void CountResultComplete(bool isAd)
     {
         var r = _gameResult;
+        // A second press (or a video that reports twice) must not pay the same run again.
+        if (r.isPaid) return;
+        r.isPaid = true;
         if (isAd) UFOUnlockView.Instance?.ShowGold(r.totalPrice * r.rate);
         else r.rate = 1;
         _dataOnDisk.completeGameCount++;

@@ -103,8 +103,9 @@ public sealed class BootFlowTests : IDisposable
         Assert.Equal(BootSceneBuilder.SceneName, SceneManager.Active.Name);
         var dialog = PopUpBox.instance!;
         Assert.True(dialog.GameObject.ActiveInHierarchy);
-        Assert.Equal("版本过低，请更新", dialog.proText.Content);
-        Assert.Equal("去更新", dialog.okText!.Content);
+        // The player's language: English here; the Chinese documents keep "版本过低，请更新" and "去更新".
+        Assert.Equal(DataManager.Instance.GetDoc(TextKeys.UpdateTitle), dialog.proText.Content);
+        Assert.Equal("Update", dialog.okText!.Content);
         Assert.False(dialog.cancleBtn!.GameObject.ActiveSelf);
 
         var opened = new List<string>();
