@@ -16,6 +16,10 @@ public class WindowTests
             var (code, output) = GameProcess.Run(TimeSpan.FromSeconds(90), "--data-dir", Path.Combine(dir, "data"), "--frames", "120", "--screenshot-after", "1", shot);
             Assert.True(code == 0, output);
             Assert.True(File.Exists(shot), output);
+            // Without a sound card the sound libraries would print dozens of lines; one line of ours says it.
+            Assert.DoesNotContain("ALSA lib", output);
+            Assert.DoesNotContain("AUDIO:", output);
+            if (output.Contains("no sound device")) Assert.Single(output.Split('\n'), l => l.Contains("sound device"));
 
             var image = Raylib.LoadImage(shot);
             try

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Desktop.Tools;
+namespace SpriteMaker;
 
 /// <summary>Keys: collected and empty slots of the city HUD, and the three keys of a bonus run.</summary>
 public static class KeyArt

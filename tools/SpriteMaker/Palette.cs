@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Desktop.Tools;
+namespace SpriteMaker;
 
 /// <summary>The one palette every picture is painted from, and the shades made of it.</summary>
 public static class Palette

@@ -1,7 +1,7 @@
 using Engine.UI;
 using Game.Data;
 
-namespace Desktop.Tools;
+namespace SpriteMaker;
 
 /// <summary>Every picture the maker ships, with its size and what the screens use it for.</summary>
 public static class SpriteCatalog

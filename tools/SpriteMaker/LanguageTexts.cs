@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Desktop.Tools;
+namespace SpriteMaker;
 
 /// <summary>The texts of one language document that the pictures spell out.</summary>
 public sealed class LanguageTexts

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.UI;
 using Raylib_cs;
 
-namespace Desktop.Tools;
+namespace SpriteMaker;
 
 /// <summary>The language pictures: the result titles and the game's logo, spelled from the language documents.</summary>
 public static class TitleArt

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.UI;
 using Raylib_cs;
 
-namespace Desktop.Tools;
+namespace SpriteMaker;
 
 /// <summary>The small pictures of the city's buttons and screens, each drawn on a 128-unit square.</summary>
 public static class IconArt

@@ -1,4 +1,4 @@
-namespace Desktop.Tools;
+namespace SpriteMaker;
 
 /// <summary>
 /// Exact Euclidean distance transform (the two-pass lower-envelope method) used to grow and shrink

@@ -1,4 +1,4 @@
-namespace Desktop.Tools;
+namespace SpriteMaker;
 
 /// <summary>The sign on a settings switch.</summary>
 public enum SwitchSign

@@ -1,4 +1,4 @@
-namespace Desktop.Tools;
+namespace SpriteMaker;
 
 /// <summary>
 /// How a part is finished: outline width, depth of the shaded band along its lower edge and of the

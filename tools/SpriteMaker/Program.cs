@@ -2,29 +2,43 @@ using System.Diagnostics;
 using System.Text;
 using Raylib_cs;
 
-namespace Desktop.Tools;
+namespace SpriteMaker;
 
 /// <summary>
-/// The picture maker (--make-sprites [DIR]): paints every 2D picture the screens use on the CPU,
-/// without a window, and writes them as PNG files with a README listing them, by default into the
-/// repository's assets/Sprites. Also writes a contact sheet of all of them for looking them over.
+/// The picture maker (dotnet run --project tools/SpriteMaker [-- DIR]): paints every 2D picture the
+/// screens use on the CPU, without a window, and writes them as PNG files with a README listing them,
+/// by default into the repository's assets/Sprites. Also writes a contact sheet of all of them for
+/// looking them over.
 /// </summary>
-public static class SpriteMaker
+public static class Program
 {
     public const string ReadmeName = "README.md";
     public const string SheetFile = "sprites-sheet.png";
+    const string Usage = "usage: dotnet run --project tools/SpriteMaker [-- DIR]   (DIR defaults to the repository's assets/Sprites)";
 
-    public static int Run(DesktopOptions options)
+    public static int Main(string[] args)
+    {
+        if (args.Length > 1 || args is [var first] && first.StartsWith('-'))
+        {
+            var help = args is ["--help"] || args is ["-h"];
+            (help ? Console.Out : Console.Error).WriteLine(help ? Usage : $"unknown arguments {string.Join(' ', args)}\n{Usage}");
+            return help ? 0 : 2;
+        }
+        return Run(args.Length == 1 ? args[0] : null);
+    }
+
+    /// <summary>Paints every picture into <paramref name="folder"/> (default assets/Sprites of the repository).</summary>
+    public static int Run(string? folder)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var repo = RepositoryRoot();
-        if (repo == null && options.ModeArgument == null)
+        if (repo == null)
         {
-            Console.Error.WriteLine("--make-sprites: run it inside the repository, or name the folder to write to");
+            Console.Error.WriteLine("the picture maker reads the fonts and language documents of the repository: run it inside it");
             return 2;
         }
-        var assets = repo != null ? Path.Combine(repo, "assets") : Engine.Assets.AssetFolder.Root;
-        var outDir = Path.GetFullPath(options.ModeArgument ?? Path.Combine(assets, "Sprites"));
+        var assets = Path.Combine(repo, "assets");
+        var outDir = Path.GetFullPath(folder ?? Path.Combine(assets, "Sprites"));
         try
         {
             var clock = Stopwatch.StartNew();
@@ -49,7 +63,7 @@ public static class SpriteMaker
         }
         catch (Exception e) when (e is IOException or InvalidDataException or KeyNotFoundException or UnauthorizedAccessException or System.Text.Json.JsonException)
         {
-            Console.Error.WriteLine($"--make-sprites: {e.Message}");
+            Console.Error.WriteLine($"the picture maker: {e.Message}");
             return 1;
         }
     }
@@ -60,8 +74,8 @@ public static class SpriteMaker
         var sb = new StringBuilder();
         sb.Append("# Sprites\n\n");
         sb.Append("The game's 2D pictures, painted by our own code. Do not edit them by hand: change the painter in\n");
-        sb.Append("src/Desktop/Tools and make them again (from the repository root):\n\n");
-        sb.Append("    dotnet run --project src/Desktop -- --make-sprites\n\n");
+        sb.Append("tools/SpriteMaker and make them again (from the repository root):\n\n");
+        sb.Append("    dotnet run --project tools/SpriteMaker\n\n");
         sb.Append("A resource path names a file without its extension, e.g. \"Coin/Coin_0\" is Coin/Coin_0.png.\n\n");
         sb.Append($"Coin/Coin_0 to Coin_{CoinArt.Frames - 1} are one full turn of the coin, in order. The floating gold over the city and\n");
         sb.Append("the gold icon of a bonus run's result play them as a frame animation; the floating gold fades out at\n");

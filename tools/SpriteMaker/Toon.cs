@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Desktop.Tools;
+namespace SpriteMaker;
 
 /// <summary>
 /// The toy look shared by every picture: a bold outline, the body colour, a darker band along the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Desktop.Tools;
+namespace SpriteMaker;
 
 /// <summary>Gold: the spinning coin's frames, the gold pile and the gold-rush boost.</summary>
 public static class CoinArt

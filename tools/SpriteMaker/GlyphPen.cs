@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.UI;
 using Raylib_cs;
 
-namespace Desktop.Tools;
+namespace SpriteMaker;
 
 /// <summary>
 /// Writes text into a layer with the game's own fonts: Quicksand Bold for Latin letters, the reduced

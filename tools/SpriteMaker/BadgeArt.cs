@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine.UI;
 using Raylib_cs;
 
-namespace Desktop.Tools;
+namespace SpriteMaker;
 
 /// <summary>Skin level badges, the level-up medals of the result screen and the NEW badge.</summary>
 public static class BadgeArt

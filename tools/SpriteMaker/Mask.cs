@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Desktop.Tools;
+namespace SpriteMaker;
 
 /// <summary>
 /// A coverage layer at the picture's supersampled resolution. Shapes are drawn into it with Raylib's

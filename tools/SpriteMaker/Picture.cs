@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Desktop.Tools;
+namespace SpriteMaker;
 
 /// <summary>
 /// One picture being made: a transparent RGBA canvas drawn at <see cref="Supersample"/> times its
