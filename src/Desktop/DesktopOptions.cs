@@ -50,6 +50,8 @@ public sealed record DesktopOptions
             (o, a) => o with { Mode = "gallery", ModeArgument = a.OptionalValue() }),
         new("--bench-render", "", "draw 1,000 animated models with a HUD and print frame times and fps (use a Release build)",
             (o, _) => o with { Mode = "bench-render" }),
+        new("--run", "", "start in the run instead of the city", (o, _) => o with { Mode = "run" }),
+        new("--bench-run", "", "time the run's frame step with a full track", (o, _) => o with { Mode = "bench-run" }),
         new("--headless", "", "run the game without a window, at the headless host's fixed step (no display needed)",
             (o, _) => o with { Mode = "headless", NeedsWindow = false }),
         new("--seconds", "S", "with --headless: run S seconds of game time",

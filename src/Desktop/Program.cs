@@ -26,6 +26,7 @@ public static class Program
         }
         DataFolder.Use(options.DataDir ?? DataFolder.DefaultPath());
         if (options.Mode == "bench-render") return Bench.RenderBench.Run(options);
+        if (options.Mode == "bench-run") return Bench.RunBench.Run(options);
         if (options.Language is { } lang) Game.Boot.GlobalController.LanguageOverride = lang;
         if (options.Mode == "headless")
             return Game.Boot.HeadlessRunner.Run(DataFolder.Path, options.Frames, options.Seconds, options.Realtime, Console.Out,
@@ -45,10 +46,10 @@ public static class Program
     }
 
     /// <summary>The game with the bot, the recorder or the replay: they take the input and fix the step before the boot.</summary>
-    static Action StartGame(DesktopOptions options, RaylibHost host) => () =>
+    static Action StartGame(DesktopOptions options, RaylibHost host, Action start) => () =>
     {
         if (Game.Autoplay.AutoplaySession.Start(options.Autoplay) is { } session) host.FixedStep = (float)session.Step;
-        Game.GameSetup.Start();
+        start();
     };
 
     /// <summary>What the window opens with: the game, or one of the galleries for checking the look by eye.
@@ -68,7 +69,8 @@ public static class Program
             return GalleryPages.CheckPropsView(GameObject.FindObjectOfType<Gallery.PropsGalleryTour>());
         },
         { Mode: "gallery", ModeArgument: { } other } => () => GalleryPages.Check(other) ?? $"unknown gallery page {other}",
-        _ => Opens(StartGame(options, host)),
+        { Mode: "run" } => Opens(StartGame(options, host, Game.Run.RunLauncher.StartIntoRun)),
+        _ => Opens(StartGame(options, host, Game.GameSetup.Start)),
     };
 
     static Func<string?> Opens(Action open) => () => { open(); return null; };

@@ -21,6 +21,7 @@ public static class GameSetup
         DesktopPlatform.Register(GameSettingsFile.Current);
         BootSceneBuilder.Register();
         CitySceneBuilder.Register();
+        Run.RunSceneBuilder.Register();
     }
 
     /// <summary>Installs and opens the boot scene, which takes the game from there.</summary>

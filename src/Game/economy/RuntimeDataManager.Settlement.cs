@@ -8,11 +8,6 @@ namespace Game.Economy;
 // A run's bookings: its start (and the bonus run), every catch, its end with the multiplier, and its payment.
 public sealed partial class RuntimeDataManager
 {
-    /// <summary>
-    /// The current run is a bonus run. It outlives the run scene; the run controller's own flag reads this one.
-    /// </summary>
-    public static bool isBonus;
-
     const int FirstRunRate = 2;
     const int BonusRunRate = 10;
     const int HighRate = 10;
@@ -37,12 +32,12 @@ public sealed partial class RuntimeDataManager
 
         if (_dataOnDisk.keyNum < Setting.keyAmount)
         {
-            isBonus = false;
+            Run.GameController.isBonus = false;
             return;
         }
         _dataOnDisk.keyNum -= Setting.keyAmount;
         Save.SaveToDisk(true);
-        isBonus = true;
+        Run.GameController.isBonus = true;
         OnCompleteMission(MissionType.BonusLevel);
     }
 
@@ -159,7 +154,7 @@ public sealed partial class RuntimeDataManager
         var decided = false;
 
         var save = Save;
-        if (!isBonus && r.totalPrice > save.best)
+        if (!Run.GameController.isBonus && r.totalPrice > save.best)
         {
             save.OnBest(r.totalPrice);
             if (_dataOnDisk.completeGameCount == 0)
@@ -180,7 +175,7 @@ public sealed partial class RuntimeDataManager
             }
         }
 
-        if (isBonus)
+        if (Run.GameController.isBonus)
         {
             r.rate = BonusRunRate;
             return;
