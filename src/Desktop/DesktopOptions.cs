@@ -52,6 +52,9 @@ public sealed record DesktopOptions
             (o, _) => o with { Mode = "bench-render" }),
         new("--run", "", "start in the run instead of the city", (o, _) => o with { Mode = "run" }),
         new("--bench-run", "", "time the run's frame step with a full track", (o, _) => o with { Mode = "bench-run" }),
+        new("--bench-city", "", "time the city", (o, _) => o with { Mode = "bench-city" }),
+        new("--open", "SCREEN", "once the city is up, open one of its screens: " + string.Join(", ", Game.City.UI.ScreenOpener.Names),
+            (o, a) => o with { OpenScreen = Game.City.UI.ScreenOpener.Check(a.Value("a screen")) }),
         new("--headless", "", "run the game without a window, at the headless host's fixed step (no display needed)",
             (o, _) => o with { Mode = "headless", NeedsWindow = false }),
         new("--seconds", "S", "with --headless: run S seconds of game time",
@@ -61,6 +64,7 @@ public sealed record DesktopOptions
         new("--record", "FILE", "write every input event, the seed and the clock's start to FILE, for an exact replay or a bug report", (o, a) => o with { Autoplay = o.Autoplay with { RecordPath = a.Value("a file") } }),
         new("--replay", "FILE", "play the input of a recording back (headless it ends at the recording's end)", (o, a) => o with { Autoplay = o.Autoplay with { ReplayPath = a.Value("a file") } }),
     ];
+    public string? OpenScreen { get; init; }
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
