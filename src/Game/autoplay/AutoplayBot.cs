@@ -95,6 +95,7 @@ public sealed class AutoplayBot
             return;
         }
         Stats.Count(next.What);
+        Log.Message("bot: " + next.What);
         _current = next;
         if (_current.Step(_finger)) _current = null;
     }
