@@ -17,12 +17,6 @@ public sealed class BotPlayTests : IDisposable
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }
 
-    /// <summary>
-    /// Faults of other screens that the bot reaches and that are reported, not the bot's own: the sign-in
-    /// screen looks the alien reward up by id 0 (the reward names no alien, it means the next one).
-    /// </summary>
-    static readonly string[] KnownFaults = ["Csv/Alien has no id 0"];
-
     [Fact]
     public void Twenty_minutes_of_play_pass_the_boot_finish_runs_buy_upgrades_and_build_floors_and_the_save_holds_it()
     {
@@ -39,7 +33,7 @@ public sealed class BotPlayTests : IDisposable
             var stats = game.Session!.Bot!.Stats;
             Assert.True(stats["upgrade capacity"] + stats["upgrade distance"] + stats["upgrade offline"] > 0, stats.ToString());
             Assert.True(stats["steering"] >= 5, stats.ToString());
-            Assert.DoesNotContain(game.Errors, e => !KnownFaults.Any(e.Contains));
+            Assert.Empty(game.UnexpectedErrors);
         }
 
         var save = (DataOnDisk)IOHelper.GetData(Path.Combine(_folder, "Save", "GameData.sav"), typeof(DataOnDisk))!;
