@@ -14,6 +14,8 @@ public sealed record DesktopOptions
     /// <summary>A mode other than the game itself, e.g. "gallery".</summary>
     public string? Mode { get; init; }
     public string? ModeArgument { get; init; }
+    /// <summary>The bot, the recorder and the replay (--autoplay, --record FILE, --replay FILE).</summary>
+    public Game.Autoplay.AutoplayOptions Autoplay { get; init; } = new();
     /// <summary>False for the ways of running that open no window (they need no display).</summary>
     public bool NeedsWindow { get; init; } = true;
     public bool ShowHelp { get; init; }
@@ -64,6 +66,9 @@ public sealed record DesktopOptions
             (o, a) => o with { OpenScreen = Game.City.UI.ScreenOpener.Check(a.Value("a screen")) }),
         new("--ads", "ok|nofill|fail|slow", "how the simulated ad networks behave: every load fills; nothing fills; videos break midway; loads take 8 s",
             (o, a) => o with { Ads = Game.Services.Ads.Sim.SimAdConfig.ParseMode(a.Value("ok, nofill, fail or slow")) is var m && m != Game.Services.Ads.Sim.SimAdMode.Normal ? m : throw a.Wrong("ok, nofill, fail or slow") }),
+        new("--autoplay", "", "the bot plays, run after run, through synthetic touches (the demo mode in the window)", (o, _) => o with { Autoplay = o.Autoplay with { Autoplay = true } }),
+        new("--record", "FILE", "write every input event, the seed and the clock's start to FILE, for an exact replay or a bug report", (o, a) => o with { Autoplay = o.Autoplay with { RecordPath = a.Value("a file") } }),
+        new("--replay", "FILE", "play the input of a recording back (headless it ends at the recording's end)", (o, a) => o with { Autoplay = o.Autoplay with { ReplayPath = a.Value("a file") } }),
     ];
     /// <summary>How the simulated ad networks behave: ok, nofill, fail or slow.</summary>
     public Game.Services.Ads.Sim.SimAdMode? Ads { get; init; }
