@@ -89,7 +89,7 @@ public sealed class KillDuringSaveTests(ITestOutputHelper output) : IDisposable
             Assert.True(left.Length <= 3, $"kill {i}: {left.Length} temporary files are piling up");
             if (left.Any(f => Path.GetFileName(f).Contains($".{game.Id}."))) leftBehind++;
         }
-        var (exit, text, _) = HeadlessGame.Run(HeadlessGame.GameDll, _data, TimeSpan.FromSeconds(60), "--seconds", "4");
+        var (exit, text, _) = HeadlessGame.Run(HeadlessGame.GameDll, _data, TimeSpan.FromSeconds(60), "--seconds", "120");
         Assert.Equal(0, exit);
         Assert.Empty(Leftovers(_data));
         Assert.Contains("scene City", HeadlessGame.Summary(text));
