@@ -119,7 +119,7 @@ def _features(name):
     elif name == "Kangaroo":
         f = [box("earL", (0.06, 0.16, 0.03), "body", (0.08, 0.2, -0.03), rot=(0, 0, -12), pivot=(0, -0.5, 0), mirror="earR"),
              sph("pouch", (0.2, 0.12, 0.04), "belly", (0, -0.15, 0.19), seg=8),
-             cone("tail", (0.1, 0.26, 0.1), "body", (0, -0.14, -0.2), rot=(-150, 0, 0), pivot=(0, -0.5, 0), seg=6)]
+             cone("tail", (0.1, 0.22, 0.1), "body", (0, -0.12, -0.2), rot=(-130, 0, 0), pivot=(0, -0.5, 0), seg=6)]
     return f
 
 
