@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Desktop;
 
@@ -13,40 +14,94 @@ public sealed record DesktopOptions
     /// <summary>A mode other than the game itself, e.g. "gallery".</summary>
     public string? Mode { get; init; }
     public string? ModeArgument { get; init; }
+    /// <summary>False for the ways of running that open no window (they need no display).</summary>
+    public bool NeedsWindow { get; init; } = true;
+    public bool ShowHelp { get; init; }
+    public bool LogInput { get; init; }
+    /// <summary>Seconds of game time a windowless run lasts.</summary>
+    public float? Seconds { get; init; }
+    /// <summary>A windowless run paced at 60 frames a second.</summary>
+    public bool Realtime { get; init; }
+
+    /// <summary>
+    /// Every option the game takes, in the order --help lists them. The parser and --help both read
+    /// this table, so an option is one entry here.
+    /// </summary>
+    public static readonly IReadOnlyList<DesktopOption> Table =
+    [
+        new("--help", "", "print these options and exit", (o, _) => o with { ShowHelp = true, NeedsWindow = false }),
+        new("--data-dir", "DIR", "keep the save, preferences and logs in DIR instead of $XDG_DATA_HOME/SaucerRanch (or ~/.local/share/SaucerRanch)",
+            (o, a) => o with { DataDir = a.Value("a folder") }),
+        new("--lang", "0|1|2", "force the language: 0 English, 1 simplified Chinese, 2 traditional Chinese",
+            (o, a) => o with { Language = int.TryParse(a.Value("0, 1 or 2"), NumberStyles.None, CultureInfo.InvariantCulture, out var l) && l is >= 0 and <= 2 ? l : throw a.Wrong("0, 1 or 2") }),
+        new("--frames", "N", "quit after N frames (the game steps 60 a second, also while it draws fewer)",
+            (o, a) => o with { Frames = int.TryParse(a.Value("a number of frames"), NumberStyles.None, CultureInfo.InvariantCulture, out var f) && f > 0 ? f : throw a.Wrong("a positive whole number") }),
+        new("--screenshot-after", "SECONDS FILE", "write a PNG of the window to FILE once SECONDS of game time have passed",
+            (o, a) => o with
+            {
+                ScreenshotAfter = float.TryParse(a.Value("seconds and a file"), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && float.IsFinite(s) ? s : throw a.Wrong("seconds and a file"),
+                ScreenshotFile = a.Value("seconds and a file"),
+            }),
+        new("--log-input", "", "write every press and release the game receives to the log (for reports of lost clicks or keys)",
+            (o, _) => o with { LogInput = true }),
+        new("--gallery", "[PAGE]", "a gallery instead of the game: the widgets, or PAGE (see the gallery pages below)",
+            (o, a) => o with { Mode = "gallery", ModeArgument = a.OptionalValue() }),
+        new("--bench-render", "", "draw 1,000 animated models with a HUD and print frame times and fps (use a Release build)",
+            (o, _) => o with { Mode = "bench-render" }),
+        new("--headless", "", "run the game without a window or GL, as fast as the machine goes; prints a summary line at the end",
+            (o, _) => o with { Mode = "headless", NeedsWindow = false }),
+        new("--seconds", "S", "with --headless: end after S seconds of game time (with the usual quit save)",
+            (o, a) => o with { Seconds = float.TryParse(a.Value("a number of seconds"), NumberStyles.Float, CultureInfo.InvariantCulture, out var gs) && gs > 0 && float.IsFinite(gs) ? gs : throw a.Wrong("a positive number") }),
+        new("--realtime", "", "with --headless: pace the game at 60 frames a second",
+            (o, _) => o with { Realtime = true }),
+        new("--run", "", "go from the boot straight into a run on the save in the data folder (the saucer chases on its own line)",
+            (o, _) => o with { Mode = "run" }),
+        new("--bench-run", "", "play a scripted run on the longest track and print frame times and fps (use a Release build)",
+            (o, _) => o with { Mode = "bench-run" }),
+        new("--bench-city", "", "draw the city of a full save, the camera scrolling base to roof, and print frame times and fps (use a Release build)",
+            (o, _) => o with { Mode = "bench-city" }),
+        new("--open", "SCREEN", "once the city is up, open one of its screens: habitat, airship, map, missions, signin, settings, offline, unlock, guide",
+            (o, a) => o with { OpenScreen = Game.City.UI.ScreenOpener.Check(a.Value("a screen")) }),
+        new("--ads", "ok|nofill|fail|slow", "how the simulated ad networks behave: every load fills; nothing fills; videos break midway; loads take 8 s",
+            (o, a) => o with { Ads = Game.Services.Ads.Sim.SimAdConfig.ParseMode(a.Value("ok, nofill, fail or slow")) is var m && m != Game.Services.Ads.Sim.SimAdMode.Normal ? m : throw a.Wrong("ok, nofill, fail or slow") }),
+    ];
+    /// <summary>How the simulated ad networks behave: ok, nofill, fail or slow.</summary>
+    public Game.Services.Ads.Sim.SimAdMode? Ads { get; init; }
+    public string? OpenScreen { get; init; }
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
         var o = new DesktopOptions();
-        for (var i = 0; i < args.Count; i++)
+        var cursor = new OptionCursor(args);
+        while (cursor.MoveNext())
         {
-            string Next(string name) => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{name} needs a value");
-            switch (args[i])
-            {
-                case "--data-dir": o = o with { DataDir = Next("--data-dir") }; break;
-                case "--frames":
-                    o = o with { Frames = int.TryParse(Next("--frames"), NumberStyles.None, CultureInfo.InvariantCulture, out var f) && f > 0 ? f : throw new ArgumentException("--frames needs a positive whole number") };
-                    break;
-                case "--screenshot-after":
-                    var s = Next("--screenshot-after");
-                    if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var secs) || secs < 0)
-                        throw new ArgumentException("--screenshot-after needs seconds and a file");
-                    o = o with { ScreenshotAfter = secs, ScreenshotFile = Next("--screenshot-after") };
-                    break;
-                case "--lang":
-                    o = o with { Language = int.TryParse(Next("--lang"), out var l) && l is >= 0 and <= 2 ? l : throw new ArgumentException("--lang takes 0, 1 or 2") };
-                    break;
-                case "--gallery":
-                    o = o with { Mode = "gallery", ModeArgument = i + 1 < args.Count && !args[i + 1].StartsWith("--") ? args[++i] : null };
-                    break;
-                case "--bench-render": o = o with { Mode = "bench-render" }; break;
-                case "--make-sprites":
-                    o = o with { Mode = "make-sprites", ModeArgument = i + 1 < args.Count && !args[i + 1].StartsWith("--") ? args[++i] : null };
-                    break;
-                default: throw new ArgumentException($"unknown option {args[i]}");
-            }
+            var option = Table.FirstOrDefault(t => t.Name == cursor.Option)
+                ?? throw new ArgumentException($"unknown option {cursor.Option}");
+            o = option.Apply(o, cursor);
         }
+        if (o.Mode == "gallery" && GalleryPages.Check(o.ModeArgument) is { } wrong) throw new ArgumentException(wrong);
         return o;
     }
 
-    public const string Usage = "options: --data-dir DIR, --frames N, --screenshot-after SECONDS FILE, --lang 0|1|2, --gallery [models[:PAGE]|props[:PAGE]|samples], --bench-render, --make-sprites [DIR]";
+    /// <summary>What --help prints: every option with its line, then the gallery pages.</summary>
+    public static string Help()
+    {
+        var sb = new StringBuilder();
+        sb.Append("Saucer Ranch, a portrait idle-and-runner game.\n\n");
+        sb.Append("usage: dotnet run --project src/Desktop -- [options]\n");
+        sb.Append("   or: SaucerRanch [options]        (from the build folder)\n");
+        sb.Append("without a display, run it under a virtual one: xvfb-run -a dotnet run --project src/Desktop\n\n");
+        sb.Append("options:\n");
+        var width = Table.Max(t => Signature(t).Length) + 2;
+        foreach (var t in Table) sb.Append("  ").Append(Signature(t).PadRight(width)).Append(t.Help).Append('\n');
+        sb.Append("\ngallery pages (--gallery PAGE):\n");
+        foreach (var (page, what) in GalleryPages.Help) sb.Append("  ").Append(page.PadRight(width)).Append(what).Append('\n');
+        sb.Append("\nin the window: the mouse is the finger, Esc closes the top screen, the wheel scrolls, F12 writes a screenshot into the data folder\n");
+        return sb.ToString();
+    }
+
+    static string Signature(DesktopOption t) => t.Arguments.Length == 0 ? t.Name : $"{t.Name} {t.Arguments}";
+
+    /// <summary>The one line under an error.</summary>
+    public const string HelpHint = "see --help for the options";
 }

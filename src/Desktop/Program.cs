@@ -4,34 +4,68 @@ namespace Desktop;
 
 public static class Program
 {
+    /// <summary>Exit status of a command line the game does not understand.</summary>
+    public const int UsageError = 2;
+
     public static int Main(string[] args)
     {
         DesktopOptions options;
         try { options = DesktopOptions.Parse(args); }
-        catch (ArgumentException e)
+        catch (ArgumentException e) { return Refuse(e.Message); }
+        if (options.ShowHelp)
         {
-            Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine(DesktopOptions.Usage);
-            return 2;
+            Console.Write(DesktopOptions.Help());
+            return 0;
         }
-        // Drawn on the CPU only: no window, no data folder.
-        if (options.Mode == "make-sprites") return Tools.SpriteMaker.Run(options);
+        if (options.NeedsWindow && Display.Missing(args) is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return Display.NoDisplayExit;
+        }
         DataFolder.Use(options.DataDir ?? DataFolder.DefaultPath());
         if (options.Mode == "bench-render") return Bench.RenderBench.Run(options);
+        if (options.Mode == "bench-run") return Bench.RunBench.Run(options);
+        // Writes its own full save, so it never touches the player's folder.
+        if (options.Mode == "bench-city") return Bench.CityBench.Run(options);
         if (options.Language is { } lang) Game.Boot.GlobalController.LanguageOverride = lang;
+        if (options.Ads is { } ads) Game.Services.Ads.AdSimulation.ModeOverride = ads;
+        if (options.OpenScreen is { } screen) Game.City.UI.ScreenOpener.Pending = screen;
+        if (options.Mode == "headless")
+            return Game.Boot.HeadlessRunner.Run(DataFolder.Path, options.Frames, options.Seconds, options.Realtime, Console.Out);
         using var host = new RaylibHost(options);
-        return host.Run(FirstScene(options));
+        var code = host.Run(FirstScene(options));
+        if (code == RaylibHost.FirstSceneRefused) return Refuse(host.RefusedBecause!);
+        // A start-up that stopped on its error screen ends with a failure status once the player closes it.
+        return code != 0 ? code : Game.Boot.StartUpFault.ExitCode;
     }
 
-    /// <summary>What the window opens with: the game, or one of the galleries for checking the look by eye.</summary>
-    static Action FirstScene(DesktopOptions options) => options switch
+    static int Refuse(string message)
     {
-        { Mode: "gallery", ModeArgument: null } => Gallery.WidgetGallery.Open,
-        { Mode: "gallery", ModeArgument: "samples" } => Rendering3D.ModelGalleryScene.Open,
-        { Mode: "gallery", ModeArgument: { } i } when i == "icons" || i.StartsWith("icons:", StringComparison.Ordinal) => () => Gallery.IconSheet.Open(i),
-        { Mode: "gallery", ModeArgument: { } sheet } when sheet == "models" || sheet.StartsWith("models:", StringComparison.Ordinal) =>
-            () => Gallery.ContactSheets.Open(sheet),
-        { Mode: "gallery", ModeArgument: { } a } when a.StartsWith("props", StringComparison.Ordinal) => () => Gallery.PropsGallery.Open(a),
-        _ => Game.GameSetup.Start,
+        Console.Error.WriteLine(message);
+        Console.Error.WriteLine(DesktopOptions.HelpHint);
+        return UsageError;
+    }
+
+    /// <summary>What the window opens with: the game, or one of the galleries for checking the look by eye.
+    /// Returns what is wrong when the gallery cannot show what was asked for.</summary>
+    static Func<string?> FirstScene(DesktopOptions options) => options switch
+    {
+        { Mode: "gallery", ModeArgument: null } => Opens(Gallery.WidgetGallery.Open),
+        { Mode: "gallery", ModeArgument: GalleryPages.Samples } => Opens(Rendering3D.ModelGalleryScene.Open),
+        { Mode: "gallery", ModeArgument: { } i } when i == GalleryPages.Icons || i.StartsWith(GalleryPages.Icons + ":", StringComparison.Ordinal) =>
+            Opens(() => Gallery.IconSheet.Open(i)),
+        { Mode: "gallery", ModeArgument: { } sheet } when sheet == GalleryPages.Models || sheet.StartsWith(GalleryPages.Models + ":", StringComparison.Ordinal) =>
+            Opens(() => Gallery.ContactSheets.Open(sheet)),
+        { Mode: "gallery", ModeArgument: { } a } when a == GalleryPages.Props || a.StartsWith(GalleryPages.Props + ":", StringComparison.Ordinal) => () =>
+        {
+            // The views exist only once the dioramas are built.
+            Gallery.PropsGallery.Open(a);
+            return GalleryPages.CheckPropsView(GameObject.FindObjectOfType<Gallery.PropsGalleryTour>());
+        },
+        { Mode: "gallery", ModeArgument: { } other } => () => GalleryPages.Check(other) ?? $"unknown gallery page {other}",
+        { Mode: "run" } => Opens(Game.Run.RunLauncher.StartIntoRun),
+        _ => Opens(Game.GameSetup.Start),
     };
+
+    static Func<string?> Opens(Action open) => () => { open(); return null; };
 }

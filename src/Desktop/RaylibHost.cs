@@ -14,16 +14,26 @@ public sealed class RaylibHost : IDisposable
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
     public const string Title = "Saucer Ranch";
+    /// <summary>Pictures a second while the window is unfocused or minimised.</summary>
+    public const int BackgroundFramesPerSecond = 4;
 
     readonly DesktopOptions _options;
     readonly Stopwatch _clock = Stopwatch.StartNew();
     bool _screenshotTaken;
+    bool _screenshotKey;
     bool _open;
+
+    /// <summary>What <see cref="Run"/> returns when the first scene refused what it was asked to show.</summary>
+    public const int FirstSceneRefused = -1;
 
     public RaylibHost(DesktopOptions options) { _options = options; }
 
-    /// <summary>Opens the window, lets <paramref name="openFirstScene"/> load a scene, and runs frames until the window closes.</summary>
-    public int Run(Action openFirstScene)
+    /// <summary>Why the first scene refused, when <see cref="Run"/> returned <see cref="FirstSceneRefused"/>.</summary>
+    public string? RefusedBecause { get; private set; }
+
+    /// <summary>Opens the window, lets <paramref name="openFirstScene"/> load a scene, and runs frames until the window closes.
+    /// The scene opener returns what is wrong when it cannot show what was asked for.</summary>
+    public int Run(Func<string?> openFirstScene)
     {
         Rendering3D.RasteriserThreads.LeaveCoresFree();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -31,33 +41,61 @@ public sealed class RaylibHost : IDisposable
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null); // Esc closes the top screen, not the game
+        WindowInput.Attach();
         Raylib.SetTargetFPS(Time.TargetFrameRate);
         Time.UseRealtimeSource(() => (float)_clock.Elapsed.TotalSeconds);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Application.UrlOpener = SystemBrowser.Open;
         DesktopAudio.Start();
-        openFirstScene();
+        if (openFirstScene() is { } refused)
+        {
+            RefusedBecause = refused;
+            Application.ReportQuit();
+            DesktopAudio.Stop();
+            return FirstSceneRefused;
+        }
 
         var scene = new SceneRenderer();
-        IDrawLayer[] layers = [scene, new UiRenderer()];
+        IDrawLayer[] layers = [scene, new UiRenderer(), new Ads.AdLayer()];
         foreach (var layer in layers) layer.Load();
         Rendering3D.IconBaker.BakeAll(scene);
         var targetFps = Time.TargetFrameRate;
         var frames = 0;
+        var lastStep = _clock.Elapsed.TotalSeconds;
+        var lastDraw = double.NegativeInfinity;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
             if (Time.TargetFrameRate != targetFps) Raylib.SetTargetFPS(targetFps = Time.TargetFrameRate);
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Application.ReportFocus(Raylib.IsWindowFocused());
+            var focused = Raylib.IsWindowFocused();
+            Application.ReportFocus(focused);
             FeedInput();
-            EngineRuntime.Step(Raylib.GetFrameTime());
+            var now = _clock.Elapsed.TotalSeconds;
+            EngineRuntime.Step((float)(now - lastStep));
+            lastStep = now;
+            if (_options.LogInput) LogInput();
+            _screenshotKey |= InputState.GetKeyDown(Key.F12);
 
-            Raylib.BeginDrawing();
-            foreach (var layer in layers) layer.Draw();
-            if (WantsScreenshot()) Screenshot(_options.ScreenshotFile!);
-            else if (Raylib.IsKeyPressed(KeyboardKey.F12))
-                Screenshot(Path.Combine(DataFolder.Path, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
-            Raylib.EndDrawing();
+            // Behind other windows or minimised, a few pictures a second are enough; the game itself
+            // keeps stepping (and paying) at its full rate.
+            var background = !focused || Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+            if (!background || now - lastDraw >= 1.0 / BackgroundFramesPerSecond || WantsScreenshot() || _screenshotKey)
+            {
+                Raylib.BeginDrawing();
+                foreach (var layer in layers) layer.Draw();
+                if (WantsScreenshot()) Screenshot(_options.ScreenshotFile!);
+                else if (_screenshotKey) Screenshot(Path.Combine(DataFolder.Path, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
+                _screenshotKey = false;
+                Raylib.EndDrawing(); // shows the picture, takes the window's events and keeps the frame rate
+                lastDraw = now;
+            }
+            else
+            {
+                Raylib.PollInputEvents();
+                var next = lastStep + (targetFps > 0 ? 1.0 / targetFps : 0);
+                var wait = next - _clock.Elapsed.TotalSeconds;
+                if (wait > 0) Raylib.WaitTime(wait);
+            }
 
             if (_options.Frames is { } max && ++frames >= max) break;
         }
@@ -83,19 +121,24 @@ public sealed class RaylibHost : IDisposable
         if (ok) Log.Message($"screenshot written to {full}"); else Log.Error($"screenshot to {full} failed");
     }
 
+    /// <summary>Every press and release the game received this frame, for input bug reports.</summary>
+    static void LogInput()
+    {
+        foreach (var t in InputState.Touches)
+            if (t.Phase is TouchPhase.Began or TouchPhase.Ended or TouchPhase.Canceled)
+                Log.Message($"input: frame {Time.FrameCount} finger {t.FingerId} {t.Phase} at {t.Position.X:0},{t.Position.Y:0}");
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            if (InputState.GetKeyDown(key)) Log.Message($"input: frame {Time.FrameCount} key {key} down");
+            if (InputState.GetKeyUp(key)) Log.Message($"input: frame {Time.FrameCount} key {key} up");
+        }
+    }
+
     static void FeedInput()
     {
-        InputState.SetPointer(0, Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition());
+        WindowInput.Feed();
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) InputState.AddScroll(wheel);
-        InputState.SetKey(Key.Left, Raylib.IsKeyDown(KeyboardKey.Left));
-        InputState.SetKey(Key.Right, Raylib.IsKeyDown(KeyboardKey.Right));
-        InputState.SetKey(Key.Up, Raylib.IsKeyDown(KeyboardKey.Up));
-        InputState.SetKey(Key.Down, Raylib.IsKeyDown(KeyboardKey.Down));
-        InputState.SetKey(Key.Escape, Raylib.IsKeyDown(KeyboardKey.Escape));
-        InputState.SetKey(Key.Space, Raylib.IsKeyDown(KeyboardKey.Space));
-        InputState.SetKey(Key.Enter, Raylib.IsKeyDown(KeyboardKey.Enter));
-        InputState.SetKey(Key.F12, Raylib.IsKeyDown(KeyboardKey.F12));
     }
 
     public void Dispose()

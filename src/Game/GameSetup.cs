@@ -19,14 +19,21 @@ public static class GameSetup
         ModelLibrary.Register();
         CommonUtil.PointerOverUi = () => EventSystem.IsPointerOverUI() || EventSystem.RaycastTop(InputState.PointerPosition) != null;
         DesktopPlatform.Register(GameSettingsFile.Current);
+        Game.Services.Ads.AdSimulation.Install();
         BootSceneBuilder.Register();
         CitySceneBuilder.Register();
+        Run.RunSceneBuilder.Register();
     }
 
     /// <summary>Installs and opens the boot scene, which takes the game from there.</summary>
     public static void Start()
     {
-        Install();
-        SceneManager.LoadScene(BootSceneBuilder.SceneName);
+        // A fault here (a broken settings file, table or document) ends on the error screen, never in a stack trace.
+        try
+        {
+            Install();
+            SceneManager.LoadScene(BootSceneBuilder.SceneName);
+        }
+        catch (Exception e) { StartUpFault.Show(e); }
     }
 }

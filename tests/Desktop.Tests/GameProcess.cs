@@ -10,7 +10,7 @@ public static class GameProcess
 
     static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
-    static string? FindOnPath(string name) =>
+    public static string? FindOnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
 
@@ -18,18 +18,26 @@ public static class GameProcess
     public static void RequireDisplay() =>
         Skip.IfNot(HasDisplay || FindOnPath("xvfb-run") != null, "no display and no xvfb-run");
 
-    public static (int exitCode, string output) Run(TimeSpan timeout, params string[] args)
+    public static (int exitCode, string output) Run(TimeSpan timeout, params string[] args) =>
+        Start(timeout, ["dotnet", GameDll, .. args]);
+
+    /// <summary>Runs a bash script on the display (the game and xdotool together), under Xvfb when there is none.</summary>
+    public static (int exitCode, string output) RunScript(TimeSpan timeout, string script) =>
+        Start(timeout, ["bash", "-c", script]);
+
+    static (int exitCode, string output) Start(TimeSpan timeout, string[] command)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (HasDisplay) psi.FileName = "dotnet";
+        if (HasDisplay) psi.FileName = command[0];
         else
         {
             psi.FileName = FindOnPath("xvfb-run")!;
             psi.ArgumentList.Add("-a");
-            psi.ArgumentList.Add("dotnet");
+            psi.ArgumentList.Add("-s");
+            psi.ArgumentList.Add("-screen 0 1280x1024x24");
+            psi.ArgumentList.Add(command[0]);
         }
-        psi.ArgumentList.Add(GameDll);
-        foreach (var a in args) psi.ArgumentList.Add(a);
+        foreach (var a in command.Skip(1)) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

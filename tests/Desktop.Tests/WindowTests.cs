@@ -16,6 +16,10 @@ public class WindowTests
             var (code, output) = GameProcess.Run(TimeSpan.FromSeconds(90), "--data-dir", Path.Combine(dir, "data"), "--frames", "120", "--screenshot-after", "1", shot);
             Assert.True(code == 0, output);
             Assert.True(File.Exists(shot), output);
+            // Without a sound card the sound libraries would print dozens of lines; one line of ours says it.
+            Assert.DoesNotContain("ALSA lib", output);
+            Assert.DoesNotContain("AUDIO:", output);
+            if (output.Contains("no sound device")) Assert.Single(output.Split('\n'), l => l.Contains("sound device"));
 
             var image = Raylib.LoadImage(shot);
             try
@@ -23,7 +27,8 @@ public class WindowTests
                 Assert.Equal(540, image.Width);
                 Assert.Equal(960, image.Height);
                 var sky = Raylib.GetImageColor(image, 10, 10);
-                var ground = Raylib.GetImageColor(image, 10, 940);
+                // Above the banner strip that covers the bottom of the window.
+                var ground = Raylib.GetImageColor(image, 10, 860);
                 Assert.True(sky.B > sky.R && sky.B > 150, $"sky {sky.R},{sky.G},{sky.B}");
                 Assert.True(ground.G > ground.R && ground.G > ground.B, $"ground {ground.R},{ground.G},{ground.B}");
             }

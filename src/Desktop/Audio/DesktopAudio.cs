@@ -17,7 +17,12 @@ public static class DesktopAudio
     {
         AudioEngine.Install();
         if (_backend != null) return;
+        // The one line below is what a player without a sound card needs; the libraries' own
+        // complaints about each device they tried are left out.
+        AlsaErrors.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Message("no sound device; the game plays silently");

@@ -46,10 +46,19 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
-    public void PointerDown(Vector2 position, int finger = 0) => InputState.SetPointer(finger, true, position);
-    public void PointerMove(Vector2 position, int finger = 0) => InputState.SetPointer(finger, true, position);
+    readonly Dictionary<int, Vector2> _lastPositions = new();
+
+    /// <summary>Reports go in order and wait for their frame: a down and an up before one frame still make a tap.</summary>
+    public void PointerDown(Vector2 position, int finger = 0) => Pointer(finger, true, position);
+    public void PointerMove(Vector2 position, int finger = 0) => Pointer(finger, true, position);
     public void PointerUp(Vector2? position = null, int finger = 0) =>
-        InputState.SetPointer(finger, false, position ?? InputState.PointerPosition);
+        Pointer(finger, false, position ?? _lastPositions.GetValueOrDefault(finger, InputState.PointerPosition));
+
+    void Pointer(int finger, bool down, Vector2 position)
+    {
+        _lastPositions[finger] = position;
+        InputState.SetPointer(finger, down, position);
+    }
 
     /// <summary>A press and release at one place over two frames.</summary>
     public void Tap(Vector2 position, int finger = 0)

@@ -3,8 +3,11 @@ using System.Numerics;
 namespace Engine.Input;
 
 /// <summary>
-/// Touches, keys and the wheel for the current frame. Hosts report raw pointer and key states
-/// before each frame; the phases are worked out here so every host behaves the same.
+/// Touches, keys and the wheel for the current frame. Hosts report pointer and key states as they
+/// happen, in order, and as often as they like; the phases are worked out here so every host
+/// behaves the same. A frame takes the reports up to a finger's or key's first press or release;
+/// a second one waits for the next frame, so a press and release within one frame (a quick tap on a
+/// touchpad) still reaches the game as a press and then a release.
 /// </summary>
 public static class InputState
 {
@@ -17,11 +20,17 @@ public static class InputState
         public bool Canceled;
     }
 
+    readonly record struct PointerReport(int FingerId, bool Down, Vector2 Position);
+    readonly record struct KeyReport(Key Key, bool Down);
+
     static readonly SortedDictionary<int, Finger> Fingers = new();
     static readonly List<Touch> Current = new();
+    static readonly List<PointerReport> PendingPointers = new();
+    static readonly List<KeyReport> PendingKeys = new();
+    static readonly HashSet<int> FingersChanged = new();
+    static readonly HashSet<Key> KeysChanged = new();
     static readonly HashSet<Key> KeysDown = new();
     static readonly HashSet<Key> KeysPrev = new();
-    static readonly HashSet<Key> KeysRaw = new();
     static Vector2 _scrollRaw;
 
     /// <summary>Touches of this frame, in finger order.</summary>
@@ -32,38 +41,42 @@ public static class InputState
     /// <summary>Wheel movement of this frame (y positive away from the user).</summary>
     public static Vector2 ScrollDelta { get; private set; }
 
-    /// <summary>The last known pointer position, also while no finger is down.</summary>
+    /// <summary>The pointer position of this frame, also while no finger is down.</summary>
     public static Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Reports still waiting for a later frame (a second press or release within one frame).</summary>
+    public static int PendingReports => PendingPointers.Count + PendingKeys.Count;
 
     public static bool GetKey(Key key) => KeysDown.Contains(key);
     public static bool GetKeyDown(Key key) => KeysDown.Contains(key) && !KeysPrev.Contains(key);
     public static bool GetKeyUp(Key key) => !KeysDown.Contains(key) && KeysPrev.Contains(key);
 
-    /// <summary>Host side: the raw state of a finger (the mouse is finger 0).</summary>
-    public static void SetPointer(int fingerId, bool down, Vector2 position)
-    {
-        if (!Fingers.TryGetValue(fingerId, out var f)) Fingers[fingerId] = f = new Finger { LastPosition = position };
-        f.Down = down;
-        f.Position = position;
-        PointerPosition = position;
-    }
+    /// <summary>Host side: a finger is down or up at a position (the mouse is finger 0).</summary>
+    public static void SetPointer(int fingerId, bool down, Vector2 position) =>
+        PendingPointers.Add(new PointerReport(fingerId, down, position));
 
-    public static void SetKey(Key key, bool down)
-    {
-        if (down) KeysRaw.Add(key); else KeysRaw.Remove(key);
-    }
+    /// <summary>Host side: a key is down or up.</summary>
+    public static void SetKey(Key key, bool down) => PendingKeys.Add(new KeyReport(key, down));
 
     public static void AddScroll(Vector2 delta) => _scrollRaw += delta;
 
-    /// <summary>Every finger down is canceled (the window lost focus).</summary>
+    /// <summary>Every finger down is canceled (the window lost focus); reports not yet taken are dropped.</summary>
     public static void CancelAll()
     {
-        foreach (var f in Fingers.Values) if (f.Down || f.WasDown) { f.Canceled = true; f.Down = false; }
+        PendingPointers.Clear();
+        foreach (var f in Fingers.Values) if (f.Down) f.Canceled = true;
     }
 
-    /// <summary>Works out this frame's touches from the raw states.</summary>
+    /// <summary>Works out this frame's touches and keys from the reports so far.</summary>
     internal static void BeginFrame()
     {
+        foreach (var f in Fingers.Values)
+        {
+            f.WasDown = f.Down;
+            f.LastPosition = f.Position;
+        }
+        TakePointerReports();
+
         Current.Clear();
         foreach (var (id, f) in Fingers)
         {
@@ -71,7 +84,7 @@ public static class InputState
             {
                 if (f.WasDown) Current.Add(new Touch(id, f.LastPosition, Vector2.Zero, TouchPhase.Canceled));
                 f.Canceled = false;
-                f.WasDown = false;
+                f.Down = false;
                 continue;
             }
             if (f.Down && !f.WasDown)
@@ -83,20 +96,56 @@ public static class InputState
             }
             else if (f.WasDown)
                 Current.Add(new Touch(id, f.Position, f.Position - f.LastPosition, TouchPhase.Ended));
-            f.WasDown = f.Down;
-            f.LastPosition = f.Position;
         }
+
         KeysPrev.Clear();
         KeysPrev.UnionWith(KeysDown);
-        KeysDown.Clear();
-        KeysDown.UnionWith(KeysRaw);
+        TakeKeyReports();
         ScrollDelta = _scrollRaw;
         _scrollRaw = Vector2.Zero;
     }
 
+    /// <summary>Takes pointer reports in order until one would be a finger's second change this frame.</summary>
+    static void TakePointerReports()
+    {
+        FingersChanged.Clear();
+        // A canceled finger ends this frame; what it does next starts in the next one.
+        foreach (var (id, f) in Fingers) if (f.Canceled) FingersChanged.Add(id);
+        var taken = 0;
+        for (; taken < PendingPointers.Count; taken++)
+        {
+            var r = PendingPointers[taken];
+            if (FingersChanged.Contains(r.FingerId)) break;
+            if (!Fingers.TryGetValue(r.FingerId, out var f))
+                Fingers[r.FingerId] = f = new Finger { Position = r.Position, LastPosition = r.Position };
+            if (r.Down != f.Down) FingersChanged.Add(r.FingerId);
+            f.Down = r.Down;
+            f.Position = r.Position;
+            PointerPosition = r.Position;
+        }
+        PendingPointers.RemoveRange(0, taken);
+    }
+
+    /// <summary>Takes key reports in order until one would be a key's second change this frame.</summary>
+    static void TakeKeyReports()
+    {
+        KeysChanged.Clear();
+        var taken = 0;
+        for (; taken < PendingKeys.Count; taken++)
+        {
+            var (key, down) = PendingKeys[taken];
+            if (down == KeysDown.Contains(key)) continue;
+            if (KeysChanged.Contains(key)) break;
+            KeysChanged.Add(key);
+            if (down) KeysDown.Add(key); else KeysDown.Remove(key);
+        }
+        PendingKeys.RemoveRange(0, taken);
+    }
+
     internal static void Reset()
     {
-        Fingers.Clear(); Current.Clear(); KeysDown.Clear(); KeysPrev.Clear(); KeysRaw.Clear();
+        Fingers.Clear(); Current.Clear(); KeysDown.Clear(); KeysPrev.Clear();
+        PendingPointers.Clear(); PendingKeys.Clear();
         _scrollRaw = Vector2.Zero; ScrollDelta = Vector2.Zero; PointerPosition = Vector2.Zero;
     }
 }

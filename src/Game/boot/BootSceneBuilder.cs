@@ -31,6 +31,7 @@ public static class BootSceneBuilder
         var strip = UiFactory.CreateImage("Strip", banner.Transform, new Color(0.1f, 0.1f, 0.14f, 1f));
         strip.RectTransform.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(720, 110), new Vector2(0.5f, 0f));
         var dialog = PopUpBoxBuilder.Build(canvas.Transform);
+        BuildSaveNotice(canvas.Transform, save);
 
         var boot = root.AddComponent<GlobalController>();
         boot.userData = save;
@@ -66,6 +67,7 @@ public static class BootSceneBuilder
         var audio = root.AddComponent<AudioController>();
         root.AddComponent<SDKManager>();
         var ads = root.AddComponent<AdManager>();
+        ads.Apply(Game.Services.Ads.AdSettingsLoader.Load());
         var economy = root.AddComponent<RuntimeDataManager>();
         economy.setting = setting;
         economy.missionSetting = missionSetting;
@@ -82,8 +84,22 @@ public static class BootSceneBuilder
         save.alienTableRows = () => DataManager.Instance.LoadCsvData<CsvAlien>(CsvAlien.fileName).units.Count;
         var version = root.AddComponent<VersionManager>();
         version.userData = save;
+        version.versionConfig = new VersionConfig { platforms = GameSettingsFile.Current.versionFallback.ToList() };
 
         return (setting, prefabSetting, missionSetting, save, version);
+    }
+
+    static void BuildSaveNotice(Transform parent, UserDataController save)
+    {
+        var strip = UiFactory.CreateImage("SaveNotice", parent, new Color(0.55f, 0.12f, 0.1f, 0.92f), 18);
+        strip.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(700, 130), new Vector2(0.5f, 1f));
+        var text = UiFactory.CreateText("Message", strip.Transform, "", 26, Color.White);
+        text.RichText = false;
+        text.RectTransform.Fill(16, 8, 16, 8);
+        var notice = parent.GameObject.AddComponent<SaveNotice>();
+        notice.strip = strip.GameObject;
+        notice.message = text;
+        notice.save = save;
     }
 
     static void BuildLoadingScreen(GlobalController boot)

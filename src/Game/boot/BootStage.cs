@@ -9,4 +9,6 @@ public enum BootStage
     WaitingVersion,
     Done,
     Blocked,
+    /// <summary>A fault stopped the start-up; the error screen is up.</summary>
+    Failed,
 }

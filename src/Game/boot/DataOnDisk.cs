@@ -25,6 +25,12 @@ public sealed class DataOnDisk
     public List<MissionRecordUnit> missionRecord = new();
     public int keyNum;
     public bool isForbiden;
+    /// <summary>UTC time of the latest save, never earlier than a stamp saved before: absences are measured on it,
+    /// so a change of time zone is not time away and a clock set back cannot repeat an absence.</summary>
+    public string lastUtc = "";
+    /// <summary>An offline reward counted but not collected yet; it waits across restarts.</summary>
+    public float offlineRewardNum;
+    public int offlineRewardBit;
 
     /// <summary>A JSON null where a list or text belongs reads as empty, never as a missing object.</summary>
     public void FillGaps()
@@ -43,6 +49,7 @@ public sealed class DataOnDisk
         unlockAirshipIds ??= new() { 1 };
         unlockElfIds ??= new();
         lastTime ??= "";
+        lastUtc ??= "";
         nextUFOTime ??= "";
         lastSignUTC ??= "";
         lastMissionRefreshTime ??= "";

@@ -10,14 +10,14 @@ public static class DesktopPlatform
 {
     public static void Register(GameSettingsFile settings)
     {
-        PlatformBridge.RegisterActivity((method, _) =>
+        PlatformBridge.RegisterActivity((method, args) =>
         {
             switch (method)
             {
                 case "VibrateWeak": ShakeCamera(0.04f, 0.12f); break;
                 case "VibrateNormal": ShakeCamera(0.08f, 0.2f); break;
                 case "VibrateHeavy": ShakeCamera(0.16f, 0.3f); break;
-                case "LoadBanner": break; // the banner strip is drawn by the ad layer
+                case "LoadBanner": Game.Services.Ads.Sim.SimBanner.Load(args.ElementAtOrDefault(0) as string ?? "", args.ElementAtOrDefault(1) is int w ? w : 0); break;
                 default: throw new MissingMethodException("activity", method);
             }
             return null;

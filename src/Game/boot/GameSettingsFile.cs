@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Engine.Assets;
+using Game.Data;
+using Game.Services;
 
 namespace Game.Boot;
 
@@ -17,6 +19,8 @@ public sealed class GameSettingsFile
     public string versionUrl { get; set; } = "";
     public string curPlatform { get; set; } = "Tap";
     public string versionCode { get; set; } = "";
+    /// <summary>The update pages used when the version file cannot be fetched or read.</summary>
+    public List<PlatformUnit> versionFallback { get; set; } = new();
     /// <summary>Makes the network utility answer "no network" (to try the offline messages).</summary>
     public bool forceOffline { get; set; }
 
@@ -28,14 +32,45 @@ public sealed class GameSettingsFile
         set => _current = value;
     }
 
-    public static GameSettingsFile Load()
+    /// <summary>The channel named by <see cref="curPlatform"/>: its enumeration name or its channel text.</summary>
+    public PlatForm Platform => TryReadChannel(curPlatform, out var p)
+        ? p
+        : throw new DataFaultException(ResourcePath, $"curPlatform: '{curPlatform}' is no channel (one of {string.Join(", ", Enum.GetNames<PlatForm>())})");
+
+    /// <summary>Exact names only: a near miss or a number would quietly pick another channel's entry.</summary>
+    public static bool TryReadChannel(string? text, out PlatForm platform)
     {
-        var text = AssetFolder.ReadText(ResourcePath)
-            ?? throw new InvalidOperationException($"{ResourcePath} is missing from the assets");
-        var settings = JsonSerializer.Deserialize<GameSettingsFile>(text)
-            ?? throw new InvalidOperationException($"{ResourcePath} is empty");
-        if (settings.saveKey.Length != 32 || settings.saveKey.Any(c => c > 127))
-            throw new InvalidOperationException($"{ResourcePath}: saveKey must be 32 ASCII characters");
+        foreach (var p in Enum.GetValues<PlatForm>())
+            if (text == p.ToString() || text == VersionManager.ChannelText(p))
+            {
+                platform = p;
+                return true;
+            }
+        platform = PlatForm.Tap;
+        return false;
+    }
+
+    public static GameSettingsFile Load() => Parse(AssetFolder.ReadText(ResourcePath)
+        ?? throw new DataFaultException(ResourcePath, "the settings file is missing from the assets"));
+
+    public static GameSettingsFile Parse(string text)
+    {
+        GameSettingsFile? settings;
+        try { settings = JsonSerializer.Deserialize<GameSettingsFile>(text); }
+        catch (JsonException e)
+        {
+            var line = e.LineNumber is { } l ? (int)l + 1 : 0;
+            var column = e.BytePositionInLine is { } c ? (int)c + 1 : 0;
+            throw new DataFaultException(ResourcePath, line, column, null, e.Message, e);
+        }
+        if (settings == null) throw new DataFaultException(ResourcePath, "the settings file is empty");
+        if (settings.saveKey == null || settings.saveKey.Length != 32 || settings.saveKey.Any(c => c > 127))
+            throw new DataFaultException(ResourcePath, "saveKey must be 32 ASCII characters");
+        _ = settings.Platform;
+        settings.versionFallback ??= new();
+        for (var i = 0; i < settings.versionFallback.Count; i++)
+            if (settings.versionFallback[i] is not { } u || !VersionManager.IsWebAddress(u.url))
+                throw new DataFaultException(ResourcePath, $"versionFallback[{i}]: the url must be an http or https address");
         return settings;
     }
 

@@ -63,20 +63,33 @@ public sealed class GlobalController : Component
     protected override void Start()
     {
         if (Instance != this) return;
-        RunStartUp();
+        try { RunStartUp(); }
+        catch (Exception e)
+        {
+            Stage = BootStage.Failed;
+            StopAllRoutines();
+            StartUpFault.Show(e);
+        }
+    }
+
+    /// <summary>The stored language, or the system's when none is stored or the stored one is no language of the game.</summary>
+    int ChooseLanguage()
+    {
+        var stored = LanguageOverride ?? Prefs.GetInt(UserDataController.CACHE_LAN_IDX, -1);
+        if (stored >= 0 && stored < settings.languages.Length) return stored;
+        if (stored != -1) Log.Message($"stored language {stored} is not one of the game's; following the system language");
+        return CommonUtil.GetSystemLanguage() switch
+        {
+            SystemLanguage.Chinese or SystemLanguage.ChineseSimplified => 1,
+            SystemLanguage.ChineseTraditional => 2,
+            _ => 0,
+        };
     }
 
     void RunStartUp()
     {
         BootStartTime = Time.TimeSinceStart;
-        _lanIdx = LanguageOverride ?? Prefs.GetInt(UserDataController.CACHE_LAN_IDX, -1);
-        if (_lanIdx == -1)
-            _lanIdx = CommonUtil.GetSystemLanguage() switch
-            {
-                SystemLanguage.Chinese or SystemLanguage.ChineseSimplified => 1,
-                SystemLanguage.ChineseTraditional => 2,
-                _ => 0,
-            };
+        _lanIdx = ChooseLanguage();
         setLan(_lanIdx);
 
         Time.TargetFrameRate = 60;
@@ -127,6 +140,7 @@ public sealed class GlobalController : Component
             yield break;
         }
         Stage = BootStage.Blocked;
+        Log.Message("the build is outdated; the update dialog offers " + versionManager.updateUrl);
         ShowUpdateDialog();
     }
 
@@ -135,12 +149,23 @@ public sealed class GlobalController : Component
         _updateDialog ??= new PopUpBoxData
         {
             hasCancle = false,
-            content = "版本过低，请更新",
-            okTxt = "去更新",
+            content = DataManager.Instance.GetDoc(TextKeys.UpdateTitle),
+            okTxt = DataManager.Instance.GetDoc(TextKeys.UpdateButton),
             hideAfterChoose = false,
-            okHandler = () => Application.OpenUrl(versionManager.updateUrl),
+            okHandler = OpenUpdatePage,
         };
         popUpBox?.show(_updateDialog);
+    }
+
+    /// <summary>Without a browser the player still learns where the update is: the address goes on the dialog to be copied.</summary>
+    void OpenUpdatePage()
+    {
+        var url = versionManager.updateUrl;
+        if (Application.OpenUrl(url) || popUpBox == null) return;
+        var shown = VersionManager.IsWebAddress(url) ? url : "";
+        // The panel holds three lines above its button: the notice and the address replace the title.
+        popUpBox.proText.Content = $"{DataManager.Instance.GetDoc(TextKeys.UpdateOpenFailed)}\n{shown}";
+        popUpBox.proText.RichText = false;
     }
 
     public void setLan(int lanIdx)

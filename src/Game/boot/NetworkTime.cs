@@ -66,6 +66,9 @@ public sealed class NetworkTime
 
     public DateTime GetCurrentUtc() => DeviceUtc();
 
+    /// <summary>The zone offset in force since the reference reading (local minus UTC).</summary>
+    public TimeSpan SessionOffset => initTime == default ? TimeSpan.Zero : initTime - initLocalTime;
+
     public DateTime GetDay(int day) => GetCurrentTime(true).Date.AddDays(day);
 
     public static bool IsSameDay(DateTime date1, DateTime date2) =>

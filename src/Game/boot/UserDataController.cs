@@ -22,6 +22,8 @@ public sealed class UserDataController : Component
     public const string CACHE_APPSTORE_RATE = "cacheAppstoreRate";
     public const string SaveFolder = "Save";
     public const string SaveFile = "GameData.sav";
+    /// <summary>A full record is a few kilobytes; a file far beyond that is not one and is not read into memory.</summary>
+    public const long MaxSaveBytes = 1024 * 1024;
 
     public static UserDataController? Instance { get; private set; }
 
@@ -45,42 +47,145 @@ public sealed class UserDataController : Component
         if (Instance == this) Instance = null;
     }
 
+    /// <summary>The record has been loaded or created; before that nothing may be written.</summary>
+    bool _loaded;
+    /// <summary>The player's file could neither be read nor moved: it is never written over in this process.</summary>
+    bool _keepFile;
+    /// <summary>The save was cleared: the running economy still holds the old record, which must never reach the file.</summary>
+    bool _cleared;
+    bool _failing;
+
+    /// <summary>What the screen should tell the player about the save.</summary>
+    public SaveProblem problem { get; private set; }
+    /// <summary>Where the kept file lies, or the last write error.</summary>
+    public string problemDetail { get; private set; } = "";
+    /// <summary>Counts every change of <see cref="problem"/>, so a screen can tell a repeat from the same state.</summary>
+    public int problemVersion { get; private set; }
+
+    void Report(SaveProblem p, string detail)
+    {
+        problem = p;
+        problemDetail = detail;
+        problemVersion++;
+    }
+
     public void Init()
     {
+        if (_loaded) throw new InvalidOperationException("the save is loaded once");
         var folder = Path.Combine(DataFolder.Path, SaveFolder);
-        IOHelper.CreateDirectory(folder);
         fileName = Path.Combine(folder, SaveFile);
         Log.Message("save file: " + fileName);
-        if (!IOHelper.IsFileExists(fileName)) CreateData();
-        else
+        try { IOHelper.CreateDirectory(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var record = ReadOrSetAside();
-            if (record != null) _dataOnDisk = record;
-            else CreateData();
+            Log.Error($"the save folder {folder} cannot be made: {e.Message}");
         }
-        RuntimeDataManager.Instance.Init(_dataOnDisk);
+        RemoveLeftovers(folder);
+        var animals = DataManager.Instance.LoadCsvData<CsvAnimal>(CsvAnimal.fileName);
+        // The skin table links each species to its skins, which the check counts.
+        DataManager.Instance.LoadCsvData<CsvSkin>(CsvSkin.fileName);
+        var record = Load(animals);
+        _loaded = true;
+        if (record != null) _dataOnDisk = record;
+        else CreateData();
+        try { RuntimeDataManager.Instance.Init(_dataOnDisk); }
+        catch (Exception e) when (record != null && e is not DataFaultException)
+        {
+            // A record the checks let through but the economy cannot run on is treated as unreadable.
+            RuntimeDataManager.Instance.ForgetRecord();
+            SetAside($"the economy cannot start on it ({e.GetType().Name}: {e.Message})");
+            CreateData();
+            RuntimeDataManager.Instance.Init(_dataOnDisk);
+        }
+    }
+
+    /// <summary>The usable record of the file; none for a missing or empty file and for one that was set aside.</summary>
+    DataOnDisk? Load(CsvAnimal animals)
+    {
+        if (Directory.Exists(fileName)) return SetAside("a folder stands in its place");
+        if (!IOHelper.IsFileExists(fileName)) return null;
+        try
+        {
+            var length = new FileInfo(fileName).Length;
+            if (length > MaxSaveBytes) return SetAside($"it is {length} bytes long, far more than any record");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        DataOnDisk? record;
+        try { record = IOHelper.GetData(fileName, typeof(DataOnDisk)) as DataOnDisk; }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return SetAside($"it cannot be read ({e.GetType().Name}: {e.Message})");
+        }
+        if (record == null) return null;
+        record.FillGaps();
+        if (SaveCheck.Problem(record, animals) is { } why) return SetAside(why);
+        foreach (var change in SaveCheck.Clamp(record, alienTableRows()))
+            Log.Message("save: " + change);
+        return record;
     }
 
     /// <summary>
-    /// An unreadable save is moved aside (never overwritten) so that the player's only copy can
-    /// still be rescued, and the game starts on a new record.
+    /// An unusable save is moved aside (never overwritten) so that the player's only copy can still be rescued;
+    /// when it cannot be moved either, it stays where it is and this process never writes over it.
     /// </summary>
-    DataOnDisk? ReadOrSetAside()
+    DataOnDisk? SetAside(string why)
     {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMddTHHmmssZ", System.Globalization.CultureInfo.InvariantCulture);
+        for (var n = 0; n < 100; n++)
+        {
+            var aside = n == 0 ? $"{fileName}.corrupt-{stamp}" : $"{fileName}.corrupt-{stamp}-{n}";
+            if (File.Exists(aside) || Directory.Exists(aside)) continue;
+            try
+            {
+                if (Directory.Exists(fileName)) Directory.Move(fileName, aside);
+                else File.Move(fileName, aside, overwrite: false);
+                Log.Error($"save file unreadable or unusable: {why}; moved to {aside}, starting a new record");
+                return null;
+            }
+            catch (IOException) when (File.Exists(aside) || Directory.Exists(aside)) { }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"save file unreadable or unusable: {why}; it cannot be moved aside ({e.Message}). It stays at {fileName} and will not be written over; the game plays on without saving");
+                break;
+            }
+        }
+        _keepFile = true;
+        Report(SaveProblem.KeptInPlace, fileName);
+        return null;
+    }
+
+    /// <summary>Temporary files of earlier processes that died between writing and renaming.</summary>
+    void RemoveLeftovers(string folder)
+    {
+        string[] leftovers;
+        try { leftovers = Directory.GetFiles(folder, $".{SaveFile}.*.tmp"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
+        foreach (var temp in leftovers)
+        {
+            var parts = Path.GetFileName(temp).Split('.');
+            // ".GameData.sav.<pid>.<id>.tmp": a living process may still be writing its own.
+            if (parts.Length >= 4 && int.TryParse(parts[^3], out var pid) && IsAlive(pid)) continue;
+            try
+            {
+                File.Delete(temp);
+                Log.Message("removed the leftover " + temp);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"could not remove the leftover {temp}: {e.Message}");
+            }
+        }
+    }
+
+    static bool IsAlive(int pid)
+    {
+        if (pid == Environment.ProcessId) return true;
         try
         {
-            var record = IOHelper.GetData(fileName, typeof(DataOnDisk)) as DataOnDisk;
-            record?.FillGaps();
-            return record;
+            using var p = System.Diagnostics.Process.GetProcessById(pid);
+            return !p.HasExited;
         }
-        catch (Exception e) when (e is FormatException or System.Security.Cryptography.CryptographicException
-                                      or System.Text.Json.JsonException or ArgumentException)
-        {
-            var aside = $"{fileName}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssZ}";
-            File.Move(fileName, aside, overwrite: false);
-            Log.Error($"save file unreadable ({e.GetType().Name}: {e.Message}); moved to {aside}, starting a new record");
-            return null;
-        }
+        catch (Exception) { return false; }
     }
 
     public void CreateData()
@@ -93,24 +198,69 @@ public sealed class UserDataController : Component
 
     public void SaveToDisk(bool recordTime)
     {
-        if (recordTime) _dataOnDisk.lastTime = DateText.Write(NetworkTime.instance.GetCurrentTime(true));
+        if (recordTime) StampTime(_dataOnDisk);
         Write();
     }
 
-    void Write()
+    /// <summary>
+    /// The record's time stamps move to now, never back: the UTC stamp is the latest ever saved, and the local
+    /// text (kept for its readers) is that moment in the session's zone.
+    /// </summary>
+    public static void StampTime(DataOnDisk record)
     {
-        if (fileName.Length == 0)
+        var clock = NetworkTime.instance;
+        var now = clock.GetCurrentUtc();
+        var latest = LatestSavedUtc(record) is { } saved && saved > now ? saved : now;
+        record.lastUtc = DateText.Write(latest);
+        record.lastTime = DateText.Write(DateTime.SpecifyKind(latest + clock.SessionOffset, DateTimeKind.Local));
+    }
+
+    /// <summary>The latest moment the record was saved, in UTC; none for a record never saved with the time.</summary>
+    public static DateTime? LatestSavedUtc(DataOnDisk record)
+    {
+        DateTime? latest = null;
+        if (DateText.TryRead(record.lastUtc, out var utc)) latest = DateTime.SpecifyKind(utc, DateTimeKind.Utc);
+        // A file of an older build only has the local text; read it in the session's zone.
+        if (DateText.TryRead(record.lastTime, out var local))
         {
-            var folder = Path.Combine(DataFolder.Path, SaveFolder);
-            IOHelper.CreateDirectory(folder);
-            fileName = Path.Combine(folder, SaveFile);
+            var fromLocal = DateTime.SpecifyKind(local - NetworkTime.instance.SessionOffset, DateTimeKind.Utc);
+            if (latest == null) latest = fromLocal;
         }
-        try { IOHelper.SetData(fileName, _dataOnDisk); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        return latest;
+    }
+
+    /// <summary>False when nothing was written: not loaded yet, cleared, a kept file, or a failed write.</summary>
+    bool Write()
+    {
+        if (!_loaded)
+        {
+            // The record is still the empty one of creation; writing it would wipe the player's file.
+            Log.Error("refused to save before the record is loaded");
+            return false;
+        }
+        if (_cleared || _keepFile) return false;
+        try
+        {
+            IOHelper.SetData(fileName, _dataOnDisk);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             // The record stays in memory and the next save tries again.
             Log.Error($"save failed: {e.Message}");
+            if (!_failing)
+            {
+                _failing = true;
+                Report(SaveProblem.WriteFailing, e.Message);
+            }
+            return false;
         }
+        if (_failing)
+        {
+            _failing = false;
+            Log.Message("saving works again");
+            Report(SaveProblem.Recovered, "");
+        }
+        return true;
     }
 
     public void RecordLastTime() => SaveToDisk(true);
@@ -214,9 +364,15 @@ public sealed class UserDataController : Component
     public void Allow() { _dataOnDisk.isForbiden = false; SaveToDisk(true); }
     public bool IsForbiden() => _dataOnDisk.isForbiden;
 
+    /// <summary>
+    /// Writes a new record and forgets every setting. The running economy keeps the old record until the next
+    /// start, so nothing is written after the clear: not a payment, not the quit save.
+    /// </summary>
     public void ClearData()
     {
         CreateData();
         Prefs.DeleteAll();
+        _cleared = true;
+        Log.Message("save cleared; nothing more is written until the next start");
     }
 }

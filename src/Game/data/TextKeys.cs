@@ -11,4 +11,17 @@ public static class TextKeys
     /// <summary>Spelled out on the result-title pictures (the pictures are made from the documents).</summary>
     public const string WinTitle = "winTitle";
     public const string LoseTitle = "loseTitle";
+    /// <summary>The update dialog of an outdated build.</summary>
+    public const string UpdateTitle = "updateTitle";
+    public const string UpdateButton = "updateButton";
+    /// <summary>Said with the update page's address when no browser could open it.</summary>
+    public const string UpdateOpenFailed = "updateOpenFailed";
+    /// <summary>The error screen of a start-up that stopped.</summary>
+    public const string StartFaultTitle = "startFaultTitle";
+    public const string StartFaultLog = "startFaultLog";
+    public const string StartFaultClose = "startFaultClose";
+    /// <summary>The save notices.</summary>
+    public const string SaveFailing = "saveFailing";
+    public const string SaveRecovered = "saveRecovered";
+    public const string SaveKeptInPlace = "saveKeptInPlace";
 }

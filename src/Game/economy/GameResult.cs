@@ -23,4 +23,6 @@ public sealed class GameResult
     public readonly List<SkinRuntimeData> upgradeSkin = new();
     /// <summary>The city should ask for a store rating after this run.</summary>
     public bool shouldShowRate;
+    /// <summary>The result has been paid; a run is paid once.</summary>
+    public bool isPaid;
 }

@@ -62,12 +62,26 @@ public sealed partial class RuntimeDataManager
         }
 
         CountTotalPrice();
+        RestoreWaitingOfflineReward();
         CountOfflineReward();
         CheckMission();
 
         _curRoleIdx = Prefs.GetInt(ROLE_IDX, -1);
         _curUfoIdx = Prefs.GetInt(UFO_IDX, 0);
         _hasStarted = true;
+    }
+
+    /// <summary>Drops what a failed <see cref="Init"/> built, so it can start again on another record.</summary>
+    internal void ForgetRecord()
+    {
+        if (_hasStarted) throw new InvalidOperationException("the economy has started");
+        animalUnlockStatus.Clear();
+        mapIdxAndPrice.Clear();
+        Array.Clear(curMissionStatus);
+        _hasOfflineReward = false;
+        _offlineReward = BigKiloInt.Zero;
+        _totalPrice = BigKiloInt.Zero;
+        _gold = BigKiloInt.Zero;
     }
 
     /// <summary>The world of a species: ten species per world.</summary>
@@ -176,24 +190,41 @@ public sealed partial class RuntimeDataManager
         }
     }
 
-    /// <summary>Counts the reward of the time since the last save.</summary>
+    /// <summary>
+    /// Counts the reward of the time since the latest save, measured in UTC so that a change of time zone is not
+    /// time away. A reward still waiting is kept and the new absence adds to it, up to the cap. The absence is
+    /// booked at once (the record's stamp moves to now), so no later count pays it again.
+    /// </summary>
     public void CountOfflineReward()
     {
-        var now = Now;
-        _lastTime = DateText.TryRead(_dataOnDisk.lastTime, out var last) ? last : now;
-        var reward = CountOfflineVal((now - _lastTime).TotalMinutes);
-        var cap = GetDistanceUpgradeCost() * Setting.offlineMaxDistanceRate;
-        if (reward > cap) reward = cap;
-
-        if (!(reward.mainNum > 0f))
+        var now = NetworkTime.instance.GetCurrentUtc();
+        var last = UserDataController.LatestSavedUtc(_dataOnDisk) ?? now;
+        _lastTime = last;
+        var earned = CountOfflineVal((now - last).TotalMinutes);
+        if (!(earned.mainNum > 0f))
         {
             // A short absence earns nothing, but it must not empty a reward that still waits to be collected.
-            if (!_hasOfflineReward) _offlineReward = reward;
+            if (!_hasOfflineReward) _offlineReward = earned;
             return;
         }
+        UserDataController.StampTime(_dataOnDisk);
+        var cap = GetDistanceUpgradeCost() * Setting.offlineMaxDistanceRate;
+        var waiting = _hasOfflineReward ? _offlineReward : BigKiloInt.Zero;
+        var reward = waiting + earned;
+        if (reward > cap) reward = waiting > cap ? waiting : cap;
         _offlineReward = reward;
         _hasOfflineReward = true;
+        _dataOnDisk.offlineRewardNum = reward.mainNum;
+        _dataOnDisk.offlineRewardBit = reward.bitNum;
         _offlineHandler?.Invoke();
+    }
+
+    /// <summary>A reward counted in an earlier process and not collected waits again.</summary>
+    void RestoreWaitingOfflineReward()
+    {
+        if (!(_dataOnDisk.offlineRewardNum > 0f)) return;
+        _offlineReward = new BigKiloInt(_dataOnDisk.offlineRewardNum, _dataOnDisk.offlineRewardBit);
+        _hasOfflineReward = true;
     }
 
     /// <summary>The reward of <paramref name="min"/> minutes away: 15 % of the income per whole minute, counting 480 at most.</summary>
@@ -211,6 +242,8 @@ public sealed partial class RuntimeDataManager
         if (!_hasOfflineReward) return;
         var received = isAd ? _offlineReward * Setting.offlineAdRate : _offlineReward;
         _hasOfflineReward = false;
+        _dataOnDisk.offlineRewardNum = 0f;
+        _dataOnDisk.offlineRewardBit = 0;
         AddGold(received);
         UFOUnlockView.Instance?.ShowGold(received);
     }

@@ -156,7 +156,8 @@ public sealed partial class RuntimeDataManager
     public void OnGetMissionReward(MissionType missionType)
     {
         var state = FindMission(missionType);
-        if (state == null || state.got) return;
+        // Only a done mission pays, and only once.
+        if (state == null || !state.IsCollectable) return;
         state.got = true;
         var record = _dataOnDisk.missionRecord.Find(m => m.missionType == (int)missionType);
         if (record == null) return;

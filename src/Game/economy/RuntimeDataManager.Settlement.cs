@@ -8,11 +8,6 @@ namespace Game.Economy;
 // A run's bookings: its start (and the bonus run), every catch, its end with the multiplier, and its payment.
 public sealed partial class RuntimeDataManager
 {
-    /// <summary>
-    /// The current run is a bonus run. It outlives the run scene; the run controller's own flag reads this one.
-    /// </summary>
-    public static bool isBonus;
-
     const int FirstRunRate = 2;
     const int BonusRunRate = 10;
     const int HighRate = 10;
@@ -33,15 +28,16 @@ public sealed partial class RuntimeDataManager
         r.isNew = false;
         r.upgradeSkin.Clear();
         r.rate = 1;
+        r.isPaid = false;
 
         if (_dataOnDisk.keyNum < Setting.keyAmount)
         {
-            isBonus = false;
+            Run.GameController.isBonus = false;
             return;
         }
         _dataOnDisk.keyNum -= Setting.keyAmount;
         Save.SaveToDisk(true);
-        isBonus = true;
+        Run.GameController.isBonus = true;
         OnCompleteMission(MissionType.BonusLevel);
     }
 
@@ -158,7 +154,7 @@ public sealed partial class RuntimeDataManager
         var decided = false;
 
         var save = Save;
-        if (!isBonus && r.totalPrice > save.best)
+        if (!Run.GameController.isBonus && r.totalPrice > save.best)
         {
             save.OnBest(r.totalPrice);
             if (_dataOnDisk.completeGameCount == 0)
@@ -179,7 +175,7 @@ public sealed partial class RuntimeDataManager
             }
         }
 
-        if (isBonus)
+        if (Run.GameController.isBonus)
         {
             r.rate = BonusRunRate;
             return;
@@ -215,6 +211,9 @@ public sealed partial class RuntimeDataManager
     public void CountResultComplete(bool isAd)
     {
         var r = _gameResult;
+        // A second press (or a video that reports twice) must not pay the same run again.
+        if (r.isPaid) return;
+        r.isPaid = true;
         if (isAd) UFOUnlockView.Instance?.ShowGold(r.totalPrice * r.rate);
         else r.rate = 1;
         _dataOnDisk.completeGameCount++;

@@ -1,5 +1,7 @@
 using Engine.Core;
 using Game.Economy;
+using Game.Services.Ads;
+using Game.Services.Ads.Sim;
 
 namespace Game.Services;
 
@@ -30,8 +32,8 @@ public sealed class AdManager : Component, IRewardVideo
 
     public static AdPlatform platform = AdPlatform.Android;
 
-    /// <summary>Makes the adapter of a network from its setting; the adapters register here.</summary>
-    public static readonly Dictionary<Advertiser, Func<AdManager, AdvertiserSetting, IUnionAd>> AdapterFactories = new();
+    /// <summary>Makes the adapter of a setting instead of the game's own (tests put fake networks here).</summary>
+    public Func<AdvertiserSetting, IUnionAd?>? adapterFactory;
 
     public static AdManager? Instance => _instance is { IsDestroyed: false } ? _instance : null;
 
@@ -45,16 +47,26 @@ public sealed class AdManager : Component, IRewardVideo
         if (_instance == this) _instance = null;
     }
 
+    /// <summary>Takes the designer's values of the ad settings.</summary>
+    public void Apply(AdSettingData data)
+    {
+        advertiserSettings = new List<AdvertiserSetting>(data.advertiserSettings);
+        androidMainAdCount = data.androidMainAdCount;
+        isVertical = data.isVertical;
+        isCn = data.isCn;
+        size = (data.size.width, data.size.height);
+    }
+
     public void Init()
     {
         _mainAdCount = androidMainAdCount;
         var made = new List<IUnionAd>();
         foreach (var setting in advertiserSettings)
         {
-            if (!setting.android) continue;
-            if (setting.advertiserType is not (Advertiser.TECENT or Advertiser.TT)) continue;
-            if (!AdapterFactories.TryGetValue(setting.advertiserType, out var make)) continue;
-            var adapter = make(this, setting);
+            // Only these two networks have adapters; any other is ignored.
+            if (!setting.android || setting.advertiserType is not (Advertiser.TT or Advertiser.TECENT)) continue;
+            var adapter = adapterFactory != null ? adapterFactory(setting) : MakeAdapter(setting);
+            if (adapter == null) continue;
             adapter.Init();
             ads[setting.advertiserType] = adapter;
             made.Add(adapter);
@@ -66,6 +78,18 @@ public sealed class AdManager : Component, IRewardVideo
         }
         _mainAdCount = Math.Clamp(_mainAdCount, 1, Math.Max(1, adList.Count));
     }
+
+    IUnionAd? MakeAdapter(AdvertiserSetting setting) => setting.advertiserType switch
+    {
+        Advertiser.TECENT => new TecentAdModule { advertiserSetting = setting },
+        Advertiser.TT => new ByteDanceAdModule(this)
+        {
+            acceptSize = size,
+            advertiserSetting = setting,
+            adOrientation = isVertical ? SimAdOrientation.Vertical : SimAdOrientation.Horizontal,
+        },
+        _ => null,
+    };
 
     public void LoadAllRewardAd()
     {
@@ -124,7 +148,11 @@ public sealed class AdManager : Component, IRewardVideo
         void Show(IUnionAd ad)
         {
             _curRewardAd = ad;
-            ad.ShowRewardAd(startHandler, rewardHandler, Close);
+            var network = ad.GetAdvertiser();
+            ad.ShowRewardAd(
+                () => { SDKManager.Instance?.OnRewardAdStart(network); startHandler?.Invoke(); },
+                () => { SDKManager.Instance?.OnRewardAdComplete(network); rewardHandler?.Invoke(); },
+                Close);
         }
     }
 

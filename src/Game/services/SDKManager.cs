@@ -13,6 +13,7 @@ public sealed class SDKManager : Component
     {
         if (Instance != null && !Instance.IsDestroyed) return;
         Instance = this;
+        AnalyticsLog.StartSession();
         AnalyticsLog.Send("init", new Dictionary<string, object?>());
     }
 
@@ -29,11 +30,28 @@ public sealed class SDKManager : Component
 
     public void HighestScore(int score) => Log.Message("GA:HighestScore" + score);
 
+    /// <summary>The rating hook: only records that the prompt was offered.</summary>
     public void ShowRate() => Prefs.SetInt(CACHE_APPSTORE_RATE, 1);
 
-    public void OnRewardAdStart(Advertiser ad) => SendAdEvent("Show", "RewardedVideo", ad);
+    /// <summary>Attribution tokens of a rewarded-video start and a full-screen show.</summary>
+    public const string RewardStartToken = "rv3k8q";
+    public const string FullscreenShowToken = "fs7m2d";
+
+    public void OnRewardAdStart(Advertiser ad)
+    {
+        if (AdManager.platform == AdPlatform.IPhone) SendAttribution(RewardStartToken);
+        SendAdEvent("Show", "RewardedVideo", ad);
+    }
+
     public void OnRewardAdComplete(Advertiser ad) => SendAdEvent("RewardReceived", "RewardedVideo", ad);
-    public void OnShowFullscreen(Advertiser ad) => SendAdEvent("Show", "Interstitial", ad);
+
+    public void OnShowFullscreen(Advertiser ad)
+    {
+        if (AdManager.platform == AdPlatform.IPhone) SendAttribution(FullscreenShowToken);
+        SendAdEvent("Show", "Interstitial", ad);
+    }
+
+    static void SendAttribution(string token) => AnalyticsLog.Send("attribution", new Dictionary<string, object?> { ["token"] = token });
 
     static void SendAdEvent(string action, string adType, Advertiser network) =>
         AnalyticsLog.Send("ad", new Dictionary<string, object?> { ["action"] = action, ["adType"] = adType, ["network"] = network.ToString(), ["placement"] = "None" });

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Engine.Core;
 using Engine.Routines;
@@ -9,7 +10,8 @@ namespace Game.Services;
 
 /// <summary>
 /// Asks the remote version file whether this build is current for its channel; an outdated build is
-/// marked in the save and the boot shows the update dialog instead of the city.
+/// marked in the save and the boot shows the update dialog instead of the city. Whatever the answer
+/// (or its absence), the check ends: the boot waits for it.
 /// </summary>
 public sealed class VersionManager : Component
 {
@@ -18,14 +20,22 @@ public sealed class VersionManager : Component
     public const string P_HAOYOU = "haoyou";
     public const string P_WANDOUJIA = "wandoujia";
     public static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(5);
+    /// <summary>A version file is a few hundred bytes; anything far longer is not one.</summary>
+    public const int MaxBodyBytes = 64 * 1024;
+    const int MaxRedirects = 3;
 
     public static string versionCode => GameSettingsFile.Current.versionCode;
     public static PlatForm curPlatform = PlatForm.Tap;
     public static string URL => GameSettingsFile.Current.versionUrl;
 
-    static readonly HttpClient Http = new() { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+    // Redirects stay on http and https (the handler never follows another scheme).
+    static readonly HttpClient Http = new(new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = MaxRedirects })
+    {
+        Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+        MaxResponseContentBufferSize = MaxBodyBytes,
+    };
 
-    /// <summary>Used when the file cannot be fetched or read.</summary>
+    /// <summary>Used when the file cannot be fetched or read; the boot sets it from the settings file.</summary>
     public VersionConfig versionConfig = new();
     string _updateUrl = "";
     bool _checked;
@@ -39,7 +49,7 @@ public sealed class VersionManager : Component
 
     protected override void Awake()
     {
-        if (Enum.TryParse<PlatForm>(GameSettingsFile.Current.curPlatform, out var p)) curPlatform = p;
+        curPlatform = GameSettingsFile.Current.Platform;
     }
 
     public void CheckRight()
@@ -55,49 +65,91 @@ public sealed class VersionManager : Component
             : url;
         var request = Fetch(address);
         yield return Wait.Until(() => request.IsCompleted);
-        var (body, error) = request.Result;
+        try { Decide(request.IsCompletedSuccessfully ? request.Result : (null, request.Exception?.GetBaseException().Message ?? "the request failed")); }
+        catch (Exception e)
+        {
+            // Whatever went wrong, the boot must not wait for ever.
+            Log.Error("version check failed: " + e.Message);
+            FallBack();
+        }
+    }
+
+    void Decide((string? body, string? error) answer)
+    {
+        var (body, error) = answer;
         if (error != null)
         {
             Log.Message("version check failed: " + error);
             FallBack();
-            yield break;
+            return;
         }
         var pu = Parse(body!);
         if (pu == null)
         {
-            Log.Error("version file has no usable entry for channel " + ChannelText(curPlatform));
+            Log.Error("the version file is not usable for channel " + ChannelText(curPlatform));
             FallBack();
-            yield break;
+            return;
         }
-        if (TryReadOwnVersion(out var v) && pu.version - v <= 0) Release();
+        if (TryReadOwnVersion(out var v) && (long)pu.version - v <= 0) Release();
         else MakeUpdate(pu);
         _checked = true;
     }
 
+    /// <summary>Never throws: every failure comes back as an error text.</summary>
     static async Task<(string? body, string? error)> Fetch(string address)
     {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || !IsWebAddress(uri))
+            return (null, $"'{address}' is not an http or https address");
         using var cts = new CancellationTokenSource(RequestTimeout);
         try
         {
-            using var response = await Http.GetAsync(address, cts.Token).ConfigureAwait(false);
+            using var response = await Http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode) return (null, $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
-            return (await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false), null);
+            if (response.Content.Headers.ContentLength is > MaxBodyBytes)
+                return (null, $"the answer is {response.Content.Headers.ContentLength} bytes, more than {MaxBodyBytes}");
+            await using var stream = await response.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
+            var buffer = new byte[MaxBodyBytes + 1];
+            var length = 0;
+            int read;
+            while ((read = await stream.ReadAsync(buffer.AsMemory(length), cts.Token).ConfigureAwait(false)) > 0)
+            {
+                length += read;
+                if (length > MaxBodyBytes) return (null, $"the answer is longer than {MaxBodyBytes} bytes");
+            }
+            return (Encoding.UTF8.GetString(buffer, 0, length), null);
         }
         catch (OperationCanceledException) { return (null, "timed out"); }
-        catch (HttpRequestException e) { return (null, e.Message); }
-        catch (InvalidOperationException e) { return (null, e.Message); }
+        catch (Exception e) { return (null, e.GetBaseException().Message); }
     }
 
-    /// <summary>The channel's entry of the body, or none when the body is not a version file.</summary>
+    /// <summary>The channel's entry of the body; none when the body is not a version file with a usable entry.</summary>
     PlatformUnit? Parse(string body)
     {
         try
         {
-            var config = JsonSerializer.Deserialize<VersionConfig>(body);
-            return config?.platforms == null ? null : GetPlatFormUnit(config);
+            using var doc = JsonDocument.Parse(body);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object
+                || !doc.RootElement.TryGetProperty("platforms", out var list)
+                || list.ValueKind != JsonValueKind.Array) return null;
+            var config = new VersionConfig { platforms = new() };
+            foreach (var e in list.EnumerateArray())
+            {
+                if (e.ValueKind != JsonValueKind.Object) return null;
+                if (!e.TryGetProperty("platformName", out var name) || name.ValueKind != JsonValueKind.String) return null;
+                if (!e.TryGetProperty("url", out var url) || url.ValueKind != JsonValueKind.String) return null;
+                if (!e.TryGetProperty("version", out var version) || !version.TryGetInt32(out var number)) return null;
+                config.platforms.Add(new PlatformUnit(name.GetString()!, url.GetString()!, number));
+            }
+            var pu = GetPlatFormUnit(config);
+            // Only a web page is ever offered to the browser.
+            return pu != null && IsWebAddress(pu.url) ? pu : null;
         }
         catch (JsonException) { return null; }
     }
+
+    public static bool IsWebAddress(string? url) => Uri.TryCreate(url, UriKind.Absolute, out var uri) && IsWebAddress(uri);
+
+    static bool IsWebAddress(Uri uri) => uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps;
 
     static bool TryReadOwnVersion(out int v)
     {
@@ -109,7 +161,7 @@ public sealed class VersionManager : Component
     /// <summary>The last successful decision stands; only the update page comes from the built-in list.</summary>
     void FallBack()
     {
-        var entry = GetPlatFormUnit(versionConfig) ?? versionConfig.platforms.FirstOrDefault();
+        var entry = GetPlatFormUnit(versionConfig) ?? versionConfig.platforms.FirstOrDefault(p => p != null);
         _updateUrl = entry?.url ?? "";
         _checked = true;
     }

@@ -38,6 +38,23 @@ public class ButtonTests
     }
 
     [Fact]
+    public void Clicks_whose_press_and_release_come_before_one_frame_all_count()
+    {
+        var (ui, _, log) = Scene();
+        using (ui)
+        {
+            // Quick touchpad taps: the press and the release arrive together, three of them at once.
+            for (var i = 0; i < 3; i++)
+            {
+                ui.Host.PointerDown(ui.Window(150, 150));
+                ui.Host.PointerUp(ui.Window(150, 150));
+            }
+            ui.Host.RunFrames(8);
+            Assert.Equal(3, log.Count);
+        }
+    }
+
+    [Fact]
     public void The_click_is_seen_by_update_in_the_frame_of_the_release()
     {
         var (ui, button, log) = Scene();

@@ -31,7 +31,7 @@ public class SaveFileTests
             "{\"goldNum\":0,\"goldBit\":0,\"mapUpgradeDatas\":[],\"best\":\"\",\"completeGameCount\":0,\"animals\":[],\"newHabitate\":[]," +
             "\"alienCount\":0,\"unlockAirshipIds\":[1],\"unlockElfIds\":[],\"lastTime\":\"\",\"nextUFOTime\":\"\",\"UFOCount\":1," +
             "\"lastSignUTC\":\"\",\"signCount\":0,\"lastMissionRefreshTime\":\"\",\"hasMissionBoxGet\":false,\"missionRecord\":[]," +
-            "\"keyNum\":0,\"isForbiden\":false}", json);
+            "\"keyNum\":0,\"isForbiden\":false,\"lastUtc\":\"\",\"offlineRewardNum\":0,\"offlineRewardBit\":0}", json);
     }
 
     [Fact]
@@ -63,17 +63,16 @@ public class SaveFileTests
     public void A_fresh_install_writes_a_file_at_once_without_a_time()
     {
         using var fx = new SaveFixture();
-        fx.Save.CreateData();
+        fx.Save.Init();
         Assert.True(File.Exists(fx.SavePath));
         var data = fx.ReadFile();
-        Assert.Equal("", data.lastTime);
+        // The creation itself records no time, so the first start pays no offline reward.
+        Assert.False(Game.Economy.RuntimeDataManager.Instance.hasOfflineReward);
         Assert.Equal("0", data.best);
         Assert.Single(data.mapUpgradeDatas);
         Assert.Equal(new[] { 1 }, data.unlockAirshipIds);
         Assert.True(DateText.TryRead(data.nextUFOTime, out var next));
         Assert.InRange((next - DateTime.Now).TotalMinutes, 1199, 1201);
-
-        fx.Save.Init();
         Assert.True(Game.Economy.RuntimeDataManager.Instance.offlineReward <= Game.Foundation.BigKiloInt.Zero);
     }
 

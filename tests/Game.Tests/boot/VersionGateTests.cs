@@ -137,4 +137,90 @@ public class VersionGateTests
         Assert.InRange(stopwatch.Elapsed.TotalSeconds, 4.5, 7.5);
         Assert.False(result.forbidden);
     }
+
+    static readonly string LongEntry = Config(("tap", "https://t.example/" + new string('a', VersionManager.MaxBodyBytes), 9));
+
+    /// <summary>Answers that are no usable version file: each takes the failure path, which keeps the last decision.</summary>
+    public static TheoryData<string, string> Unusable => new()
+    {
+        { "empty object", "{}" },
+        { "capitalised member", "{\"Platforms\":[{\"platformName\":\"tap\",\"url\":\"https://t.example\",\"version\":1}]}" },
+        { "not JSON", "<html>hello</html>" },
+        { "version as text", "{\"platforms\":[{\"platformName\":\"tap\",\"url\":\"https://t.example\",\"version\":\"9\"}]}" },
+        { "huge version", "{\"platforms\":[{\"platformName\":\"tap\",\"url\":\"https://t.example\",\"version\":1e40}]}" },
+        { "file address", Config(("tap", "file:///etc/passwd", 9)) },
+        { "script address", Config(("tap", "javascript:alert(1)", 9)) },
+        { "longer than a version file", LongEntry },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unusable))]
+    public void An_answer_that_is_no_usable_version_file_takes_the_failure_path(string what, string body)
+    {
+        foreach (var wasForbidden in new[] { false, true })
+        {
+            using var fx = new SaveFixture();
+            fx.Save.Init();
+            if (wasForbidden) fx.Save.Forbid();
+            using var server = new VersionServer(Body(body));
+            var result = Check(fx, server.Url);
+            Assert.True(wasForbidden == result.forbidden, what);
+            Assert.Equal("https://fallback.example/tap", result.updateUrl);
+        }
+    }
+
+    [Theory]
+    [InlineData("ftp://127.0.0.1/version.json")]
+    [InlineData("file:///etc/hostname")]
+    [InlineData("http://[::1/version.json")]
+    [InlineData("not an address")]
+    public void An_address_the_client_rejects_ends_the_check(string url)
+    {
+        using var fx = new SaveFixture();
+        fx.Save.Init();
+        var result = Check(fx, url);
+        Assert.False(result.forbidden);
+        Assert.Equal("https://fallback.example/tap", result.updateUrl);
+    }
+
+    [Fact]
+    public void A_redirect_to_another_scheme_ends_the_check()
+    {
+        using var fx = new SaveFixture();
+        fx.Save.Init();
+        using var server = new VersionServer(r =>
+        {
+            r.StatusCode = 302;
+            r.RedirectLocation = "file:///etc/hostname";
+            return Task.CompletedTask;
+        });
+        var result = Check(fx, server.Url);
+        Assert.False(result.forbidden);
+        Assert.Equal("https://fallback.example/tap", result.updateUrl);
+    }
+
+    [Fact]
+    public void A_body_without_a_length_is_read_only_up_to_the_bound()
+    {
+        using var fx = new SaveFixture();
+        fx.Save.Init();
+        var sent = 0L;
+        using var server = new VersionServer(async r =>
+        {
+            r.SendChunked = true;
+            var chunk = new byte[64 * 1024];
+            Array.Fill(chunk, (byte)' ');
+            // A gigabyte if the client kept reading.
+            for (var i = 0; i < 16 * 1024; i++)
+            {
+                await r.OutputStream.WriteAsync(chunk);
+                sent += chunk.Length;
+            }
+        });
+        var before = GC.GetTotalMemory(false);
+        var result = Check(fx, server.Url);
+        Assert.False(result.forbidden);
+        Assert.True(sent < 64L * 1024 * 1024, $"the client read {sent} bytes");
+        Assert.True(GC.GetTotalMemory(false) - before < 32L * 1024 * 1024);
+    }
 }

@@ -47,7 +47,7 @@ public sealed class EconomyFixture : IDisposable
         if (tables == null) DataManager.Reset();
         else DataManager.Reset(path => tables.TryGetValue(path, out var text) ? text : ResourceText.Read(path));
         NetworkTime.ResetForTests();
-        RuntimeDataManager.isBonus = false;
+        Game.Run.GameController.isBonus = false;
         GameRandom.Current = random ?? new GameRandom(1234);
 
         Host = new HeadlessHost(dataFolder);
@@ -181,6 +181,6 @@ public sealed class EconomyFixture : IDisposable
         GameRandom.Current = new GameRandom();
         NetworkTime.ResetForTests();
         DataManager.Reset();
-        RuntimeDataManager.isBonus = false;
+        Game.Run.GameController.isBonus = false;
     }
 }

@@ -64,10 +64,11 @@ public sealed class IncomeTests
     }
 
     [Fact]
-    public void A_save_that_lists_a_species_twice_stops_the_start_up()
+    public void A_save_that_lists_a_species_twice_is_set_aside_and_the_game_starts_anew()
     {
-        using var f = new EconomyFixture(init: false, saved: r => EconomyFixture.Caught(r, (1, [1]), (1, [2])));
-        Assert.Throws<InvalidDataException>(f.Save.Init);
+        using var f = new EconomyFixture(saved: r => EconomyFixture.Caught(r, (1, [1]), (1, [2])));
+        Assert.Empty(f.Save.Data.animals);
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(f.SavePath)!, "GameData.sav.corrupt-*"));
     }
 
     [Theory]

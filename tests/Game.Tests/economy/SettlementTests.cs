@@ -125,7 +125,7 @@ public sealed class SettlementTests
 
         var (wrote, saved) = f.Saves(e.OnStartNewGame);
 
-        Assert.Equal(bonus, RuntimeDataManager.isBonus);
+        Assert.Equal(bonus, Game.Run.GameController.isBonus);
         Assert.Equal(bonus, wrote);
         Assert.Equal(keysLeft, saved.keyNum);
         Assert.Equal(bonus ? 1 : 0, e.curMissionStatus[0].curNum);

@@ -1,0 +1,140 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Desktop.Rendering;
+using Engine.Core;
+using Engine.Input;
+using Engine.Scenes;
+using Game.Foundation;
+using Game.Run;
+using Raylib_cs;
+
+namespace Desktop.Bench;
+
+/// <summary>
+/// The run benchmark (--bench-run): the game boots on a fresh save in a temporary folder, goes into a run on the
+/// longest track (distance 4,800, capacity 50) and plays it with a finger weaving across the track, in the window
+/// without vsync or frame cap. Frames step a fixed 1/60 s and the draws are seeded, so runs are alike. It measures
+/// the frames of the run scene, from its first frame to the city, and prints frame-time percentiles and fps.
+/// </summary>
+public static class RunBench
+{
+    public const int Width = 540;
+    public const int Height = 960;
+    public const int DistanceLevel = 118;
+    public const int CapacityLevel = 45;
+    public const int Seed = 4800;
+    /// <summary>The weave: a full swing across most of the window every few seconds.</summary>
+    const float WeaveAmplitude = 0.4f;
+    const float WeaveRate = 1.3f;
+    const int MaxFrames = 60 * 300;
+
+    public static int Run(DesktopOptions options)
+    {
+        Rendering3D.RasteriserThreads.LeaveCoresFree();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(0);
+        Raylib.InitWindow(Width, Height, "Saucer Ranch - run bench");
+        Raylib.SetTargetFPS(0);
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var folder = Path.Combine(Path.GetTempPath(), "saucer-run-bench-" + Guid.NewGuid().ToString("N"));
+        DataFolder.Use(folder);
+        GameRandom.Current = new GameRandom(Seed);
+
+        Game.GameSetup.Install();
+        var levelled = false;
+        SceneManager.SceneLoaded += scene =>
+        {
+            // The longest track of the first world, set on the fresh save before the run starts.
+            if (scene.Name != GameController.CityScene || levelled) return;
+            levelled = true;
+            var u = Game.Economy.RuntimeDataManager.Instance.GetUpgradeData(0);
+            u.distance = DistanceLevel;
+            u.capacity = CapacityLevel;
+        };
+        RunLauncher.LaunchFromFirstCity();
+        SceneManager.LoadScene(Game.Boot.BootSceneBuilder.SceneName);
+
+        var scene3d = new SceneRenderer();
+        IDrawLayer[] layers = [scene3d, new UiRenderer()];
+        foreach (var layer in layers) layer.Load();
+        Rendering3D.IconBaker.BakeAll(scene3d);
+
+        var times = new List<double>(8192);
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalMilliseconds;
+        double stepMs = 0, drawMs = 0;
+        long allocated = 0;
+        int gen0 = 0, gen2 = 0;
+        var inRun = false;
+        var runSeconds = 0f;
+        var shotFailed = false;
+        for (var frame = 0; frame < MaxFrames && !Raylib.WindowShouldClose(); frame++)
+        {
+            var running = SceneManager.Active.Name == GameController.SceneName;
+            if (running && !inRun)
+            {
+                inRun = true;
+                allocated = GC.GetTotalAllocatedBytes(false);
+                gen0 = GC.CollectionCount(0);
+                gen2 = GC.CollectionCount(2);
+            }
+            if (inRun && !running) break;
+            if (running)
+            {
+                runSeconds += 1f / 60f;
+                var x = Width * (0.5f + WeaveAmplitude * MathF.Sin(runSeconds * WeaveRate));
+                InputState.SetPointer(0, true, new Vector2(x, Height * 0.62f));
+            }
+            var t0 = clock.Elapsed.TotalMilliseconds;
+            EngineRuntime.Step(1f / 60f);
+            var t1 = clock.Elapsed.TotalMilliseconds;
+            Raylib.BeginDrawing();
+            foreach (var layer in layers) layer.Draw();
+            if (running && options.ScreenshotFile != null && options.ScreenshotAfter is { } after && runSeconds >= after && runSeconds - 1f / 60f < after)
+                shotFailed |= !Screenshot(options.ScreenshotFile);
+            Raylib.EndDrawing();
+            var t2 = clock.Elapsed.TotalMilliseconds;
+            if (running)
+            {
+                stepMs += t1 - t0;
+                drawMs += t2 - t1;
+                times.Add(t2 - last);
+            }
+            last = t2;
+        }
+        allocated = GC.GetTotalAllocatedBytes(false) - allocated;
+        gen0 = GC.CollectionCount(0) - gen0;
+        gen2 = GC.CollectionCount(2) - gen2;
+        var herd = GameController.Instance?.animals.Count;
+        foreach (var layer in layers) layer.Dispose();
+        Raylib.CloseWindow();
+        try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        if (times.Count == 0) { Console.Error.WriteLine("run bench: the run never started"); return 1; }
+
+        var inv = CultureInfo.InvariantCulture;
+        var n = (double)times.Count;
+        var sorted = times.ToArray();
+        Array.Sort(sorted);
+        double P(double q) => sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
+        var fps = sorted.Length / (sorted.Sum() / 1000.0);
+        Console.WriteLine(string.Format(inv, "run bench {0}x{1}: distance 4800, capacity 50, {2} frames ({3:F1} s of game time){4}",
+            Width, Height, sorted.Length, runSeconds, herd is { } h ? $", {h} herd objects left at the end" : ""));
+        Console.WriteLine(string.Format(inv, "mean per frame: engine step {0:F2} ms, drawing and present {1:F2} ms", stepMs / n, drawMs / n));
+        Console.WriteLine(string.Format(inv, "garbage collections during the run: gen0 {0}, gen2 {1} ({2:F1} KB allocated)", gen0, gen2, allocated / 1024.0));
+        Console.WriteLine(string.Format(inv, "frame time p50 {0:F2} ms, p99 {1:F2} ms, {2:F1} frames per second", P(0.5), P(0.99), fps));
+        return shotFailed ? 1 : 0;
+    }
+
+    static bool Screenshot(string file)
+    {
+        var full = Path.GetFullPath(file);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (!ok) Console.Error.WriteLine($"screenshot to {full} failed");
+        return ok;
+    }
+}

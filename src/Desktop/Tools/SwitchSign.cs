@@ -1,9 +1,0 @@
-namespace Desktop.Tools;
-
-/// <summary>The sign on a settings switch.</summary>
-public enum SwitchSign
-{
-    Music,
-    Sound,
-    Vibration,
-}

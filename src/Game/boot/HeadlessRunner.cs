@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Scenes;
+using Game.Economy;
+
+namespace Game.Boot;
+
+/// <summary>
+/// Runs the whole game (boot, scenes, economy, save, the silent audio backend) under the headless host with its
+/// fixed step: no window, no GL, as fast as the machine goes, or paced at the step when asked. Ends after a
+/// number of frames or seconds of game time with the usual quit save, and prints one summary line.
+/// </summary>
+public static class HeadlessRunner
+{
+    public const float Step = 1f / 60f;
+
+    /// <param name="dataFolder">The data folder the game saves in.</param>
+    /// <param name="frames">Frames to run; with <paramref name="seconds"/>, whichever ends first.</param>
+    /// <param name="seconds">Seconds of game time to run.</param>
+    /// <param name="realtime">Paced at one step per step of wall time, like the window.</param>
+    /// <returns>The process's exit status: non-zero when a fault stopped the start-up.</returns>
+    public static int Run(string dataFolder, int? frames, float? seconds, bool realtime, TextWriter output)
+    {
+        using var host = new HeadlessHost(dataFolder, Step);
+        SceneManager.SceneLoaded += scene => Log.Message("scene opened: " + scene.Name);
+        var wall = Stopwatch.StartNew();
+        GameSetup.Start();
+        var ran = 0;
+        while (!Application.QuitRequested && StartUpFault.Fault == null)
+        {
+            if (frames is { } f && ran >= f) break;
+            if (seconds is { } s && ran * (double)Step >= s - 1e-6) break;
+            host.RunFrame();
+            ran++;
+            if (realtime)
+            {
+                var ahead = ran * (double)Step - wall.Elapsed.TotalSeconds;
+                if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+            }
+        }
+        // The quit save, as when the window closes.
+        Application.ReportQuit();
+        var gold = RuntimeDataManager.HasInstance ? RuntimeDataManager.Instance.gold.ToString() : "-";
+        var status = StartUpFault.ExitCode;
+        var fault = StartUpFault.Fault is { } e ? ", start-up fault: " + StartUpFault.Describe(e).Replace('\n', ' ') : "";
+        output.WriteLine(FormattableString.Invariant(
+            $"headless: {ran} frames, {ran * (double)Step:F2} s game time, {wall.Elapsed.TotalSeconds:F2} s wall, scene {SceneManager.Active.Name}, gold {gold}{fault}"));
+        output.Flush();
+        return status;
+    }
+}

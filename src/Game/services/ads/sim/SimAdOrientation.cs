@@ -1,0 +1,7 @@
+namespace Game.Services.Ads.Sim;
+
+public enum SimAdOrientation
+{
+    Vertical = 0,
+    Horizontal = 1,
+}

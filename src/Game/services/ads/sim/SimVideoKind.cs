@@ -1,0 +1,7 @@
+namespace Game.Services.Ads.Sim;
+
+public enum SimVideoKind
+{
+    Rewarded,
+    FullScreen,
+}

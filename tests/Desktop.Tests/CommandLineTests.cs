@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using Xunit;
+
+namespace Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("--what", "--what")]
+    [InlineData("--gallery foo", "foo")]
+    [InlineData("--gallery propsX", "propsX")]
+    [InlineData("--gallery models:nothere", "nothere")]
+    [InlineData("--gallery models:farm+shiny", "shiny")]
+    [InlineData("--gallery icons:0", "icons:0")]
+    [InlineData("--lang 7", "--lang")]
+    [InlineData("--frames -3", "--frames")]
+    [InlineData("--screenshot-after 1", "--screenshot-after")]
+    [InlineData("--make-sprites", "--make-sprites")]   // the picture maker is a tool of its own now
+    public void A_command_line_the_game_does_not_take_is_refused_naming_what_is_wrong(string line, string named)
+    {
+        var e = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(line.Split(' ')));
+        Assert.Contains(named, e.Message);
+    }
+
+    [Theory]
+    [InlineData("--gallery")]
+    [InlineData("--gallery samples")]
+    [InlineData("--gallery icons:2")]
+    [InlineData("--gallery models:savanna:2@Run+golden+back")]
+    [InlineData("--gallery models:Animals/Pig")]
+    [InlineData("--gallery props:farm-floor4")]
+    [InlineData("--gallery props --frames 10 --lang 1")]
+    public void Every_gallery_page_the_help_names_is_taken(string line) => DesktopOptions.Parse(line.Split(' '));
+
+    [Fact]
+    public void Help_lists_every_option_on_one_line_and_the_gallery_pages()
+    {
+        var help = DesktopOptions.Help().Split('\n');
+        foreach (var option in DesktopOptions.Table)
+            Assert.Single(help, l => l.TrimStart().StartsWith(option.Name + " ", StringComparison.Ordinal) && l.Contains(option.Help));
+        foreach (var (page, _) in GalleryPages.Help) Assert.Contains(help, l => l.TrimStart().StartsWith(page, StringComparison.Ordinal));
+        Assert.True(DesktopOptions.Parse(["--help"]).ShowHelp);
+    }
+
+    [Theory]
+    [InlineData(null, 3, "xvfb-run -a dotnet run --project src/Desktop -- --frames 5")]
+    [InlineData(":9876", 3, "cannot open the display :9876")]
+    public void Without_a_display_the_game_says_how_to_run_it_instead_of_crashing(string? display, int exit, string says)
+    {
+        var (code, output) = RunWithout(display, "--frames", "5");
+        Assert.True(code == exit, output);
+        Assert.Contains(says, output);
+        Assert.Contains("xvfb-run -a", output);
+    }
+
+    [Fact]
+    public void Help_and_refusals_need_no_display()
+    {
+        var (code, output) = RunWithout(null, "--help");
+        Assert.True(code == 0, output);
+        Assert.Contains("--data-dir DIR", output);
+        (code, output) = RunWithout(null, "--gallery", "nowhere");
+        Assert.True(code == 2, output);
+        Assert.Contains("unknown gallery page nowhere", output);
+        Assert.Contains("--help", output);
+    }
+
+    [SkippableFact]
+    public void An_unknown_props_view_is_refused_once_the_gallery_knows_its_views()
+    {
+        GameProcess.RequireDisplay();
+        var dir = GameProcess.NewTempFolder();
+        try
+        {
+            var (code, output) = GameProcess.Run(TimeSpan.FromSeconds(90), "--data-dir", dir, "--gallery", "props:nowhere", "--frames", "30");
+            Assert.True(code == 2, output);
+            Assert.Contains("unknown props view nowhere", output);
+            Assert.Contains("farm-floor4", output); // the views it does have
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    /// <summary>Runs the game with no display, or with one where no X server answers.</summary>
+    static (int, string) RunWithout(string? display, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(GameProcess.GameDll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        if (display == null) psi.Environment.Remove("DISPLAY"); else psi.Environment["DISPLAY"] = display;
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        Assert.True(p.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not end");
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+}
