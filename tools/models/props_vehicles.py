@@ -4,6 +4,8 @@ import math
 from props_lib import P, G, keys, state, socket, box, model, Names, ring_positions, cycle
 
 SAUCER_SEAT_SCALE = 0.55
+# The domes let the crew's colours through, so its skin reads from the chase camera and the city's.
+DOME_ALPHA = "58"
 
 
 def legs(names, n, radius, top_y, length, color, foot, start_deg=90.0, tilt=16.0, thick=0.14):
@@ -84,7 +86,7 @@ def seat(part, y, scale=SAUCER_SEAT_SCALE):
 
 def saucer1():
     n = Names()
-    pal = {"hull": "#D7DEE8", "under": "#8F9BB0", "rim": "#FF7A4D", "glass": "#A8E6FFA8", "light": "#FFE45C",
+    pal = {"hull": "#D7DEE8", "under": "#8F9BB0", "rim": "#FF7A4D", "glass": "#A8E6FF" + DOME_ALPHA, "light": "#FFE45C",
            "leg": "#717C90", "foot": "#FF7A4D", "deck": "#5E6B82"}
     body_y = 0.95
     parts = [G("body", pos=(0, body_y, 0), parts=[
@@ -105,7 +107,7 @@ def saucer1():
 
 def saucer2():
     n = Names()
-    pal = {"hull": "#7FE0C4", "hullDark": "#4FB89B", "band": "#FFFFFF", "glass": "#FFD6F0A0", "light": "#FF6FB5",
+    pal = {"hull": "#7FE0C4", "hullDark": "#4FB89B", "band": "#FFFFFF", "glass": "#FFD6F0" + DOME_ALPHA, "light": "#FF6FB5",
            "knob": "#FF6FB5", "leg": "#4FB89B", "foot": "#FFFFFF", "thruster": "#B9A6FF"}
     body_y = 0.9
     parts = [G("body", pos=(0, body_y, 0), parts=[
@@ -126,7 +128,7 @@ def saucer2():
 
 def saucer3():
     n = Names()
-    pal = {"hull": "#8A6CF0", "hullLight": "#B7A3FF", "ringA": "#5CE1F2", "ringB": "#FF7AD9", "glass": "#C9F6FFA0",
+    pal = {"hull": "#8A6CF0", "hullLight": "#B7A3FF", "ringA": "#5CE1F2", "ringB": "#FF7AD9", "glass": "#C9F6FF" + DOME_ALPHA,
            "light": "#FFFFFF", "leg": "#5A45B0", "foot": "#5CE1F2"}
     body_y = 1.25
     parts = [G("body", pos=(0, body_y, 0), parts=[
@@ -148,7 +150,7 @@ def saucer3():
 
 def saucer4():
     n = Names()
-    pal = {"shell": "#F04A3A", "shellLight": "#FF7B5F", "spot": "#2A2430", "belly": "#3A3442", "glass": "#B8F0FFA8",
+    pal = {"shell": "#F04A3A", "shellLight": "#FF7B5F", "spot": "#2A2430", "belly": "#3A3442", "glass": "#B8F0FF" + DOME_ALPHA,
            "eye": "#FFFFFF", "pupil": "#2A2430", "light": "#FFE45C", "leg": "#2A2430", "foot": "#FFE45C"}
     body_y = 0.95
     spots = [P(n("spot"), "sphere", (d, 0.16, d), "spot", pos=(0.8 + sx, sy, sz), rot=(rx, 0, rz), segments=12)
@@ -180,7 +182,7 @@ def saucer4():
 
 def saucer5():
     n = Names()
-    pal = {"paper": "#E8473C", "paperLight": "#FF6B57", "gold": "#FFC533", "glass": "#FFE9A8A0", "glow": "#FFF0A8",
+    pal = {"paper": "#E8473C", "paperLight": "#FF6B57", "gold": "#FFC533", "glass": "#FFE9A8" + DOME_ALPHA, "glow": "#FFF0A8",
            "tassel": "#FFC533", "cord": "#B8322A", "leg": "#B8322A", "foot": "#FFC533"}
     body_y = 1.45
     parts = [G("body", pos=(0, body_y, 0), parts=[
@@ -209,7 +211,7 @@ def saucer5():
 
 def saucer6():
     n = Names()
-    pal = {"gold": "#FFC933", "goldDark": "#E09A1E", "velvet": "#7B3FA0", "velvetLight": "#A062C8", "glass": "#E6F7FFA0",
+    pal = {"gold": "#FFC933", "goldDark": "#E09A1E", "velvet": "#7B3FA0", "velvetLight": "#A062C8", "glass": "#E6F7FF" + DOME_ALPHA,
            "ruby": "#FF3B5C", "sapphire": "#3B7BFF", "emerald": "#2FD38A", "light": "#FFFFFF", "leg": "#E09A1E", "foot": "#7B3FA0"}
     body_y = 0.95
     gems = ["ruby", "sapphire", "emerald", "ruby", "sapphire", "emerald", "ruby", "sapphire"]
@@ -240,7 +242,7 @@ def saucer6():
 
 def saucer7():
     n = Names()
-    pal = {"coral": "#FF8A73", "coralDark": "#E8604E", "dot": "#FFE0C8", "glass": "#BDF4FFA8", "light": "#FFF27A",
+    pal = {"coral": "#FF8A73", "coralDark": "#E8604E", "dot": "#FFE0C8", "glass": "#BDF4FF" + DOME_ALPHA, "light": "#FFF27A",
            "belly": "#C94E6A", "foot": "#FFF27A"}
     body_y = 0.85
     arms = []
@@ -273,7 +275,7 @@ def saucer7():
 
 def saucer8():
     n = Names()
-    pal = {"hull": "#3B4A7A", "hullLight": "#5A6BA3", "trim": "#C9D2F0", "glow": "#7CF6EC", "glass": "#BFEFFFA8",
+    pal = {"hull": "#3B4A7A", "hullLight": "#5A6BA3", "trim": "#C9D2F0", "glow": "#7CF6EC", "glass": "#BFEFFF" + DOME_ALPHA,
            "light": "#7CF6EC", "lightWarm": "#FFB65C", "fin": "#7CF6EC", "leg": "#2A3458", "foot": "#7CF6EC"}
     body_y = 1.1
     fins = [G(n("finJoint"), rot=(0, a, 0), parts=[

@@ -59,4 +59,15 @@ public sealed class ShippedModelTests : IDisposable
             Assert.Equal(looks.Count, looks.Distinct().Count());
         }
     }
+
+    [Fact]
+    public void Saucer_domes_let_the_crew_show_through()
+    {
+        // A dome much more opaque than this washes the crew out to a pale blob at play distance.
+        foreach (var ship in DataManager.Instance.LoadCsvData<CsvAirship>(CsvAirship.fileName).units)
+        {
+            var glass = ModelLibrary.Load(ship.Prefab).Parts.Where(p => p.Color.A < 0.999f).ToList();
+            Assert.All(glass, p => Assert.True(p.Color.A <= 0.4f, $"{ship.Prefab}: {p.Name} lets only {1 - p.Color.A:P0} of the crew through"));
+        }
+    }
 }
