@@ -118,10 +118,14 @@ public static class BootSceneBuilder
         bar.RectTransform.Fill(6, 6, 6, 6);
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
-        var tip = UiFactory.CreateText("Tip", canvas.Transform, "", 32, Color.White);
-        tip.OutlineWidth = 2;
-        tip.OutlineColor = Color.FromHex("#2F6B2A");
-        tip.RectTransform.Place(new Vector2(0.5f, 0.16f), new Vector2(0, -60), new Vector2(600, 50));
+        // A dark pill keeps the status readable over the bright meadow.
+        var tipBack = UiFactory.CreateImage("TipBack", canvas.Transform, new Color(0.08f, 0.18f, 0.1f, 0.62f), 30);
+        tipBack.RectTransform.Place(new Vector2(0.5f, 0.16f), new Vector2(0, -74), new Vector2(620, 64));
+        var tip = UiFactory.CreateText("Tip", tipBack.Transform, "", 40, Color.White);
+        tip.Bold = true;
+        tip.OutlineWidth = 3;
+        tip.OutlineColor = Color.FromHex("#1E4A1B");
+        tip.RectTransform.Fill(12, 4, 12, 4);
 
         var screen = canvas.AddComponent<LoadingScreen>();
         screen.bar = bar;
