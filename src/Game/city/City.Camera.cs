@@ -71,6 +71,8 @@ public sealed partial class City
     public void OnAlienShow()
     {
         MoveRig(scrollMinY - AlienViewDrop, MoveTime, Ease.OutQuad);
+        // From the saucer view's narrow angle the plaza would lie above the picture: widen it again.
+        FovTo(zoomOutVal, FovTime);
         zoomIn = true;
     }
 
