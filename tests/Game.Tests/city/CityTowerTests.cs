@@ -98,4 +98,26 @@ public sealed class CityTowerTests
     [Fact]
     public void The_field_of_view_keeps_the_width_of_a_sixteen_by_nine_screen() =>
         Assert.Equal(50f, CityController.CorrectFov(50f, 1f), 3);
+
+    [Fact]
+    public void Idle_gold_sends_food_along_the_belt_and_double_gold_runs_it_ten_times_faster()
+    {
+        using var f = new CityFixture(CityFixture.Species(2));
+        f.RunTo("home");
+        var city = f.City;
+        Assert.Empty(city.tfAndTweens);
+        f.Host.RunSeconds(f.Economy.generateGoldGap + 0.1f);
+        Assert.Single(city.tfAndTweens);
+        var (food, tween) = city.tfAndTweens.First();
+        Assert.True(food.Transform.IsChildOf(city.curBuilding!.baseTf));
+        Assert.Equal(1f, tween.TimeScale);
+
+        f.Economy.DoubleGold();
+        Assert.Equal(10f, city.foodScale);
+        Assert.All(city.tfAndTweens.Values, t => Assert.Equal(10f, t.TimeScale));
+        // The belt is about 24 long: at ten times the speed an item is through in a few seconds.
+        f.Host.RunSeconds(3f);
+        Assert.DoesNotContain(tween, city.tfAndTweens.Values);
+        Assert.True(tween.IsComplete || !tween.IsActive);
+    }
 }
