@@ -117,4 +117,28 @@ public sealed class CityCameraTests
         f.Host.RunFrame();
         Assert.StartsWith("Animal 1 ", city.lastTap);
     }
+
+    [Fact]
+    public void On_the_desktop_the_wheel_and_the_arrow_keys_scroll_the_tower_within_its_range()
+    {
+        using var f = Open();
+        var city = f.City;
+        InputState.AddScroll(new Vector2(0, 2));
+        f.Host.RunFrame();
+        Assert.Equal(city.scrollMinY + 2 * Game.City.City.WheelFloors * 16f, Height(f), 2);
+        f.Host.KeyDown(Key.Up);
+        f.Host.RunSeconds(5f);
+        Assert.Equal(city.scrollMaxY, Height(f), 2);
+        f.Host.KeyUp(Key.Up);
+        f.Host.KeyDown(Key.Down);
+        f.Host.RunSeconds(0.5f);
+        Assert.InRange(Height(f), city.scrollMaxY - 16f * 3f * 0.5f - 1f, city.scrollMaxY - 16f * 3f * 0.5f + 1f);
+        f.Host.KeyUp(Key.Down);
+        // Locked (a flow is running) the keys do nothing.
+        city.islock = true;
+        var locked = Height(f);
+        f.Host.KeyDown(Key.Down);
+        f.Host.RunSeconds(0.5f);
+        Assert.Equal(locked, Height(f), 3);
+    }
 }
