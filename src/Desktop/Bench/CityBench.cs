@@ -87,7 +87,7 @@ public static class CityBench
         if (measured == 0) { Console.Error.WriteLine("city bench: the window closed before any frame was measured"); return 1; }
         times = times[..measured];
         var slowest = Enumerable.Range(0, measured).OrderByDescending(i => times[i]).Take(5)
-            .Select(i => string.Format(CultureInfo.InvariantCulture, "#{0} {1:F1} ms", i, times[i]));
+            .Select(i => string.Format(CultureInfo.InvariantCulture, "#{0} {1:F1} ms", i, times[i])).ToArray();
         var gcs = GC.CollectionCount(0) - gen0;
         Array.Sort(times);
         double P(double q) => times[Math.Clamp((int)Math.Ceiling(q * times.Length) - 1, 0, times.Length - 1)];
