@@ -141,4 +141,28 @@ public sealed class CityCameraTests
         f.Host.RunSeconds(0.5f);
         Assert.Equal(locked, Height(f), 3);
     }
+
+    [Fact]
+    public void A_tap_on_the_saucer_opens_the_saucer_screen_and_a_new_saucer_plays_its_show_once()
+    {
+        using var f = new CityFixture();
+        CommonUtil.PointerOverUi = () => false;
+        f.RunTo("home");
+        var city = f.City;
+        var saucer = city.carObj!;
+        f.Host.Tap(f.OnScreen(saucer.Position + new Vector3(0, 1.2f, 0)));
+        f.Host.RunFrame();
+        Assert.Equal(Game.City.City.AirshipTag, city.lastTap);
+
+        city.OnShowUfo(1, true);
+        var shown = city.carObj!;
+        Assert.NotSame(saucer, shown);
+        Assert.False(saucer.GameObject.ActiveSelf);
+        var animator = shown.GameObject.GetComponent<Engine.Animation.Animator>()!;
+        Assert.Equal("Idle2", animator.CurrentStateName);
+        f.Host.RunSeconds(animator.CurrentState!.Duration + 0.1f);
+        Assert.Equal("Idle1", animator.CurrentStateName);
+        // The crew rides along in the new saucer.
+        Assert.True(city.roleObj!.IsChildOf(shown));
+    }
 }
