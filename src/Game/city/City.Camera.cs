@@ -220,7 +220,7 @@ public sealed partial class City
             hud?.habitateView?.Show(room.animalId);
             PlayClip(ChooseHabitateAudio);
         }
-        else if (hit.CompareTag(AirshipTag) || hit.GetComponentInParent<SaucerMark>() != null)
+        else if (hit.CompareTag(AirshipTag))
         {
             lastTap = AirshipTag;
             hud?.airshipView?.Show(false);

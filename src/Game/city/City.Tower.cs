@@ -368,6 +368,6 @@ public sealed partial class City
         return room != null && room.Regenerate(animal);
     }
 
-    /// <summary>The scene is shown as a whole: hides or shows the city's own objects when the world changes.</summary>
+    /// <summary>The city has run its start (tower built, flows begun).</summary>
     public bool started => _started;
 }
