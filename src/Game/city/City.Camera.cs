@@ -71,6 +71,8 @@ public sealed partial class City
     public void OnAlienShow()
     {
         MoveRig(scrollMinY - AlienViewDrop, MoveTime, Ease.OutQuad);
+        // From the saucer view's narrow angle the plaza would lie above the picture: widen it again.
+        FovTo(zoomOutVal, FovTime);
         zoomIn = true;
     }
 
@@ -146,7 +148,8 @@ public sealed partial class City
                 touchMovedDis = 0f;
                 break;
             case TouchPhase.Moved when overUi:
-                OnTouchCancle(touch, true);
+                // Only a drag of the tower lets go on UI; a finger working a screen's own list never moves the tower.
+                if (isDown) OnTouchCancle(touch, true);
                 break;
             case TouchPhase.Moved:
                 if (zoomIn || !isDown) return;
@@ -178,9 +181,21 @@ public sealed partial class City
         KillFov();
         if (mainCamera == null) return;
         var ray = mainCamera.ScreenPointToRay(touch.Position);
+        if (zoomIn)
+        {
+            // Zoomed in, the room's own box is in front of its animals: the nearest animal on the ray counts.
+            var hits = Physics.RaycastAll(ray);
+            Array.Sort(hits, (a, b) => a.Distance.CompareTo(b.Distance));
+            foreach (var h in hits)
+                if (h.GameObject.CompareTag(CityAnimal.Tag)) { OnTap(h.GameObject); return; }
+            return;
+        }
         if (!Physics.Raycast(ray, out var hit)) return;
         OnTap(hit.GameObject);
     }
+
+    /// <summary>What the last tap picked ("Habitate 3", "Animal 2 1", "Airship"), for whoever watches the city.</summary>
+    public string lastTap { get; private set; } = "";
 
     void OnTap(GameObject hit)
     {
@@ -190,6 +205,7 @@ public sealed partial class City
             if (hud?.habitateView is not { IsOpen: true } view) return;
             var animal = hit.GetComponentInParent<CityAnimal>();
             if (animal == null || !animal.GameObject.CompareTag(CityAnimal.Tag)) return;
+            lastTap = $"Animal {animal.idx} {animal.skinIdx}";
             view.ShowSkin(animal.idx, animal.skinIdx);
             PlayClip(ChooseAnimalAudio);
             return;
@@ -200,11 +216,15 @@ public sealed partial class City
             if (room == null) return;
             FocusFloor(hit);
             zoomIn = !zoomIn;
+            lastTap = "Habitate " + room.animalId;
             hud?.habitateView?.Show(room.animalId);
             PlayClip(ChooseHabitateAudio);
         }
-        else if (hit.CompareTag(AirshipTag) || hit.GetComponentInParent<SaucerMark>() != null)
+        else if (hit.CompareTag(AirshipTag))
+        {
+            lastTap = AirshipTag;
             hud?.airshipView?.Show(false);
+        }
     }
 
     void HandleDesktopScroll()

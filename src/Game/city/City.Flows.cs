@@ -56,7 +56,7 @@ public sealed partial class City
         b.carRoot.LocalPosition = new Vector3(0, LandFrom, 0);
         Tween.LocalMoveY(b.carRoot, CarRootRest.Y, LandTime).SetEase(Ease.OutQuad)
             .OnComplete(() => StartRoutine(showAnimalOneByOne()));
-        AudioController.Instance?.PlayBg(outbg, 0f, true);
+        PlayClip(outbg);
         return true;
     }
 
@@ -244,9 +244,9 @@ public sealed partial class City
             cityUI?.Show(true);
             islock = false;
             flowStage = "home";
-            if (_newBuiltFloorId >= FirstElfOfferId) cityUI?.unlockRequestView?.Show(ItemType.Elf, _newBuiltFloorId, null, null);
+            if (_newBuiltFloorId >= FirstElfOfferId) ShowRequest(ItemType.Elf, _newBuiltFloorId, null, null);
             else if (ShouldShowCustomerRequest())
-                cityUI?.unlockRequestView?.Show(ItemType.Alien, UserDataController.Instance?.UnlockAlienCount ?? 0, null, null);
+                ShowRequest(ItemType.Alien, UserDataController.Instance?.UnlockAlienCount ?? 0, null, null);
         }
         else
         {
@@ -256,12 +256,21 @@ public sealed partial class City
                 islock = false;
                 flowStage = "home";
                 if (ShouldShowCustomerRequest())
-                    cityUI?.unlockRequestView?.Show(ItemType.Alien, UserDataController.Instance?.UnlockAlienCount ?? 0, null, null);
+                    ShowRequest(ItemType.Alien, UserDataController.Instance?.UnlockAlienCount ?? 0, null, null);
             });
         }
         newAnimals = null;
         if (Economy.gameResult.shouldShowRate) SDKManager.Instance?.ShowRate();
         foreach (var d in animalDatas) if (GetRoom(d.animalId) is RichRoom rich) rich.OnShowDone();
+    }
+
+    /// <summary>The last unlock request the city asked for during this visit, for whoever watches the flow.</summary>
+    public (ItemType type, int id)? lastRequest { get; private set; }
+
+    void ShowRequest(ItemType type, int id, Action? ok, Action? cancel)
+    {
+        lastRequest = (type, id);
+        cityUI?.unlockRequestView?.Show(type, id, ok, cancel);
     }
 
     /// <summary>A saucer is offered before the 3rd, 13th, 23rd… launch of the process while one is locked.</summary>
@@ -308,7 +317,7 @@ public sealed partial class City
             if (recommonUfoId > 0 && cityUI?.unlockRequestView != null)
             {
                 flowStage = "offer";
-                cityUI.unlockRequestView.Show(ItemType.Airship, recommonUfoId, OnUfoRecommondAdComplete, PlayAniAfterClickPlay);
+                ShowRequest(ItemType.Airship, recommonUfoId, OnUfoRecommondAdComplete, PlayAniAfterClickPlay);
                 return;
             }
         }

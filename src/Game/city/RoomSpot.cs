@@ -158,10 +158,8 @@ public class RoomSpot : Component
                 else if (_idleCount < 0f)
                 {
                     _idleCount = Rng.Range(ActionMin, ActionMax);
-                    var anim = curAnimal.GetComponent<CityAnimal>();
                     var state = curAnimal.GetComponent<Engine.Animation.Animator>()?.CurrentStateName;
                     CityAnimal.Play(curAnimal, returnIdle1 && state == actionName ? idleName : actionName);
-                    _ = anim;
                 }
                 break;
             case SpotType.Transit:
@@ -169,6 +167,14 @@ public class RoomSpot : Component
                 break;
             case SpotType.Event:
                 eventHandler?.OnUpdate();
+                break;
+            case SpotType.Wait:
+                // The queue holds its animal while the prop is busy and lets it on once it is free.
+                if (transations.Count > 0 && transations[0].target is { curAnimal: null, orderedOne: null })
+                {
+                    CityAnimal.Play(curAnimal, "Walk");
+                    DecideTransitSpotTranstion();
+                }
                 break;
             case SpotType.Disappear:
                 _timeCount -= dt;
