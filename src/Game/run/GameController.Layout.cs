@@ -139,10 +139,22 @@ public sealed partial class GameController
         a.tf.LocalPosition = local;
     }
 
+    /// <summary>Appends a spawned object to the herd at herd-local <paramref name="local"/> (its z is its track position).</summary>
+    public void AddToHerd(RunningAnimal a, Vector3 local)
+    {
+        a.Bind();
+        Append(a, local.Z);
+        Place(a, local);
+    }
+
+    /// <summary>A car joins normal runs longer than two blocks, three times in ten.</summary>
+    public static bool CarTakesPart(int length, float draw) =>
+        length > Setting.carShowLevel * Setting.blockSize && draw < Setting.carShowRate;
+
     void DecideCar()
     {
         if (runningCar == null) return;
-        if (length <= Setting.carShowLevel * Setting.blockSize || Dice.Value() >= Setting.carShowRate)
+        if (!CarTakesPart(length, length > Setting.carShowLevel * Setting.blockSize ? Dice.Value() : 1f))
         {
             DropCar();
             return;

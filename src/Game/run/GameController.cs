@@ -68,6 +68,8 @@ public sealed partial class GameController : Component
     StageType _stage = StageType.None;
     public int animalCount;
     public Vector2 viewZ = new(-80, 40);
+    /// <summary>World-z window in which herd animations play; outside it they rest (scene-set).</summary>
+    public Vector2 animateZ = new(-40, 220);
     public bool hasGenerateKey;
     public BigKiloInt eachGoldNum;
     public float duration;
@@ -84,6 +86,7 @@ public sealed partial class GameController : Component
     public PrefabSetting? prefabSetting;
 
     bool _ended;
+    bool _laid;
     int _completeCalls;
 
     public static GameController? Instance => _instance is { IsDestroyed: false } ? _instance : null;
@@ -169,6 +172,7 @@ public sealed partial class GameController : Component
         }
         mapSpeed = 0f;
         _stage = StageType.None;
+        _laid = true;
     }
 
     /// <summary>Up to three caught skins of the reachable blocks that are close to their next level.</summary>
@@ -201,6 +205,8 @@ public sealed partial class GameController : Component
 
     protected override void Update()
     {
+        // Nothing runs before the track is laid (a controller set up by hand).
+        if (!_laid) return;
         Step(Time.DeltaTime);
         mapGenerater.OnUpdate(mapSpeed);
     }
@@ -281,6 +287,7 @@ public sealed partial class GameController : Component
             {
                 a.OnUpdate(hero);
                 if (!isBonus) EffectWindow(a);
+                else a.SetAnimated(a.tf.Position.Z < animateZ.Y);
             }
             n = prev;
         }
@@ -309,6 +316,7 @@ public sealed partial class GameController : Component
     void EffectWindow(RunningAnimal a)
     {
         var z = a.tf.Position.Z;
+        a.SetAnimated(z > animateZ.X && z < animateZ.Y);
         if (z < viewZ.X) particleController.Hide(a.tf);
         else if (z < viewZ.Y) particleController.Show(a.tf, a.animalRenderer);
     }

@@ -10,10 +10,10 @@ namespace Game.Run;
 public sealed class RunCamera : Component
 {
     public RunningHero? hero;
-    public Vector3 previewPosition = new(0, 34, -24);
-    public Vector3 previewLook = new(0, 0, 40);
-    public Vector3 chasePosition = new(0, 17, -17);
-    public Vector3 chaseLook = new(0, 1.5f, 26);
+    public Vector3 previewPosition = new(0, 40, -30);
+    public Vector3 previewLook = new(0, 0, 45);
+    public Vector3 chasePosition = new(0, 23, -25);
+    public Vector3 chaseLook = new(0, 0, 32);
     /// <summary>How much of the saucer's sideways offset the camera follows.</summary>
     public float followX = 0.45f;
     /// <summary>Per second: how quickly the camera settles into a new pose.</summary>

@@ -55,17 +55,17 @@ public static class RunHudBuilder
 
         // Catch counter, top left.
         var counter = Box("AnimalCount", canvas.Transform, Panel, 34);
-        counter.RectTransform.Place(new Vector2(0, 1), new Vector2(25, -80), new Vector2(250, 76), new Vector2(0, 1));
-        var saucer = UiFactory.CreateSprite("Icon", counter.Transform, "Ui/Play");
+        counter.RectTransform.Place(new Vector2(0, 1), new Vector2(25, -80), new Vector2(206, 76), new Vector2(0, 1));
+        var saucer = UiFactory.CreateSprite("Icon", counter.Transform, "Icons/Saucers/Saucer_1");
         saucer.RaycastTarget = false;
         saucer.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(56, 56), new Vector2(0, 0.5f));
         ui.countText = Label("Count", counter.Transform, "0/0", 44, Color.White, TextAnchor.MiddleLeft);
-        ui.countText.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(78, 0), new Vector2(170, 70), new Vector2(0, 0.5f));
+        ui.countText.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(74, 0), new Vector2(130, 70), new Vector2(0, 0.5f));
         ui.animalCountRect = counter.RectTransform;
 
         // Distance or bonus time, top centre.
         var dis = Box("Distance", canvas.Transform, Panel, 34);
-        dis.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(230, 76), new Vector2(0.5f, 1));
+        dis.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(200, 76), new Vector2(0.5f, 1));
         ui.distanceRect = dis.RectTransform;
         ui.disBg = dis.AddComponent<CanvasGroup>();
         ui.curDisText = Label("Text", dis.Transform, "0m", 46, UiStyle.Gold);
@@ -108,8 +108,8 @@ public static class RunHudBuilder
         var badge = Box("New", parent.Transform, UiStyle.Red, 16);
         badge.BorderWidth = 3;
         badge.BorderColor = Color.White;
-        badge.RectTransform.Place(Vector2.Zero, Vector2.Zero, new Vector2(86, 38), new Vector2(0.5f, 0f));
-        var t = Label("Text", badge.Transform, "NEW", 26, Color.White, TextAnchor.MiddleCenter, 2f);
+        badge.RectTransform.Place(Vector2.Zero, Vector2.Zero, new Vector2(66, 30), new Vector2(0.5f, 0f));
+        var t = Label("Text", badge.Transform, "NEW", 21, Color.White, TextAnchor.MiddleCenter, 1.5f);
         t.RectTransform.Fill();
         return badge.RectTransform;
     }

@@ -24,6 +24,11 @@ public sealed class CityTowerTests
         Assert.Equal(city.scrollMinY, city.cameraTf.Position.Y, 3);
         // Every caught skin lives in its room.
         Assert.Equal(4, city.GetRoom(2)!.shownAimals.Count);
+        // The saucer rests on the pad's plate, riding with it.
+        var b = city.curBuilding;
+        Assert.Same(b.plat, b.carRoot.Parent);
+        Assert.Equal(b.plat.Position.Y, b.carRoot.Position.Y, 2);
+        Assert.True(city.carObj!.IsChildOf(b.carRoot));
     }
 
     [Fact]
