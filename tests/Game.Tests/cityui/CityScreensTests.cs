@@ -70,4 +70,24 @@ public class CityScreensTests
         hud.OnClickPlay();
         Assert.True(f.City.blockUnlock);
     }
+
+    [Fact]
+    public void Entering_an_open_world_on_the_map_rebuilds_the_city_there()
+    {
+        using var f = new CityFixture(d =>
+        {
+            d.best = "500";
+            d.mapUpgradeDatas.Add(new Game.Boot.MapUpgradeData());
+            EconomyFixture.Caught(d, (1, [12]), (11, [2]));
+        });
+        Assert.True(f.Host.RunUntil(() => !f.City.islock, 60 * 10));
+        var map = f.City.cityUI!.mapUI!;
+        map.Show(false);
+        Assert.Equal(1, f.Economy.curMapIdx);
+        map.OnClickMapUnit(0);
+        Assert.True(map.isLock);
+        Assert.True(f.Host.RunUntil(() => !map.IsOpen, 60 * 10), "the map never closed");
+        Assert.Equal(0, f.Economy.curMapIdx);
+        Assert.False(f.City.islock);
+    }
 }
