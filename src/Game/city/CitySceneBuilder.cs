@@ -20,7 +20,7 @@ public static class CitySceneBuilder
     /// below the rig: the rig's heights of the camera moves then frame what each move is for (a floor just above the
     /// middle of the screen, above the habitat screen; the saucer in the middle of the saucer view).
     /// </summary>
-    public const float CameraDistance = 95f, CameraDrop = 28f, CameraLookDrop = 36f;
+    public const float CameraDistance = 95f, CameraDrop = 14f, CameraLookDrop = 36f;
     public const string AnchorModel = "Models/City/FocusMarker";
     public const string CityMusic = "Audio/Music/city";
     // The rooms open toward +z, where the camera stands, so the sun shines from that side.
