@@ -30,8 +30,17 @@ public static class SceneQuery
         GameObject.FindObjectsOfType<T>().Where(c => c.IsActiveAndEnabled).ToList();
 
     /// <summary>The first component whose type is named <paramref name="typeName"/> (the screens of the game, by their class names), active or not.</summary>
-    public static Component? ByTypeName(string typeName, bool includeInactive = true) =>
-        GameObject.FindObjectsOfType<Component>(includeInactive).FirstOrDefault(c => c.GetType().Name == typeName && !c.GameObject.IsDestroyed);
+    public static Component? ByTypeName(string typeName, bool includeInactive = true)
+    {
+        // The screens live as long as their scene: remembered until they go away.
+        if (TypeCache.TryGetValue(typeName, out var known) && !known.GameObject.IsDestroyed && known.GameObject.Scene.IsLoaded)
+            return includeInactive || known.GameObject.ActiveInHierarchy ? known : null;
+        var found = GameObject.FindObjectsOfType<Component>(true).FirstOrDefault(c => c.GetType().Name == typeName && !c.GameObject.IsDestroyed);
+        if (found != null) TypeCache[typeName] = found; else TypeCache.Remove(typeName);
+        return found == null || includeInactive || found.GameObject.ActiveInHierarchy ? found : null;
+    }
+
+    static readonly Dictionary<string, Component> TypeCache = new();
 
     /// <summary>A public field or property of a screen by the name it publishes; null when it has none or it is empty.</summary>
     public static T? Member<T>(object? owner, string name) where T : class
