@@ -28,6 +28,7 @@ public sealed class CityStrategy : IBotStrategy
         var hud = SceneQuery.ByTypeName("CityUI", includeInactive: false);
         return ResultScreen()
             ?? Guide()
+            ?? WorldMap()
             ?? MissionScreen(bot)
             ?? SignScreen()
             ?? OtherScreens(bot)
@@ -63,6 +64,21 @@ public sealed class CityStrategy : IBotStrategy
         return SceneQuery.TapPoint(cover) is { } c ? Gesture.Tap("guide", c) : null;
     }
 
+    /// <summary>
+    /// The world map: when a new world has opened, it shows by itself and waits to be entered; the bot
+    /// enters the newest open world once the enter button slides in. Opened any other way, it is closed.
+    /// </summary>
+    static Gesture? WorldMap()
+    {
+        var map = SceneQuery.ByTypeName("MapUI");
+        if (!SceneQuery.IsShown(map) || Economy is not { } economy) return null;
+        var centred = SceneQuery.Value<int>(map, "curIdx") ?? -1;
+        if (centred == economy.mapCount - 1 && centred != economy.curMapIdx && DialogStrategy.TapMember(map, "btn", "next world entered") is { } enter)
+            return enter;
+        if (SceneQuery.Value<bool>(map, "CanClose") == true) return DialogStrategy.TapMember(map, "closeBtn", "map closed");
+        return null; // the new world is still being revealed
+    }
+
     Gesture? MissionScreen(AutoplayBot bot)
     {
         var view = SceneQuery.ByTypeName("DailyMissionView");
@@ -88,7 +104,7 @@ public sealed class CityStrategy : IBotStrategy
     /// <summary>Screens the bot has no business in (settings, habitats): close them.</summary>
     static Gesture? OtherScreens(AutoplayBot bot)
     {
-        foreach (var name in new[] { "SettingView", "HabitateView", "MapUI", "AirshipView" })
+        foreach (var name in new[] { "SettingView", "HabitateView", "AirshipView" })
         {
             var view = SceneQuery.ByTypeName(name);
             if (SceneQuery.IsShown(view) && view!.GameObject.ActiveSelf) return Close(view.GameObject, "closed " + name);
