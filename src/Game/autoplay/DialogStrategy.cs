@@ -42,12 +42,20 @@ public sealed class DialogStrategy : IBotStrategy
         return null;
     }
 
-    /// <summary>A video on screen: close it once its close button shows (the reward comes with a video watched to the end).</summary>
+    /// <summary>
+    /// A video on screen: watched to the end, then closed (closing it early, when it allows that, would
+    /// forfeit the reward the bot asked for).
+    /// </summary>
     static Gesture? AdPlayer()
     {
         var overlay = SceneQuery.ByTypeName("SimAdOverlay", includeInactive: false);
-        return overlay == null ? null : TapMember(overlay, "closeButton", "video closed");
+        if (overlay == null) return null;
+        var state = SceneQuery.Member<object>(SceneQuery.Member<object>(overlay, "player"), "State")?.ToString();
+        // Still playing: the video covers the game, so nothing else is tapped meanwhile either.
+        if (state is not (null or "Ended" or "Failed")) return null;
+        return TapMember(overlay, "closeButton", "video closed");
     }
+
 
     /// <summary>The reward pop-up: its follow-up when offered (fly the new saucer, see the elf), else close it.</summary>
     static Gesture? RewardPopUp()

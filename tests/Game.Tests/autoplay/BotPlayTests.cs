@@ -45,4 +45,39 @@ public sealed class BotPlayTests : IDisposable
         Assert.True(floors.Length >= 2, $"{floors.Length} floors built");
         Assert.Equal(save.animals.Select(a => a.animalId).Where(id => id <= 10).Order(), floors.Order()); // a floor for every caught species
     }
+
+    [Fact]
+    public void A_saucer_the_player_has_been_given_is_picked_on_the_saucer_screen_and_flown()
+    {
+        using var game = new GameProcess(_folder).Start(new AutoplayOptions { Autoplay = true });
+        var bot = game.Session!.Bot!;
+        game.Host.RunUntil(() => game.InCity && bot.Current?.What is "run launched", 60 * 600);
+        UserDataController.Instance!.OnGetUfo(3); // as the sign-in's seventh day would give it
+        game.Host.RunUntil(() => bot.Stats["saucer chosen"] > 0, 60 * 600);
+        Assert.True(bot.Stats["saucer chosen"] > 0, bot.Stats.ToString());
+        game.Host.RunFrames(BotTuning.TapHoldFrames + 2); // the press has begun; the click comes with the release
+        Assert.Equal(2, Game.Economy.RuntimeDataManager.Instance.curUfoIdx);
+        game.Host.RunUntil(() => SceneManager.Active.Name == Game.Run.GameController.SceneName, 60 * 120);
+        Assert.Equal(Game.Run.GameController.SceneName, SceneManager.Active.Name);
+        Assert.Empty(game.UnexpectedErrors);
+    }
+
+    [Fact]
+    public void Back_after_an_hour_away_the_bot_collects_the_offline_reward_and_plays_on()
+    {
+        using (var game = new GameProcess(_folder).Start(new AutoplayOptions { Autoplay = true }))
+            game.Host.RunSeconds(4 * 60);
+        var before = (DataOnDisk)IOHelper.GetData(Path.Combine(_folder, "Save", "GameData.sav"), typeof(DataOnDisk))!;
+        Assert.True(before.animals.Count > 0, "something caught, so something earns while away");
+
+        using (var game = new GameProcess(_folder).Start(new AutoplayOptions { Autoplay = true }, t => t with { ClockStart = t.ClockStart.AddHours(1) }))
+        {
+            var bot = game.Session!.Bot!;
+            game.Host.RunUntil(() => bot.Stats["run launched"] + bot.Stats["bonus run launched"] > 0, 60 * 300);
+            Assert.Equal(1, bot.Stats["offline reward"]);
+            Assert.Empty(game.UnexpectedErrors);
+        }
+        var after = (DataOnDisk)IOHelper.GetData(Path.Combine(_folder, "Save", "GameData.sav"), typeof(DataOnDisk))!;
+        Assert.Equal(0f, after.offlineRewardNum); // collected, nothing left waiting
+    }
 }
