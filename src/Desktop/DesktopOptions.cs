@@ -14,6 +14,8 @@ public sealed record DesktopOptions
     /// <summary>A mode other than the game itself, e.g. "gallery".</summary>
     public string? Mode { get; init; }
     public string? ModeArgument { get; init; }
+    /// <summary>The bot, the recorder and the replay (--autoplay, --record FILE, --replay FILE).</summary>
+    public Game.Autoplay.AutoplayOptions Autoplay { get; init; } = new();
     /// <summary>False for the ways of running that open no window (they need no display).</summary>
     public bool NeedsWindow { get; init; } = true;
     public bool ShowHelp { get; init; }
@@ -58,6 +60,9 @@ public sealed record DesktopOptions
             (o, _) => o with { Mode = "run" }),
         new("--bench-run", "", "play a scripted run on the longest track and print frame times and fps (use a Release build)",
             (o, _) => o with { Mode = "bench-run" }),
+        new("--autoplay", "", "the bot plays, run after run, through synthetic touches (the demo mode in the window)", (o, _) => o with { Autoplay = o.Autoplay with { Autoplay = true } }),
+        new("--record", "FILE", "write every input event, the seed and the clock's start to FILE, for an exact replay or a bug report", (o, a) => o with { Autoplay = o.Autoplay with { RecordPath = a.Value("a file") } }),
+        new("--replay", "FILE", "play the input of a recording back (headless it ends at the recording's end)", (o, a) => o with { Autoplay = o.Autoplay with { ReplayPath = a.Value("a file") } }),
     ];
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)

@@ -17,6 +17,8 @@ public static class Program
             Console.Write(DesktopOptions.Help());
             return 0;
         }
+        // A bad recording is refused before anything starts.
+        if (Game.Autoplay.AutoplaySession.Check(options.Autoplay) is { } wrong) return Refuse(wrong);
         if (options.NeedsWindow && Display.Missing(args) is { } noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
@@ -27,9 +29,10 @@ public static class Program
         if (options.Mode == "bench-run") return Bench.RunBench.Run(options);
         if (options.Language is { } lang) Game.Boot.GlobalController.LanguageOverride = lang;
         if (options.Mode == "headless")
-            return Game.Boot.HeadlessRunner.Run(DataFolder.Path, options.Frames, options.Seconds, options.Realtime, Console.Out);
+            return Game.Boot.HeadlessRunner.Run(DataFolder.Path, options.Frames, options.Seconds, options.Realtime, Console.Out,
+                () => Game.Autoplay.AutoplaySession.Start(options.Autoplay with { Headless = true }));
         using var host = new RaylibHost(options);
-        var code = host.Run(FirstScene(options));
+        var code = host.Run(FirstScene(options, host));
         if (code == RaylibHost.FirstSceneRefused) return Refuse(host.RefusedBecause!);
         // A start-up that stopped on its error screen ends with a failure status once the player closes it.
         return code != 0 ? code : Game.Boot.StartUpFault.ExitCode;
@@ -42,9 +45,16 @@ public static class Program
         return UsageError;
     }
 
+    /// <summary>The game with the bot, the recorder or the replay: they take the input and fix the step before the boot.</summary>
+    static Action StartGame(DesktopOptions options, RaylibHost host, Action start) => () =>
+    {
+        if (Game.Autoplay.AutoplaySession.Start(options.Autoplay) is { } session) host.FixedStep = (float)session.Step;
+        start();
+    };
+
     /// <summary>What the window opens with: the game, or one of the galleries for checking the look by eye.
     /// Returns what is wrong when the gallery cannot show what was asked for.</summary>
-    static Func<string?> FirstScene(DesktopOptions options) => options switch
+    static Func<string?> FirstScene(DesktopOptions options, RaylibHost host) => options switch
     {
         { Mode: "gallery", ModeArgument: null } => Opens(Gallery.WidgetGallery.Open),
         { Mode: "gallery", ModeArgument: GalleryPages.Samples } => Opens(Rendering3D.ModelGalleryScene.Open),
@@ -59,8 +69,8 @@ public static class Program
             return GalleryPages.CheckPropsView(GameObject.FindObjectOfType<Gallery.PropsGalleryTour>());
         },
         { Mode: "gallery", ModeArgument: { } other } => () => GalleryPages.Check(other) ?? $"unknown gallery page {other}",
-        { Mode: "run" } => Opens(Game.Run.RunLauncher.StartIntoRun),
-        _ => Opens(Game.GameSetup.Start),
+        { Mode: "run" } => Opens(StartGame(options, host, Game.Run.RunLauncher.StartIntoRun)),
+        _ => Opens(StartGame(options, host, Game.GameSetup.Start)),
     };
 
     static Func<string?> Opens(Action open) => () => { open(); return null; };

@@ -28,6 +28,9 @@ public sealed class RaylibHost : IDisposable
 
     public RaylibHost(DesktopOptions options) { _options = options; }
 
+    /// <summary>Seconds every frame steps instead of the measured frame time (a recorded or replayed session must repeat).</summary>
+    public float? FixedStep { get; set; }
+
     /// <summary>Why the first scene refused, when <see cref="Run"/> returned <see cref="FirstSceneRefused"/>.</summary>
     public string? RefusedBecause { get; private set; }
 
@@ -69,9 +72,9 @@ public sealed class RaylibHost : IDisposable
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var focused = Raylib.IsWindowFocused();
             Application.ReportFocus(focused);
-            FeedInput();
+            if (EngineRuntime.InputSource == null) FeedInput(); // the bot or a replay has the input
             var now = _clock.Elapsed.TotalSeconds;
-            EngineRuntime.Step((float)(now - lastStep));
+            EngineRuntime.Step(FixedStep ?? (float)(now - lastStep));
             lastStep = now;
             if (_options.LogInput) LogInput();
             _screenshotKey |= InputState.GetKeyDown(Key.F12);

@@ -23,6 +23,12 @@ public static class EngineRuntime
         set { World.Rethrow = value; RoutineRunner.Rethrow = value; }
     }
 
+    /// <summary>
+    /// Synthetic input (a replay, the bot), called at the start of every frame before the frame reads
+    /// its input, through the same setters a host uses. While one is set the window feeds no mouse or keys.
+    /// </summary>
+    public static Action? InputSource { get; set; }
+
     /// <summary>Adds a per-frame service once; systems outlive resets and keep their own state clean on <see cref="Resetting"/>.</summary>
     public static void AddSystem(IFrameSystem system)
     {
@@ -38,6 +44,7 @@ public static class EngineRuntime
         try
         {
             Time.Advance(unscaledDeltaTime);
+            InputSource?.Invoke();
             InputState.BeginFrame();
             SceneManager.TickLoading();
             Resources.TickLoading();
@@ -85,6 +92,7 @@ public static class EngineRuntime
     public static void Reset()
     {
         RethrowErrors = false;
+        InputSource = null;
         DestroyEverything();
         World.Reset();
         RoutineRunner.Reset();

@@ -8,11 +8,31 @@ public sealed class GameRandom
 {
     readonly Func<double> _next;
 
+    // Seeds of the sources made without one: after Reseed they repeat too, so a scene that makes its own
+    // source stays repeatable in a replay. Declared before Current, which is made from them.
+    static readonly object SeedGate = new();
+    static Random _seeds = new();
+
     /// <summary>The source every rule draws from.</summary>
     public static GameRandom Current { get; set; } = new();
 
-    /// <summary>Seeded from the system clock.</summary>
-    public GameRandom() : this(new Random()) { }
+    /// <summary>Seeded from the session's seed source (the system's until <see cref="Reseed"/>).</summary>
+    public GameRandom() : this(new Random(NextSeed())) { }
+
+    /// <summary>A session that must repeat (a recording, a replay) starts here: <see cref="Current"/> and every later unseeded source follow <paramref name="seed"/>.</summary>
+    public static void Reseed(int seed)
+    {
+        lock (SeedGate) _seeds = new Random(seed);
+        Current = new GameRandom(seed);
+    }
+
+    /// <summary>A seed for a new session, from the system.</summary>
+    public static int FreshSeed() => Random.Shared.Next();
+
+    static int NextSeed()
+    {
+        lock (SeedGate) return _seeds.Next();
+    }
 
     public GameRandom(int seed) : this(new Random(seed)) { }
 

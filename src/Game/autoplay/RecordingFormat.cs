@@ -1,0 +1,273 @@
+using System.Globalization;
+using Engine.Input;
+
+namespace Game.Autoplay;
+
+/// <summary>
+/// The text of a recording: a header, then one line per input event, each starting with its frame.
+/// <code>
+/// saucer-ranch-recording 1
+/// seed 1234
+/// clock 2026-12-24T09:00:00.0000000Z
+/// zone +01:00
+/// step 0.016666666666666666
+/// 183 scene City
+/// 240 touch 0 began 360 640
+/// 242 touch 0 ended 360 640
+/// 300 key escape down
+/// 305 wheel 0 -1 at 360 900
+/// 900 end
+/// </code>
+/// Lines starting with # and blank lines are ignored, so a player can annotate a file for a bug report.
+/// </summary>
+public static class RecordingFormat
+{
+    public const string Magic = "saucer-ranch-recording";
+    static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    public static IEnumerable<string> HeaderLines(RecordingHeader h)
+    {
+        yield return $"{Magic} {h.Version.ToString(Inv)}";
+        yield return $"seed {h.Seed.ToString(Inv)}";
+        yield return $"clock {DateTime.SpecifyKind(h.ClockStart, DateTimeKind.Utc).ToString("O", Inv)}";
+        yield return $"zone {Zone(h.ZoneOffset)}";
+        yield return $"step {h.Step.ToString("R", Inv)}";
+    }
+
+    public static string Line(in InputRecord r)
+    {
+        var frame = r.Frame.ToString(Inv);
+        return r.Kind switch
+        {
+            InputRecordKind.Touch => $"{frame} touch {r.Finger.ToString(Inv)} {PhaseName(r.Phase)} {Num(r.Position.X)} {Num(r.Position.Y)}",
+            InputRecordKind.Key => $"{frame} key {r.Key.ToString().ToLowerInvariant()} {(r.Down ? "down" : "up")}",
+            InputRecordKind.Wheel => $"{frame} wheel {r.Wheel.X.ToString("R", Inv)} {r.Wheel.Y.ToString("R", Inv)} at {Num(r.Position.X)} {Num(r.Position.Y)}",
+            InputRecordKind.Scene => $"{frame} scene {r.Scene}",
+            InputRecordKind.End => $"{frame} end",
+            _ => throw new ArgumentOutOfRangeException(nameof(r), r.Kind, "no such line"),
+        };
+    }
+
+    public static string Write(InputRecording recording)
+    {
+        var sb = new System.Text.StringBuilder();
+        foreach (var l in HeaderLines(recording.Header)) sb.Append(l).Append('\n');
+        foreach (var r in recording.Records) sb.Append(Line(r)).Append('\n');
+        return sb.ToString();
+    }
+
+    static string Num(double v) => v.ToString("R", Inv);
+
+    static string Zone(TimeSpan z) => (z < TimeSpan.Zero ? "-" : "+") + z.Duration().ToString(@"hh\:mm", Inv);
+
+    static string PhaseName(TouchPhase p) => p switch
+    {
+        TouchPhase.Began => "began",
+        TouchPhase.Moved => "moved",
+        TouchPhase.Ended => "ended",
+        TouchPhase.Canceled => "canceled",
+        _ => throw new ArgumentOutOfRangeException(nameof(p), p, "a held finger is not written"),
+    };
+
+    /// <summary>Reads a whole recording; the first fault ends it with a <see cref="RecordingFormatException"/> naming the line.</summary>
+    public static InputRecording Parse(string text, string source) => new Parser(text, source).Run();
+
+    public static InputRecording Load(string path)
+    {
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new RecordingFormatException(path, 0, "cannot be read: " + e.Message);
+        }
+        return Parse(text, path);
+    }
+
+    sealed class Parser
+    {
+        readonly string[] _lines;
+        readonly string _source;
+        int _line;
+        readonly HashSet<int> _fingersDown = new();
+        readonly HashSet<Key> _keysDown = new();
+
+        public Parser(string text, string source)
+        {
+            var lines = text.Replace("\r\n", "\n").Split('\n');
+            // The newline ending the last line does not start another: faults at the end name the last line.
+            _lines = lines.Length > 1 && lines[^1].Length == 0 ? lines[..^1] : lines;
+            _source = source;
+        }
+
+        RecordingFormatException Fault(string problem) => new(_source, _line, problem);
+
+        public InputRecording Run()
+        {
+            var header = ReadHeader();
+            var records = new List<InputRecord>();
+            var lastFrame = 0;
+            int? endLine = null;
+            foreach (var words in Significant())
+            {
+                if (endLine != null) throw Fault($"nothing may follow the end line (line {endLine})");
+                var frame = ReadFrame(words[0]);
+                if (frame < lastFrame) throw Fault($"frame {frame} comes after frame {lastFrame}; frames must not go back");
+                lastFrame = frame;
+                if (words.Length < 2) throw Fault("a frame without an event");
+                var record = words[1] switch
+                {
+                    "touch" => ReadTouch(frame, words),
+                    "key" => ReadKey(frame, words),
+                    "wheel" => ReadWheel(frame, words),
+                    "scene" => ReadScene(frame, words),
+                    "end" => Exactly(words, 2, "end") ? InputRecord.EndOfSession(frame) : default,
+                    var other => throw Fault($"unknown event '{other}' (touch, key, wheel, scene or end)"),
+                };
+                if (record.Kind == InputRecordKind.End) endLine = _line;
+                records.Add(record with { Line = _line });
+            }
+            return new InputRecording(header, records);
+        }
+
+        /// <summary>The lines that say something, split into words, with <see cref="_line"/> at each.</summary>
+        IEnumerable<string[]> Significant()
+        {
+            while (++_line <= _lines.Length)
+            {
+                var text = _lines[_line - 1].Trim();
+                if (text.Length == 0 || text[0] == '#') continue;
+                yield return text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            }
+            _line = Math.Max(1, _lines.Length);
+        }
+
+        RecordingHeader ReadHeader()
+        {
+            using var lines = Significant().GetEnumerator();
+            if (!lines.MoveNext()) throw Fault($"empty: a recording starts with '{Magic} {RecordingHeader.CurrentVersion}'");
+            var first = lines.Current;
+            if (first[0] != Magic || first.Length != 2) throw Fault($"not a recording: it must start with '{Magic} {RecordingHeader.CurrentVersion}'");
+            var version = ReadInt(first[1], "the version");
+            if (version > RecordingHeader.CurrentVersion)
+                throw Fault($"made by a newer game (version {version}); this one reads version {RecordingHeader.CurrentVersion}");
+            if (version < 1) throw Fault($"version {version} does not exist");
+
+            int? seed = null;
+            DateTime? clock = null;
+            TimeSpan? zone = null;
+            double? step = null;
+            foreach (var name in new[] { "seed", "clock", "zone", "step" })
+            {
+                if (!lines.MoveNext()) throw Fault($"the header ends before its '{name}' line");
+                var w = lines.Current;
+                if (w[0] != name) throw Fault($"expected the header line '{name}', found '{w[0]}' (the header is: seed, clock, zone, step)");
+                if (w.Length != 2) throw Fault($"'{name}' takes one value");
+                switch (name)
+                {
+                    case "seed": seed = ReadInt(w[1], "the seed"); break;
+                    case "clock":
+                        if (!DateTime.TryParseExact(w[1], "O", Inv, DateTimeStyles.RoundtripKind, out var c) || c.Kind != DateTimeKind.Utc)
+                            throw Fault($"'{w[1]}' is not a UTC time such as 2026-12-24T09:00:00.0000000Z");
+                        clock = c;
+                        break;
+                    case "zone": zone = ReadZone(w[1]); break;
+                    case "step":
+                        if (!double.TryParse(w[1], NumberStyles.Float, Inv, out var s) || !double.IsFinite(s) || s <= 0 || s > Engine.Core.Time.MaxDeltaTime)
+                            throw Fault($"step '{w[1]}' must be seconds above 0 and at most {Engine.Core.Time.MaxDeltaTime.ToString(Inv)}");
+                        step = s;
+                        break;
+                }
+            }
+            return new RecordingHeader { Version = version, Seed = seed!.Value, ClockStart = clock!.Value, ZoneOffset = zone!.Value, Step = step!.Value };
+        }
+
+        TimeSpan ReadZone(string w)
+        {
+            if (w.Length == 6 && (w[0] == '+' || w[0] == '-') && TimeSpan.TryParseExact(w[1..], @"hh\:mm", Inv, out var z) && z <= TimeSpan.FromHours(14))
+                return w[0] == '-' ? -z : z;
+            throw Fault($"zone '{w}' must be an offset such as +01:00 or -05:30");
+        }
+
+        int ReadFrame(string w)
+        {
+            if (!int.TryParse(w, NumberStyles.None, Inv, out var f))
+                throw Fault($"'{w}' is not a frame number (a line starts with the frame, from 0)");
+            return f;
+        }
+
+        int ReadInt(string w, string what) =>
+            int.TryParse(w, NumberStyles.AllowLeadingSign, Inv, out var v) ? v : throw Fault($"{what} '{w}' is not a whole number");
+
+        double ReadCoordinate(string w)
+        {
+            // Generous bounds: a point may lie in the bars beside the canvas, but not a world away.
+            const double limit = 100_000;
+            if (!double.TryParse(w, NumberStyles.Float, Inv, out var v) || !double.IsFinite(v) || Math.Abs(v) > limit)
+                throw Fault($"'{w}' is not a position in canvas units");
+            return v;
+        }
+
+        bool Exactly(string[] words, int count, string shape)
+        {
+            if (words.Length != count) throw Fault($"expected '{shape}'");
+            return true;
+        }
+
+        InputRecord ReadTouch(int frame, string[] w)
+        {
+            Exactly(w, 6, "FRAME touch FINGER began|moved|ended|canceled X Y");
+            if (!int.TryParse(w[2], NumberStyles.None, Inv, out var finger) || finger > 9)
+                throw Fault($"finger '{w[2]}' must be 0 to 9");
+            var phase = w[3] switch
+            {
+                "began" => TouchPhase.Began,
+                "moved" => TouchPhase.Moved,
+                "ended" => TouchPhase.Ended,
+                "canceled" => TouchPhase.Canceled,
+                var p => throw Fault($"unknown touch phase '{p}' (began, moved, ended or canceled)"),
+            };
+            var down = _fingersDown.Contains(finger);
+            if (phase == TouchPhase.Began && down) throw Fault($"finger {finger} began again without ending");
+            if (phase != TouchPhase.Began && !down) throw Fault($"finger {finger} {w[3]} without having begun");
+            if (phase == TouchPhase.Began) _fingersDown.Add(finger);
+            else if (phase is TouchPhase.Ended or TouchPhase.Canceled) _fingersDown.Remove(finger);
+            return InputRecord.Touch(frame, finger, phase, new Vector2D(ReadCoordinate(w[4]), ReadCoordinate(w[5])));
+        }
+
+        InputRecord ReadKey(int frame, string[] w)
+        {
+            Exactly(w, 4, "FRAME key NAME down|up");
+            if (!Enum.TryParse<Key>(w[2], ignoreCase: true, out var key) || !Enum.IsDefined(key) || int.TryParse(w[2], out _))
+                throw Fault($"unknown key '{w[2]}' ({string.Join(", ", Enum.GetNames<Key>().Select(n => n.ToLowerInvariant()))})");
+            var down = w[3] switch
+            {
+                "down" => true,
+                "up" => false,
+                var d => throw Fault($"a key goes 'down' or 'up', not '{d}'"),
+            };
+            if (down == _keysDown.Contains(key)) throw Fault($"key {w[2]} is already {w[3]}");
+            if (down) _keysDown.Add(key); else _keysDown.Remove(key);
+            return InputRecord.KeyChange(frame, key, down);
+        }
+
+        InputRecord ReadWheel(int frame, string[] w)
+        {
+            Exactly(w, 7, "FRAME wheel DX DY at X Y");
+            if (w[4] != "at") throw Fault("expected 'FRAME wheel DX DY at X Y'");
+            var dx = ReadWheelAmount(w[2]);
+            var dy = ReadWheelAmount(w[3]);
+            return InputRecord.WheelTurn(frame, new System.Numerics.Vector2(dx, dy), new Vector2D(ReadCoordinate(w[5]), ReadCoordinate(w[6])));
+        }
+
+        float ReadWheelAmount(string w) =>
+            float.TryParse(w, NumberStyles.Float, Inv, out var v) && float.IsFinite(v) && MathF.Abs(v) <= 1000f
+                ? v
+                : throw Fault($"'{w}' is not a wheel movement");
+
+        InputRecord ReadScene(int frame, string[] w)
+        {
+            Exactly(w, 3, "FRAME scene NAME");
+            return InputRecord.SceneLoaded(frame, w[2]);
+        }
+    }
+}

@@ -1,0 +1,132 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Reflection;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Game.Autoplay;
+
+/// <summary>
+/// How the bot reads the scene: objects by name or component through the engine's queries, the screens'
+/// published members by their names, and where on the window a UI element or a world object is.
+/// It only reads; the bot acts through touches alone.
+/// </summary>
+public static class SceneQuery
+{
+    static readonly ConcurrentDictionary<(Type, string), MemberInfo?> Members = new();
+
+    /// <summary>The first active object of that name in the open scenes.</summary>
+    public static GameObject? Find(string name) => GameObject.Find(name);
+
+    /// <summary>The first active and enabled component of type T.</summary>
+    public static T? Get<T>() where T : Component
+    {
+        var c = GameObject.FindObjectOfType<T>();
+        return c is { IsActiveAndEnabled: true } ? c : null;
+    }
+
+    public static List<T> All<T>() where T : Component =>
+        GameObject.FindObjectsOfType<T>().Where(c => c.IsActiveAndEnabled).ToList();
+
+    /// <summary>The first component whose type is named <paramref name="typeName"/> (the screens of the game, by their class names), active or not.</summary>
+    public static Component? ByTypeName(string typeName, bool includeInactive = true) =>
+        GameObject.FindObjectsOfType<Component>(includeInactive).FirstOrDefault(c => c.GetType().Name == typeName && !c.GameObject.IsDestroyed);
+
+    /// <summary>A public field or property of a screen by the name it publishes; null when it has none or it is empty.</summary>
+    public static T? Member<T>(object? owner, string name) where T : class
+    {
+        if (owner == null) return null;
+        var m = Members.GetOrAdd((owner.GetType(), name), k =>
+            (MemberInfo?)k.Item1.GetField(k.Item2, BindingFlags.Public | BindingFlags.Instance)
+            ?? k.Item1.GetProperty(k.Item2, BindingFlags.Public | BindingFlags.Instance));
+        var value = m switch
+        {
+            FieldInfo f => f.GetValue(owner),
+            PropertyInfo p => p.GetValue(owner),
+            _ => null,
+        };
+        return value as T;
+    }
+
+    /// <summary>A value-typed public member (a count, a flag); null when it has none.</summary>
+    public static T? Value<T>(object? owner, string name) where T : struct
+    {
+        if (owner == null) return null;
+        var m = Members.GetOrAdd((owner.GetType(), name), k =>
+            (MemberInfo?)k.Item1.GetField(k.Item2, BindingFlags.Public | BindingFlags.Instance)
+            ?? k.Item1.GetProperty(k.Item2, BindingFlags.Public | BindingFlags.Instance));
+        return m switch
+        {
+            FieldInfo f when f.FieldType == typeof(T) => (T?)f.GetValue(owner),
+            PropertyInfo p when p.PropertyType == typeof(T) => (T?)p.GetValue(owner),
+            _ => null,
+        };
+    }
+
+    /// <summary>The object behind a member that may be a component or an object.</summary>
+    public static GameObject? ObjectOf(object? memberValue) => memberValue switch
+    {
+        GameObject g => g,
+        Component c => c.GameObject,
+        _ => null,
+    };
+
+    /// <summary>The middle of a UI element in window pixels.</summary>
+    public static Vector2? WindowPoint(GameObject? element)
+    {
+        if (element is not { ActiveInHierarchy: true, IsDestroyed: false }) return null;
+        var rt = element.GetComponent<RectTransform>();
+        if (rt == null || rt.Canvas == null) return null;
+        var r = rt.WindowRect;
+        return new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+    }
+
+    /// <summary>
+    /// Where a tap would press <paramref name="element"/>: its middle, when it is on screen, interactable, and
+    /// the topmost element there sends its click to it (no dialog, shade or fade covers it).
+    /// </summary>
+    public static Vector2? TapPoint(GameObject? element)
+    {
+        if (WindowPoint(element) is not { } p) return null;
+        if (p.X < 0 || p.Y < 0 || p.X >= Screen.Width || p.Y >= Screen.Height) return null;
+        if (element!.GetComponent<Selectable>() is { } s && !s.IsInteractable()) return null;
+        if (!CanvasGroup.AllowsInteraction(element)) return null;
+        var hit = EventSystem.RaycastTop(p);
+        if (hit == null) return null;
+        var handler = EventSystem.FindHandler<IPointerClickHandler>(hit) ?? EventSystem.FindHandler<IPointerDownHandler>(hit);
+        if (handler == element) return p;
+        // A tap area without its own handler: the hit must lie inside it.
+        return handler == null && IsWithin(hit, element) ? p : null;
+    }
+
+    public static Vector2? TapPoint(Component? element) => TapPoint(element?.GameObject);
+
+    /// <summary>Is a UI element shown (active, and not faded out entirely)?</summary>
+    public static bool IsShown(GameObject? element)
+    {
+        if (element is not { ActiveInHierarchy: true, IsDestroyed: false }) return false;
+        for (var t = element.Transform; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<CanvasGroup>() is { } g && g.Alpha <= 0.01f) return false;
+        return true;
+    }
+
+    public static bool IsShown(Component? element) => IsShown(element?.GameObject);
+
+    static bool IsWithin(GameObject hit, GameObject element)
+    {
+        for (var t = hit.Transform; t != null; t = t.Parent)
+            if (t.GameObject == element) return true;
+        return false;
+    }
+
+    /// <summary>A world point in window pixels through the main camera, when it lies in front of it and on screen.</summary>
+    public static Vector2? WorldToWindow(Vector3 world)
+    {
+        var cam = Camera.Main;
+        if (cam == null) return null;
+        var s = cam.WorldToScreenPoint(world);
+        if (s.Z <= cam.NearClip || s.X < 0 || s.Y < 0 || s.X >= Screen.Width || s.Y >= Screen.Height) return null;
+        return new Vector2(s.X, s.Y);
+    }
+}
