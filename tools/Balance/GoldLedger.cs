@@ -1,0 +1,85 @@
+using Game.Economy;
+using Game.Foundation;
+
+namespace Balance;
+
+/// <summary>
+/// Sorts every booking of gold by its source, from the economy's own booking event and the state it leaves
+/// behind; it never changes a rule. What a watched video adds on top of the plain reward counts as videos: the
+/// run total times the rate beyond the plain total, the offline reward's extra four fifths, nine tenths of the
+/// idle payments during the double-gold boost (they come ten times as often), and the cat box.
+/// </summary>
+public sealed class GoldLedger
+{
+    RuntimeDataManager? _listening;
+    double _idle, _offline, _runs, _videos, _other;
+    int _runsPaid;
+    long _catchesPaid;
+
+    public SourceTotals Totals => new() { Idle = _idle, Offline = _offline, Runs = _runs, Videos = _videos, Other = _other };
+
+    /// <summary>Runs paid since the last <see cref="TakeRunsPaid"/> and their catches.</summary>
+    public (int runs, long catches) TakeRunsPaid()
+    {
+        var r = (_runsPaid, _catchesPaid);
+        _runsPaid = 0;
+        _catchesPaid = 0;
+        return r;
+    }
+
+    /// <summary>Listens to the economy of the running process (a new one after each start of the game).</summary>
+    public void Follow(RuntimeDataManager economy)
+    {
+        if (ReferenceEquals(_listening, economy)) return;
+        if (_listening != null) _listening.GoldBooked -= OnBooked;
+        _listening = economy;
+        economy.GoldBooked += OnBooked;
+    }
+
+    public void Stop()
+    {
+        if (_listening != null) _listening.GoldBooked -= OnBooked;
+        _listening = null;
+    }
+
+    void OnBooked(string booking, BigKiloInt amount)
+    {
+        var economy = _listening!;
+        var gold = Amount.Of(amount);
+        switch (booking)
+        {
+            case "PayIdleIncome":
+                if (economy.doubleTime > 0f)
+                {
+                    _idle += gold / Game.Boot.Setting.adDoubleGoldRate;
+                    _videos += gold - gold / Game.Boot.Setting.adDoubleGoldRate;
+                }
+                else _idle += gold;
+                break;
+            case nameof(RuntimeDataManager.OnGetOfflineReward):
+            {
+                // The reward stays readable after it is collected; anything above it was the video's.
+                var plain = Math.Min(gold, Amount.Of(economy.offlineReward));
+                _offline += plain;
+                _videos += gold - plain;
+                break;
+            }
+            case nameof(RuntimeDataManager.CountResultComplete):
+            {
+                var result = economy.gameResult;
+                var plain = gold / Math.Max(1, result.rate);
+                _runs += plain;
+                _videos += gold - plain;
+                _runsPaid++;
+                _catchesPaid += result.catchedAnimalAndSkinIdx.Count;
+                break;
+            }
+            case nameof(RuntimeDataManager.OnAdBox):
+                _videos += gold;
+                break;
+            default:
+                _other += gold;
+                break;
+        }
+    }
+}
