@@ -50,6 +50,9 @@ public sealed record DesktopOptions
             (o, a) => o with { Mode = "gallery", ModeArgument = a.OptionalValue() }),
         new("--bench-render", "", "draw 1,000 animated models with a HUD and print frame times and fps (use a Release build)",
             (o, _) => o with { Mode = "bench-render" }),
+        new("--bench-city", "", "time the city", (o, _) => o with { Mode = "bench-city" }),
+        new("--open", "SCREEN", "once the city is up, open one of its screens: " + string.Join(", ", Game.City.UI.ScreenOpener.Names),
+            (o, a) => o with { OpenScreen = Game.City.UI.ScreenOpener.Check(a.Value("a screen")) }),
         new("--headless", "", "run the game without a window or GL, as fast as the machine goes; prints a summary line at the end",
             (o, _) => o with { Mode = "headless", NeedsWindow = false }),
         new("--seconds", "S", "with --headless: end after S seconds of game time (with the usual quit save)",
@@ -64,6 +67,7 @@ public sealed record DesktopOptions
         new("--record", "FILE", "write every input event, the seed and the clock's start to FILE, for an exact replay or a bug report", (o, a) => o with { Autoplay = o.Autoplay with { RecordPath = a.Value("a file") } }),
         new("--replay", "FILE", "play the input of a recording back (headless it ends at the recording's end)", (o, a) => o with { Autoplay = o.Autoplay with { ReplayPath = a.Value("a file") } }),
     ];
+    public string? OpenScreen { get; init; }
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {

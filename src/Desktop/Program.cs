@@ -24,10 +24,13 @@ public static class Program
             Console.Error.WriteLine(noDisplay);
             return Display.NoDisplayExit;
         }
+        // Writes its own full save, so it never touches the player's folder.
+        if (options.Mode == "bench-city") return Bench.CityBench.Run(options);
         DataFolder.Use(options.DataDir ?? DataFolder.DefaultPath());
         if (options.Mode == "bench-render") return Bench.RenderBench.Run(options);
         if (options.Mode == "bench-run") return Bench.RunBench.Run(options);
         if (options.Language is { } lang) Game.Boot.GlobalController.LanguageOverride = lang;
+        if (options.OpenScreen is { } screen) Game.City.UI.ScreenOpener.Pending = screen;
         if (options.Mode == "headless")
             return Game.Boot.HeadlessRunner.Run(DataFolder.Path, options.Frames, options.Seconds, options.Realtime, Console.Out,
                 () => Game.Autoplay.AutoplaySession.Start(options.Autoplay with { Headless = true }));

@@ -21,12 +21,14 @@ public sealed class AutoplayBot
     float _wait;
     string _scene = "";
     float _stuck;
+    float _idle;
     ModalScreen? _stuckOn;
 
     public AutoplayBot()
     {
         _scenes[Boot.BootSceneBuilder.SceneName] = new IdleStrategy();
         _scenes[Boot.GlobalController.CityScene] = new CityStrategy();
+        _scenes[Run.GameController.SceneName] = new RunStrategy();
     }
 
     public BotStats Stats { get; } = new();
@@ -92,9 +94,17 @@ public sealed class AutoplayBot
         if (next == null)
         {
             _wait = BotTuning.IdleSeconds;
+            _idle += BotTuning.IdleSeconds;
+            if (_idle >= BotTuning.StuckSeconds * 3)
+            {
+                _idle = 0f;
+                Note("nothing to do for a while in " + _scene + "; on screen: " + Describe());
+            }
             return;
         }
+        _idle = 0f;
         Stats.Count(next.What);
+        Log.Message("bot: " + next.What);
         _current = next;
         if (_current.Step(_finger)) _current = null;
     }
@@ -110,6 +120,19 @@ public sealed class AutoplayBot
         _stuck = 0f;
         Note($"closing {top.GameObject.Name}, which it does not know, with Esc");
         return Gesture.KeyPress("escape", Key.Escape);
+    }
+
+    /// <summary>The screens and buttons that are up, for the log when the bot finds nothing to do.</summary>
+    static string Describe()
+    {
+        var shown = new List<string>();
+        foreach (var c in GameObject.FindObjectsOfType<Canvas>())
+        {
+            if (!c.IsActiveAndEnabled || !c.IsRoot) continue;
+            foreach (var b in c.GameObject.GetComponentsInChildren<Button>())
+                shown.Add(b.GameObject.Name + (SceneQuery.TapPoint(b.GameObject) != null ? "" : "(blocked)"));
+        }
+        return (ModalScreen.Top is { } top ? "top screen " + top.GameObject.Name + "; " : "") + "buttons " + string.Join(", ", shown);
     }
 
     /// <summary>Does nothing: the boot plays itself.</summary>

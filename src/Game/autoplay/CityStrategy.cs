@@ -39,7 +39,9 @@ public sealed class CityStrategy : IBotStrategy
     {
         var count = SceneQuery.ByTypeName("CountUI");
         if (!SceneQuery.IsShown(count)) return null;
-        if (DialogStrategy.VideoReady && DialogStrategy.TapMember(count, "VideoBtn", "result by video") is { } video) return video;
+        // The first result has no video behind its button: it is the plain collect.
+        var first = SceneQuery.Value<bool>(count, "isFirst") ?? false;
+        if ((first || DialogStrategy.VideoReady) && DialogStrategy.TapMember(count, "VideoBtn", first ? "result collect" : "result by video") is { } video) return video;
         if (SceneQuery.Member<CanvasGroup>(count, "OkBtn") is { } ok && SceneQuery.IsShown(ok)
             && FirstTappable(ok.GameObject) is { } okPoint)
             return Gesture.Tap("result collect", okPoint);

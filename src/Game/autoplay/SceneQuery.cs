@@ -102,6 +102,30 @@ public static class SceneQuery
 
     public static Vector2? TapPoint(Component? element) => TapPoint(element?.GameObject);
 
+    /// <summary>
+    /// Like <see cref="TapPoint(GameObject?)"/>, but for a large tap area partly covered by its own
+    /// panels: the first point of a coarse grid over it where a tap reaches it.
+    /// </summary>
+    public static Vector2? TapPointAnywhere(GameObject? element, int grid = 7)
+    {
+        if (TapPoint(element) is { } middle) return middle;
+        if (element is not { ActiveInHierarchy: true } || element.GetComponent<RectTransform>() is not { Canvas: not null } rt) return null;
+        if (element.GetComponent<Selectable>() is { } s && !s.IsInteractable()) return null;
+        var r = rt.WindowRect;
+        for (var j = grid - 1; j >= 0; j--)
+            for (var i = 0; i < grid; i++)
+            {
+                var p = new Vector2(r.X + r.Width * (i + 0.5f) / grid, r.Y + r.Height * (j + 0.5f) / grid);
+                if (p.X < 0 || p.Y < 0 || p.X >= Screen.Width || p.Y >= Screen.Height) continue;
+                var hit = EventSystem.RaycastTop(p);
+                if (hit != null && EventSystem.FindHandler<IPointerClickHandler>(hit) == element) return p;
+            }
+        return null;
+    }
+
+    /// <summary>Is a window point free of UI that takes pointers (a finger there steers the scene, not a button)?</summary>
+    public static bool IsFreeOfUi(Vector2 window) => EventSystem.RaycastTop(window) == null;
+
     /// <summary>Is a UI element shown (active, and not faded out entirely)?</summary>
     public static bool IsShown(GameObject? element)
     {

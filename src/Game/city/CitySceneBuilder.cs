@@ -1,52 +1,100 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
+using Engine.Models;
+using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
-using Game.Data;
+using Game.City.UI;
 using Game.Presentation;
+using Game.Run;
 
 namespace Game.City;
 
-/// <summary>Builds the city scene. For now: the sky over the ranch and the player's gold and income.</summary>
+/// <summary>Builds the city scene: camera rig, light, the city controller with its clips, the HUD canvas, the result screen and the white mask.</summary>
 public static class CitySceneBuilder
 {
     public const string SceneName = "City";
+    /// <summary>The camera stands this far in front of the tower and looks this much below its own height.</summary>
+    public const float CameraDistance = 95f, CameraLookDrop = 12f;
+    public const string AnchorModel = "Models/City/FocusMarker";
+    public const string CityMusic = "Audio/Music/city";
+    // The rooms open toward +z, where the camera stands, so the sun shines from that side.
+    public static readonly Vector3 CityLight = Vector3.Normalize(new Vector3(-0.35f, -0.62f, -0.7f));
+    public const int HudSortOrder = 0, ResultSortOrder = 10, MaskSortOrder = 20;
 
     public static void Register() => SceneManager.Register(SceneName, Build);
 
     static void Build(Scene scene)
     {
-        var canvas = UiFactory.CreateCanvas("CityCanvas");
-        var sky = UiFactory.CreateImage("Sky", canvas.Transform, UiStyle.SkyBottom);
-        sky.RectTransform.Fill();
-        var ground = UiFactory.CreateImage("Ground", canvas.Transform, Color.FromHex("#7CCB5B"));
-        ground.RectTransform.Fill(0, 0, 0, 900);
-        var tower = UiFactory.CreateImage("Tower", canvas.Transform, Color.FromHex("#F4E1C1"), 24);
-        tower.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 360), new Vector2(320, 560), new Vector2(0.5f, 0f));
-        tower.BorderWidth = 6;
-        tower.BorderColor = Color.FromHex("#C9A57A");
-        for (var floor = 0; floor < 4; floor++)
-        {
-            var window = UiFactory.CreateImage($"Window{floor}", tower.Transform, Color.FromHex("#8FD3FF"), 14);
-            window.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 60 + floor * 125), new Vector2(220, 80), new Vector2(0.5f, 0f));
-        }
+        ModelLibrary.Register();
+        var cityObj = new GameObject("City");
+        var city = cityObj.AddComponent<City>();
 
-        var badge = UiFactory.CreateImage("GoldBadge", canvas.Transform, new Color(0f, 0f, 0f, 0.35f), 40);
-        badge.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(460, 150), new Vector2(0.5f, 1f));
-        var coin = UiFactory.CreateImage("Coin", badge.Transform, UiStyle.Gold, 36);
-        coin.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(28, 0), new Vector2(80, 80));
-        coin.BorderWidth = 5;
-        coin.BorderColor = Color.FromHex("#D99A1E");
-        var gold = UiFactory.CreateText("Gold", badge.Transform, "0", 62, Color.White, TextAnchor.MiddleLeft);
-        gold.Bold = true;
-        gold.OutlineWidth = 3;
-        gold.OutlineColor = Color.FromHex("#6B4A12");
-        gold.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(120, 18), new Vector2(320, 70), new Vector2(0f, 0.5f));
-        var income = UiFactory.CreateText("Income", badge.Transform, "", 30, UiStyle.Gold, TextAnchor.MiddleLeft);
-        income.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(120, -36), new Vector2(320, 44), new Vector2(0f, 0.5f));
+        var rig = new GameObject("CameraRig");
+        rig.Transform.Position = new Vector3(0, city.scrollMinY, CameraDistance);
+        var camObj = new GameObject("Main Camera", rig.Transform) { Tag = Camera.MainCameraTag };
+        var cam = camObj.AddComponent<Camera>();
+        cam.ClearMode = CameraClearMode.SkyGradient;
+        cam.FieldOfView = city.zoomOutVal;
+        cam.FogEnabled = true;
+        cam.FogStart = 260f;
+        cam.FogEnd = 700f;
+        cam.FogColor = cam.SkyBottomColor;
+        cam.FarClip = 1500f;
+        cam.LightDirection = CityLight;
+        camObj.Transform.LocalPosition = Vector3.Zero;
+        camObj.Transform.LookAt(rig.Transform.Position + new Vector3(0, -CameraLookDrop, -CameraDistance));
+        city.cameraTf = rig.Transform;
+        city.mainCamera = cam;
 
-        var view = canvas.AddComponent<GoldView>();
-        view.gold = gold;
-        view.income = income;
+        city.root = new GameObject("GroundCrew", cityObj.Transform).Transform;
+        var walkers = new GameObject("Aliens", cityObj.Transform);
+        city.etWalking = walkers.AddComponent<ETWalking>();
+        city.etWalking.root = walkers.Transform;
+        city.animalAnchor = MakeAnchor(cityObj.Transform);
+        city.animalShowParticle = Effects.Template(Effects.AnimalAppear);
+
+        city.bg = AudioEngine.LoadClip(CityMusic);
+        city.outbg = AudioEngine.LoadClip("Audio/Sfx/city_land");
+        city.countAudio = AudioEngine.LoadClip("Audio/Sfx/count_tick");
+        city.flyAudio = AudioEngine.LoadClip("Audio/Sfx/launch");
+        city.ChooseHabitateAudio = AudioEngine.LoadClip("Audio/Sfx/floor_tap");
+        city.ChooseAnimalAudio = AudioEngine.LoadClip("Audio/Sfx/animal_tap");
+
+        var canvas = UiFactory.CreateCanvas("CityCanvas", HudSortOrder);
+        city.cityUI = CityHudBuilder.Build(canvas);
+
+        var resultCanvas = UiFactory.CreateCanvas("ResultCanvas", ResultSortOrder);
+        city.countUI = CountUIBuilder.Build(resultCanvas.Transform);
+
+        var maskCanvas = UiFactory.CreateCanvas("MaskCanvas", MaskSortOrder);
+        var mask = UiFactory.CreateImage("Mask", maskCanvas.Transform, Color.White);
+        mask.RectTransform.Fill();
+        mask.RaycastTarget = false;
+        city.mask = mask;
+    }
+
+    /// <summary>The gold marker that bobs above a focused animal.</summary>
+    static Transform MakeAnchor(Transform parent)
+    {
+        if (!ModelLibrary.Exists(AnchorModel))
+            ModelLibrary.Add(ModelJson.Parse("""
+                {
+                  "parts": [
+                    { "name": "tip", "shape": "cone", "size": [1.1, 1.4, 1.1], "color": "#FFC83D", "rotation": [180, 0, 0], "position": [0, 0.7, 0],
+                      "parts": [ { "name": "cap", "shape": "cylinder", "size": [1.1, 0.25, 1.1], "color": "#FFE58A", "position": [0, -0.8, 0] } ] }
+                  ],
+                  "states": {
+                    "Idle1": { "duration": 1, "interpolation": "smooth",
+                      "channels": { "tip": { "position": [[0, [0, 0, 0]], [0.5, [0, 0.5, 0]], [1, [0, 0, 0]]], "rotation": [[0, [0, 0, 0]], [1, [0, 360, 0]]] } } }
+                  }
+                }
+                """, "city focus marker", AnchorModel));
+        var go = ModelLibrary.Instantiate(AnchorModel, parent);
+        var box = go.GetComponent<Engine.Physics.BoxCollider>();
+        if (box != null) box.Enabled = false;
+        go.SetActive(false);
+        return go.Transform;
     }
 }

@@ -1,36 +1,34 @@
-using Engine.Audio;
 using Engine.Core;
 using Engine.UI;
-using Game.Data;
 using Game.Economy;
 using Game.Foundation;
-using Game.Presentation;
 
 namespace Game.City;
 
-/// <summary>Shows the player's gold and the income per minute, with the city's music playing.</summary>
+/// <summary>Keeps the gold counter (and, without a HUD, a plain income line) true to the economy.</summary>
 public sealed class GoldView : Component
 {
-    public Text gold = null!;
-    public Text income = null!;
-    public const string CityMusic = "Audio/Music/city";
+    /// <summary>The HUD whose counter and upgrade buttons follow the gold.</summary>
+    public CityUI? hud;
+    /// <summary>Plain labels for a scene without the HUD.</summary>
+    public Text? gold, income;
     BigKiloInt? _shownGold, _shownIncome;
-
-    protected override void Start() => AudioController.Instance?.PlayBg(AudioEngine.LoadClip(CityMusic), 1f, true);
 
     protected override void Update()
     {
         if (!RuntimeDataManager.HasInstance) return;
         var economy = RuntimeDataManager.Instance;
-        // The texts change only with a payment, so they are not rebuilt every frame.
+        // Idle payments and rewards change the gold between taps; the texts are rebuilt only when it changes.
         if (_shownGold != economy.gold)
         {
             _shownGold = economy.gold;
-            gold.Content = economy.gold.ToString();
+            if (hud != null) hud.SetGold(economy.gold);
+            if (gold != null) gold.Content = economy.gold.ToString();
         }
+        if (income == null) return;
         var perMinute = economy.GetCurMapGold();
         if (_shownIncome == perMinute) return;
         _shownIncome = perMinute;
-        income.Content = "+" + perMinute + (DataManager.Instance.doc != null ? DataManager.Instance.GetDoc("text25") : "");
+        income.Content = "+" + perMinute + UI.Hud.Doc("text25");
     }
 }

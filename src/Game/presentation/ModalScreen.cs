@@ -26,6 +26,10 @@ public sealed class ModalScreen : Component
 
     /// <summary>Esc on the desktop closes the screen opened last, as the phone's back button would.</summary>
     public bool closeOnEscape = true;
+    /// <summary>What Esc does instead of closing (a dialog whose close button runs its own action).</summary>
+    public Action? onEscape;
+    /// <summary>The dialog's main button: Enter on the desktop presses it while the screen is on top.</summary>
+    public Button? mainButton;
     static readonly List<ModalScreen> OpenOrder = new();
 
     static ModalScreen() => EngineRuntime.Resetting += OpenOrder.Clear;
@@ -35,7 +39,21 @@ public sealed class ModalScreen : Component
 
     protected override void Update()
     {
-        if (closeOnEscape && Top == this && InputState.GetKeyDown(Key.Escape)) Close();
+        if (Top != this || IsAnimating) return;
+        if (closeOnEscape && InputState.GetKeyDown(Key.Escape))
+        {
+            if (onEscape != null) onEscape();
+            else Close();
+        }
+        else if (InputState.GetKeyDown(Key.Enter) && mainButton is { } main && main.GameObject.ActiveInHierarchy && main.IsInteractable())
+            main.SimulateClick();
+    }
+
+    /// <summary>Takes a screen that animates itself into the Esc/Enter order, as if it had opened through <see cref="Open"/>.</summary>
+    public void Track()
+    {
+        OpenOrder.Remove(this);
+        OpenOrder.Add(this);
     }
 
     protected override void OnDisable() => OpenOrder.Remove(this);

@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using System.Globalization;
+using Desktop.Rendering;
+using Engine.Core;
+using Engine.Scenes;
+using Game.City;
+using Raylib_cs;
+
+namespace Desktop.Bench;
+
+/// <summary>
+/// The city benchmark (--bench-city): the fullest city (both worlds' floors built, every skin caught, every
+/// alien and elf unlocked) drawn in the window with vsync and the frame cap off, the camera scrolling from the
+/// base to the roof and back; prints frame-time p50, p99 and fps. The save is written into its own data
+/// folder (a new temporary one unless --data-dir is given), never the player's.
+/// </summary>
+public static class CityBench
+{
+    public const int Width = 540;
+    public const int Height = 960;
+    public const int WarmupFrames = 90;
+    public const int MeasuredFrames = 600;
+    public const int OpenFrameLimit = 60 * 60;
+
+    public static int Run(DesktopOptions options)
+    {
+        var folder = options.DataDir ?? Path.Combine(Path.GetTempPath(), "saucer-bench-city-" + Guid.NewGuid().ToString("N"));
+        DataFolder.Use(folder);
+        Rendering3D.RasteriserThreads.LeaveCoresFree();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(0);
+        Raylib.InitWindow(Width, Height, "Saucer Ranch - city bench");
+        Raylib.SetTargetFPS(0);
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var clock = Stopwatch.StartNew();
+        Time.UseRealtimeSource(() => (float)clock.Elapsed.TotalSeconds);
+
+        CityShowcaseSave.Write();
+        Game.GameSetup.Start();
+        var scene = new SceneRenderer();
+        IDrawLayer[] layers = [scene, new UiRenderer()];
+        foreach (var layer in layers) layer.Load();
+        Rendering3D.IconBaker.BakeAll(scene);
+
+        // The boot waits its three seconds and the city opens on its normal show.
+        var opened = false;
+        for (var i = 0; i < OpenFrameLimit && !Raylib.WindowShouldClose(); i++)
+        {
+            Frame(layers, 1f / 60f);
+            if (SceneManager.Active.Name == CitySceneBuilder.SceneName && City.Instance is { started: true, islock: false }) { opened = true; break; }
+        }
+        if (!opened)
+        {
+            Console.Error.WriteLine("city bench: the city did not open");
+            Raylib.CloseWindow();
+            return 1;
+        }
+        var city = City.Instance!;
+        var frames = options.Frames ?? MeasuredFrames;
+        var times = new double[frames];
+        var measured = 0;
+        var shotFailed = false;
+        long allocated = 0;
+        var last = clock.Elapsed.TotalMilliseconds;
+        for (var i = -WarmupFrames; i < frames && !Raylib.WindowShouldClose(); i++)
+        {
+            if (i == 0) allocated = GC.GetTotalAllocatedBytes(false);
+            // Base to roof over the first half, back over the second.
+            var phase = i < 0 ? 0f : (float)i / Math.Max(1, frames - 1);
+            var up = phase <= 0.5f ? phase * 2f : (1f - phase) * 2f;
+            var p = city.cameraTf.Position;
+            city.cameraTf.Position = p with { Y = city.scrollMinY + (city.scrollMaxY - city.scrollMinY) * up };
+            EngineRuntime.Step(1f / 60f);
+            Raylib.BeginDrawing();
+            foreach (var layer in layers) layer.Draw();
+            if (i == frames / 4 && options.ScreenshotFile != null) shotFailed = !Screenshot(options.ScreenshotFile);
+            Raylib.EndDrawing();
+            var now = clock.Elapsed.TotalMilliseconds;
+            if (i >= 0) times[measured++] = now - last;
+            last = now;
+        }
+        allocated = GC.GetTotalAllocatedBytes(false) - allocated;
+        var floors = city.floors.Count;
+        foreach (var layer in layers) layer.Dispose();
+        Raylib.CloseWindow();
+        if (measured == 0) { Console.Error.WriteLine("city bench: the window closed before any frame was measured"); return 1; }
+        times = times[..measured];
+        Array.Sort(times);
+        double P(double q) => times[Math.Clamp((int)Math.Ceiling(q * times.Length) - 1, 0, times.Length - 1)];
+        var fps = times.Length / (times.Sum() / 1000.0);
+        var inv = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Format(inv, "city bench {0}x{1}: {2} floors, {3} frames scrolling base to roof and back, {4:F1} KB allocated",
+            Width, Height, floors, times.Length, allocated / 1024.0));
+        Console.WriteLine(string.Format(inv, "frame time p50 {0:F2} ms, p99 {1:F2} ms, {2:F1} frames per second", P(0.5), P(0.99), fps));
+        return shotFailed ? 1 : 0;
+    }
+
+    static void Frame(IDrawLayer[] layers, float step)
+    {
+        EngineRuntime.Step(step);
+        Raylib.BeginDrawing();
+        foreach (var layer in layers) layer.Draw();
+        Raylib.EndDrawing();
+    }
+
+    static bool Screenshot(string file)
+    {
+        var full = Path.GetFullPath(file);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (!ok) Console.Error.WriteLine($"screenshot to {full} failed");
+        return ok;
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweens;
+using Engine.UI;
+using Game.Economy;
+using Game.Presentation;
+
+namespace Game.City.UI;
+
+/// <summary>Offers an elf, an alien or a saucer for a video; declining is possible after a short wait.</summary>
+public class UnlockRequestView : Component
+{
+    /// <summary>Seconds before the player may decline.</summary>
+    public const float CancelDelay = 2f;
+
+    public RectTransform? rectTf;
+    public Image? icon;
+    public Text? titleText, playText, cancelText;
+    public CanvasGroup? cg, cancelGroup;
+    public Button? cancelBtn, videoBtn;
+    public ModalScreen? modal;
+    public float iconBox = 240f;
+
+    ItemType _curType;
+    int _idOrIdx;
+    Action? _completeHandler, _cancelHandler;
+
+    public bool IsOpen => GameObject.ActiveSelf;
+    public ItemType CurType => _curType;
+    public bool CanCancel => cancelBtn != null && cancelBtn.GameObject.ActiveSelf;
+
+    public void Show(ItemType itemType, int idOrIdx, Action? okCompleteHandler, Action? cancelHandler)
+    {
+        _completeHandler = okCompleteHandler;
+        _cancelHandler = cancelHandler;
+        _curType = itemType;
+        _idOrIdx = idOrIdx;
+        Hud.PlayGet();
+        cancelBtn?.GameObject.SetActive(false);
+        Set(playText, "text4");
+        Set(cancelText, "text70");
+        ShowAni();
+        switch (itemType)
+        {
+            case ItemType.Elf:
+                SetIcon(Tables.Animals.getObjById(idOrIdx).ElfIcon);
+                Set(titleText, "text72");
+                break;
+            case ItemType.Alien:
+                SetIcon(Tables.Aliens.getObj(idOrIdx).Icon);
+                Set(titleText, "text73");
+                break;
+            case ItemType.Airship:
+                SetIcon(Tables.Airships.getObjById(idOrIdx).Icon);
+                Set(titleText, "text71");
+                break;
+        }
+    }
+
+    static void Set(Text? text, string key)
+    {
+        if (text == null) return;
+        text.Content = Hud.Doc(key);
+        Hud.Fit(text);
+    }
+
+    void SetIcon(string sprite)
+    {
+        if (icon == null) return;
+        icon.SpritePath = sprite;
+        icon.SetNativeSize();
+        var size = icon.RectTransform.SizeDelta;
+        if (size.X > 0 && size.Y > 0) icon.RectTransform.SizeDelta = size * (iconBox / MathF.Max(size.X, size.Y));
+    }
+
+    public void ShowAni()
+    {
+        GameObject.SetActive(true);
+        if (modal != null)
+        {
+            modal.mainButton = videoBtn;
+            modal.Track();
+        }
+        if (rectTf != null)
+        {
+            Tween.Kill(rectTf.Transform);
+            rectTf.Transform.LocalScale = new Vector3(0.5f);
+            Tween.Scale(rectTf.Transform, 1f, 0.3f).SetEase(Ease.OutQuad);
+        }
+        if (cg != null)
+        {
+            Tween.Kill(cg);
+            cg.Alpha = 0f;
+            Tween.Fade(cg, 1f, 0.2f).SetEase(Ease.OutQuad);
+        }
+        if (cancelGroup != null)
+        {
+            Tween.Kill(cancelGroup);
+            cancelGroup.Alpha = 0f;
+            Tween.Fade(cancelGroup, 1f, 0.2f).SetDelay(CancelDelay).OnStart(() => cancelBtn?.GameObject.SetActive(true));
+        }
+    }
+
+    public void ClickCancel()
+    {
+        if (!CanCancel) return;
+        GameObject.SetActive(false);
+        _cancelHandler?.Invoke();
+    }
+
+    public void OnClickVideo() => Hud.ShowRewardAd(OnAdComplete);
+
+    public void OnAdComplete()
+    {
+        if (RuntimeDataManager.HasInstance)
+        {
+            var economy = RuntimeDataManager.Instance;
+            switch (_curType)
+            {
+                case ItemType.Elf: economy.UnlockElf(_idOrIdx); break;
+                case ItemType.Alien: economy.OnUnlockAlien(); break;
+                case ItemType.Airship: economy.UnlockUfo(_idOrIdx, true); break;
+            }
+        }
+        GameObject.SetActive(false);
+        _completeHandler?.Invoke();
+    }
+}

@@ -1,0 +1,54 @@
+using Engine.Core;
+using Engine.Scenes;
+using Game.Autoplay;
+using Game.Boot;
+using Game.City;
+using Xunit;
+
+namespace Game.Tests.Autoplay;
+
+/// <summary>The bot playing the whole game headless from a fresh save, as fast as it runs.</summary>
+public sealed class BotPlayTests : IDisposable
+{
+    readonly string _folder = GameProcess.NewFolder("botplay");
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_folder, true); } catch (IOException) { }
+    }
+
+    /// <summary>
+    /// Faults of other screens that the bot reaches and that are reported, not the bot's own: the sign-in
+    /// screen looks the alien reward up by id 0 (the reward names no alien, it means the next one).
+    /// </summary>
+    static readonly string[] KnownFaults = ["Csv/Alien has no id 0"];
+
+    [Fact]
+    public void Twenty_minutes_of_play_pass_the_boot_finish_runs_buy_upgrades_and_build_floors_and_the_save_holds_it()
+    {
+        int runsSeen = 0;
+        int[] floors;
+        using (var game = new GameProcess(_folder).Start(new AutoplayOptions { Autoplay = true }))
+        {
+            SceneManager.SceneLoaded += s => { if (s.Name == Game.Run.GameController.SceneName) runsSeen++; };
+            game.Host.RunSeconds(20 * 60);
+            // End in the city once its return flow is over (the bot reaches for the play button), as a player would close the game.
+            var bot = game.Session!.Bot!;
+            game.Host.RunUntil(() => game.InCity && bot.Current?.What is "run launched" or "bonus run launched", 60 * 300);
+            floors = Game.City.City.Instance!.floors.Keys.ToArray();
+            var stats = game.Session!.Bot!.Stats;
+            Assert.True(stats["upgrade capacity"] + stats["upgrade distance"] + stats["upgrade offline"] > 0, stats.ToString());
+            Assert.True(stats["steering"] >= 5, stats.ToString());
+            Assert.DoesNotContain(game.Errors, e => !KnownFaults.Any(e.Contains));
+        }
+
+        var save = (DataOnDisk)IOHelper.GetData(Path.Combine(_folder, "Save", "GameData.sav"), typeof(DataOnDisk))!;
+        Assert.True(runsSeen >= 5, $"{runsSeen} runs");
+        Assert.True(save.completeGameCount >= 5, $"{save.completeGameCount} runs in the save");
+        Assert.True(save.animals.Sum(a => a.skinId.Count) >= 3, "catches in the save");
+        var up = save.mapUpgradeDatas[0];
+        Assert.True(up.capacity > 0 && up.distance > 0, $"upgrades capacity {up.capacity}, distance {up.distance}, offline {up.offline}");
+        Assert.True(floors.Length >= 2, $"{floors.Length} floors built");
+        Assert.Equal(save.animals.Select(a => a.animalId).Where(id => id <= 10).Order(), floors.Order()); // a floor for every caught species
+    }
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
+using Game.Foundation;
+using Xunit;
+
+namespace Game.Tests.City;
+
+/// <summary>The city camera under the finger: drags clamp, releases coast, a held finger stops, UI takes its touches, taps pick.</summary>
+public sealed class CityCameraTests
+{
+    static CityFixture Open()
+    {
+        var f = new CityFixture(CityFixture.Species(5));
+        CommonUtil.PointerOverUi = () => EventSystem.IsPointerOverUI() || EventSystem.RaycastTop(InputState.PointerPosition) != null;
+        f.RunTo("home");
+        return f;
+    }
+
+    static float Height(CityFixture f) => f.City.cameraTf.Position.Y;
+
+    [Fact]
+    public void A_drag_moves_the_tower_with_the_finger_and_stops_at_both_ends()
+    {
+        using var f = Open();
+        var city = f.City;
+        // The finger goes down the screen: the tower follows it down, the camera climbs.
+        f.Host.Drag(new Vector2(270, 300), new Vector2(270, 600), frames: 30);
+        f.Host.RunSeconds(0.1f);
+        var climbed = Height(f);
+        // 300 pixels of 960 are a quarter of four floors, then it coasts a little.
+        Assert.InRange(climbed, city.scrollMinY + 20f, city.scrollMinY + 20f + 26f);
+        for (var i = 0; i < 5; i++) f.Host.Drag(new Vector2(270, 230), new Vector2(270, 640), frames: 10);
+        f.Host.RunSeconds(0.6f);
+        Assert.Equal(city.scrollMaxY, Height(f), 3);
+        for (var i = 0; i < 5; i++) f.Host.Drag(new Vector2(270, 640), new Vector2(270, 230), frames: 10);
+        f.Host.RunSeconds(0.6f);
+        Assert.Equal(city.scrollMinY, Height(f), 3);
+    }
+
+    [Fact]
+    public void A_quick_release_coasts_on_but_a_finger_held_still_releases_without_inertia()
+    {
+        using var f = Open();
+        f.Host.PointerDown(new Vector2(270, 400));
+        f.Host.RunFrame();
+        for (var i = 1; i <= 5; i++) { f.Host.PointerMove(new Vector2(270, 400 + 20 * i)); f.Host.RunFrame(); }
+        f.Host.PointerUp();
+        f.Host.RunFrame();
+        var released = Height(f);
+        f.Host.RunSeconds(0.6f);
+        Assert.True(Height(f) > released + 1f, $"no inertia: {released} → {Height(f)}");
+
+        f.Host.PointerDown(new Vector2(270, 300));
+        f.Host.RunFrame();
+        for (var i = 1; i <= 5; i++) { f.Host.PointerMove(new Vector2(270, 300 + 20 * i)); f.Host.RunFrame(); }
+        f.Host.RunFrames(3); // held still
+        f.Host.PointerUp();
+        f.Host.RunFrame();
+        var held = Height(f);
+        f.Host.RunSeconds(0.6f);
+        Assert.Equal(held, Height(f), 3);
+    }
+
+    [Fact]
+    public void A_touch_that_starts_on_UI_never_drags_and_a_drag_onto_UI_lets_go()
+    {
+        using var f = Open();
+        var canvas = UiFactory.CreateCanvas("TestCanvas", 50);
+        var panel = UiFactory.CreateImage("Panel", canvas.Transform, Color.White);
+        // The left fifth of the screen is UI.
+        panel.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0, 0), new Vector2(144, 1280), new Vector2(0f, 0.5f));
+        f.Host.RunFrame();
+        var start = Height(f);
+        f.Host.Drag(new Vector2(40, 300), new Vector2(40, 700), frames: 10);
+        f.Host.RunSeconds(0.6f);
+        Assert.Equal(start, Height(f), 3);
+        Assert.False(f.City.isDown);
+
+        // From the tower onto the panel: released there, still coasting.
+        f.Host.PointerDown(new Vector2(300, 300));
+        f.Host.RunFrame();
+        for (var i = 1; i <= 6; i++) { f.Host.PointerMove(new Vector2(300 - 45 * i, 300 + 30 * i)); f.Host.RunFrame(); }
+        Assert.False(f.City.isDown);
+        var atRelease = Height(f);
+        f.Host.PointerUp();
+        f.Host.RunSeconds(0.6f);
+        Assert.True(Height(f) > atRelease, "the drag that reached UI did not coast");
+    }
+
+    [Fact]
+    public void A_tap_focuses_a_floor_and_zoomed_in_picks_animals_only_while_the_habitat_screen_is_open()
+    {
+        using var f = Open();
+        var city = f.City;
+        var floor = city.floors[2];
+        f.Host.Tap(f.OnScreen(floor.Transform.Position + new Vector3(0, 8, 6)));
+        f.Host.RunSeconds(0.5f);
+        Assert.Equal("Habitate 2", city.lastTap);
+        Assert.True(city.zoomIn);
+        Assert.Equal(floor.Transform.Position.Y + city.scrollMinY - 2f, Height(f), 2);
+        Assert.Equal(city.zoomInVal, city.mainCamera!.FieldOfView, 2);
+
+        var view = city.cityUI!.habitateView!;
+        view.GameObject.SetActive(false);
+        var room = city.GetRoom(2)!;
+        Vector2 AnimalPoint() => f.OnScreen(room.targets.First(t => t!.GameObject.ActiveInHierarchy)!.Position + new Vector3(0, 0.6f, 0));
+        f.Host.Tap(AnimalPoint());
+        f.Host.RunFrame();
+        Assert.Equal("Habitate 2", city.lastTap);
+
+        view.GameObject.SetActive(true);
+        // The screen's own panels are not under this finger.
+        CommonUtil.PointerOverUi = () => false;
+        f.Host.Tap(AnimalPoint());
+        f.Host.RunFrame();
+        Assert.StartsWith("Animal 1 ", city.lastTap);
+    }
+}

@@ -1,0 +1,101 @@
+using Engine.Core;
+using Game.City;
+using Xunit;
+using CityController = Game.City.City;
+
+namespace Game.Tests.City;
+
+/// <summary>The tower of the current world: floor heights, the roof, the scroll range, the pending floors built on top.</summary>
+public sealed class CityTowerTests
+{
+    [Fact]
+    public void Built_floors_stand_sixteen_apart_under_the_roof_and_set_the_scroll_range()
+    {
+        using var f = new CityFixture(CityFixture.Species(3));
+        var city = f.City;
+        Assert.Equal(3, city.curBuildingCount);
+        for (var id = 1; id <= 3; id++)
+        {
+            Assert.Equal(16f * id, city.floors[id].Transform.Position.Y, 3);
+            Assert.Equal(CityController.FloorTag, city.floors[id].Tag);
+        }
+        Assert.Equal(16f * 3 + 16f - 1.3f, city.curBuilding!.roofTf.LocalPosition.Y, 3);
+        Assert.Equal(30f + 16f * 3 + 13f, city.scrollMaxY, 3);
+        Assert.Equal(city.scrollMinY, city.cameraTf.Position.Y, 3);
+        // Every caught skin lives in its room.
+        Assert.Equal(4, city.GetRoom(2)!.shownAimals.Count);
+    }
+
+    [Fact]
+    public void Two_pending_habitats_are_built_one_after_the_other_and_the_elf_offer_names_the_first()
+    {
+        using var f = new CityFixture(d =>
+        {
+            CityFixture.Species(1)(d);
+            Game.Tests.Economy.EconomyFixture.Caught(d, (2, [1, 1, 0, 0]), (3, [1, 0, 0, 0]));
+            d.newHabitate.AddRange([2, 3]);
+        });
+        var city = f.City;
+        Assert.True(city.islock);
+        Assert.Equal(1, city.curBuildingCount);
+        // The pending floors keep their slots free above the first.
+        Assert.False(city.floors.ContainsKey(2));
+        Assert.Equal(30f + 16f * 3 + 13f, city.scrollMaxY, 3);
+
+        f.RunTo("home");
+        Assert.Equal(16f * 2, city.floors[2].Transform.Position.Y, 3);
+        Assert.Equal(16f * 3, city.floors[3].Transform.Position.Y, 3);
+        Assert.Equal(Vector3One, city.floors[3].Transform.LocalScale);
+        Assert.Equal(16f * 3 + 16f - 1.3f, city.curBuilding!.roofTf.LocalPosition.Y, 3);
+        Assert.Equal(2, city.newBuiltFloorId);
+        Assert.Equal((Game.Economy.ItemType.Elf, 2), city.lastRequest);
+        Assert.Equal(2, city.GetRoom(2)!.shownAimals.Count);
+        Assert.Single(city.GetRoom(3)!.shownAimals);
+        Assert.False(city.islock);
+        Assert.Empty(f.Eco.ReadSave().newHabitate);
+    }
+
+    [Fact]
+    public void The_first_habitat_built_earns_no_elf_offer()
+    {
+        using var f = new CityFixture(d =>
+        {
+            Game.Tests.Economy.EconomyFixture.Caught(d, (1, [1, 0, 0, 0]));
+            d.newHabitate.Add(1);
+        });
+        f.RunTo("home");
+        Assert.Equal(16f, f.City.floors[1].Transform.Position.Y, 3);
+        Assert.Null(f.City.lastRequest);
+    }
+
+    static readonly System.Numerics.Vector3 Vector3One = System.Numerics.Vector3.One;
+
+    [Theory]
+    [InlineData(3, true, false)]
+    [InlineData(13, true, false)]
+    [InlineData(23, true, false)]
+    [InlineData(4, false, false)]
+    [InlineData(8, false, true)]
+    [InlineData(18, false, true)]
+    [InlineData(9, false, false)]
+    public void Offers_come_by_the_number_of_city_visits(int visits, bool saucer, bool alien)
+    {
+        using var f = new CityFixture(CityFixture.Species(1));
+        CityController.recommondCount = visits;
+        Assert.Equal(saucer, f.City.ShouldShowAirplaneRequest());
+        Assert.Equal(alien, f.City.ShouldShowCustomerRequest());
+    }
+
+    [Theory]
+    [InlineData(1, 0.15f)]
+    [InlineData(10, 0.15f)]
+    [InlineData(11, 0.1f)]
+    [InlineData(40, 0.05f)]
+    [InlineData(51, 0.03f)]
+    public void The_count_steps_faster_for_bigger_catches(int caught, float seconds) =>
+        Assert.Equal(seconds, CityController.CountStepDelay(caught), 4);
+
+    [Fact]
+    public void The_field_of_view_keeps_the_width_of_a_sixteen_by_nine_screen() =>
+        Assert.Equal(50f, CityController.CorrectFov(50f, 1f), 3);
+}
