@@ -11,6 +11,8 @@ public sealed record BalanceOptions
     /// <summary>Share of the offered rewarded videos the player watches, 0 to 1.</summary>
     public double Videos { get; init; } = 0.5;
     public int Seed { get; init; } = 1;
+    /// <summary>Frames per second of game time the game is stepped at.</summary>
+    public int Fps { get; init; } = 60;
     /// <summary>Clock time of the first session of a day.</summary>
     public TimeSpan DayStart { get; init; } = TimeSpan.FromHours(8);
     /// <summary>Clock time by which the last session of a day has ended.</summary>
@@ -21,6 +23,9 @@ public sealed record BalanceOptions
     public bool Help { get; init; }
 
     public int SessionFrames(double step) => (int)Math.Round(Minutes * 60 / step);
+
+    /// <summary>Frame rates that divide a second evenly, so minutes end on a frame.</summary>
+    public static readonly int[] FrameRates = [20, 30, 60];
 
     /// <summary>The folder the outputs go to: --out, or one named after the pattern.</summary>
     public string OutputFolder => Out ?? Path.Combine("balance-runs",
@@ -40,6 +45,8 @@ public sealed record BalanceOptions
                               spread evenly in between, the app in the background between them and closed
                               overnight, so the clock jumps and the offline reward is paid as the game pays it
           --videos SHARE      share of the offered rewarded videos watched, 0 to 1 or a percentage (default 0.5)
+          --fps N             frames per second of game time the game steps at: 60 as on screen, 30 plays
+                              twice as fast on coarser steps (default 60)
           --seed N            seed of the game's random draws and of the video choices (default 1)
           --assets DIR        read the tables from DIR, an edited copy of the assets folder (default: as shipped)
           --out DIR           write the outputs into DIR (default balance-runs/d14-s4-m8-v50-seed1 and so on)
@@ -66,6 +73,8 @@ public sealed record BalanceOptions
                 "--sessions" => o with { Sessions = Whole(name, Value("a number of sessions a day"), 1, 48) },
                 "--minutes" => o with { Minutes = Whole(name, Value("a number of minutes"), 1, 24 * 60) },
                 "--videos" => o with { Videos = Share(name, Value("a share from 0 to 1")) },
+                "--fps" => o with { Fps = FrameRates.Contains(Whole(name, Value("frames per second"), 1, 1000)) ? int.Parse(args[i], CultureInfo.InvariantCulture)
+                    : throw new BalanceArgumentException($"{name} {args[i]}: must be one of {string.Join(", ", FrameRates)}") },
                 "--seed" => o with { Seed = Whole(name, Value("a whole number"), int.MinValue, int.MaxValue) },
                 "--day-start" => o with { DayStart = ClockTime(name, Value("a time of day HH:MM")) },
                 "--day-end" => o with { DayEnd = ClockTime(name, Value("a time of day HH:MM")) },

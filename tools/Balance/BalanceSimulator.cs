@@ -18,9 +18,9 @@ namespace Balance;
 /// </summary>
 public sealed class BalanceSimulator
 {
-    public const float Step = HeadlessRunner.Step;
-    const int FramesPerSecond = 60;
-    const int FramesPerMinute = FramesPerSecond * 60;
+    readonly float Step;
+    readonly int FramesPerSecond;
+    readonly int FramesPerMinute;
     const int ErrorsKept = 20;
 
     readonly BalanceOptions _o;
@@ -48,7 +48,11 @@ public sealed class BalanceSimulator
 
     public BalanceSimulator(BalanceOptions options)
     {
+        FreshProcess.Capture();
         _o = options;
+        FramesPerSecond = options.Fps;
+        FramesPerMinute = FramesPerSecond * 60;
+        Step = 1f / FramesPerSecond;
         _plan = PlayerPattern.Plan(options);
         _videoDice = new Random(unchecked(options.Seed * 7919 + 17));
     }
@@ -61,14 +65,22 @@ public sealed class BalanceSimulator
     public SimulationResult Run(Action<double>? progress = null, string? dataFolder = null)
     {
         var wall = Stopwatch.StartNew();
-        var folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "saucer-balance-" + Guid.NewGuid().ToString("N"));
+        var folder = dataFolder ?? Path.Combine(ScratchRoot(), "saucer-balance-" + Guid.NewGuid().ToString("N"));
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         var keepAssets = AssetFolder.Root;
         var keepWatch = VideoChoice.Watch;
+        var keepSettings = GameSettingsFile.Current;
+        var keepClock = NetworkTime.UtcNowSource;
+        var keepZone = NetworkTime.ToLocal;
         Log.Written += OnLog;
         try
         {
             if (_o.Assets != null) AssetFolder.Root = Path.GetFullPath(_o.Assets);
+            // No version server is asked: the check answers at once, as a failed check does, so every start-up
+            // takes the same frames instead of waiting on the network.
+            var settings = GameSettingsFile.Load();
+            settings.versionUrl = "";
+            GameSettingsFile.Current = settings;
             VideoChoice.Watch = () => _videoDice.NextDouble() < _o.Videos;
             foreach (var day in _plan.GroupBy(s => s.Day))
                 PlayDay(folder, day.ToList(), progress);
@@ -82,6 +94,9 @@ public sealed class BalanceSimulator
         {
             Log.Written -= OnLog;
             VideoChoice.Watch = keepWatch;
+            GameSettingsFile.Current = keepSettings;
+            NetworkTime.UtcNowSource = keepClock;
+            NetworkTime.ToLocal = keepZone;
             AssetFolder.Root = keepAssets;
             _ledger.Stop();
             if (dataFolder == null) TryDelete(folder);
@@ -107,7 +122,8 @@ public sealed class BalanceSimulator
         using var host = new HeadlessHost(folder, Step);
         var first = sessions[0];
         // Every start of the game draws its own repeatable stream, so a day plays the same whatever came before.
-        GameRandom.Reseed(HashCode.Combine(_o.Seed, first.Day) & int.MaxValue);
+        GameRandom.Reseed(DaySeed(_o.Seed, first.Day));
+        FreshProcess.Restore();
         _epoch = first.StartUtc;
         _shiftSeconds = 0;
         NetworkTime.UtcNowSource = () => Now;
@@ -256,6 +272,19 @@ public sealed class BalanceSimulator
         if (!isError) return;
         _errorCount++;
         if (_errors.Count < ErrorsKept) _errors.Add(text.Length > 400 ? text[..400] + "…" : text);
+    }
+
+    /// <summary>A seed per day that is the same in every process (HashCode's is not).</summary>
+    static int DaySeed(int seed, int day) => (int)((uint)seed * 2654435761u ^ (uint)day * 40503u) & int.MaxValue;
+
+    /// <summary>
+    /// The game writes its save at every catch and flushes it to disk; in memory (Linux's /dev/shm) that costs
+    /// nothing, on a disk it is an eighth of the run. The save is thrown away at the end either way.
+    /// </summary>
+    static string ScratchRoot()
+    {
+        const string shm = "/dev/shm";
+        return OperatingSystem.IsLinux() && Directory.Exists(shm) ? shm : Path.GetTempPath();
     }
 
     static void TryDelete(string folder)

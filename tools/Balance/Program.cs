@@ -54,6 +54,8 @@ public static class Program
         Console.WriteLine(output.Summary);
         Console.WriteLine($"written to {output.Folder}: {MinuteCsv.FileName}, {SummaryWriter.FileName}, " +
                           string.Join(", ", output.Plots.Select(Path.GetFileName)));
-        return output.Result.GameErrorCount > 0 ? 1 : 0;
+        if (output.Result.GameErrorCount > 0)
+            Console.Error.WriteLine($"balance: the game logged {output.Result.GameErrorCount} errors while it played; the first ones are in {SummaryWriter.FileName}");
+        return 0;
     }
 }
