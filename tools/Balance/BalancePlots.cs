@@ -40,12 +40,13 @@ public static class BalancePlots
     static Series[] SourceSeries => SourceTotals.Names.Select((name, i) => new Series(name,
         r => r.Sources.Total > 0 ? r.Sources.ToArray()[i] / r.Sources.Total * 100 : 0, SourceColors[i])).ToArray();
 
-    sealed record Axis(string Suffix, string Label, Func<MinuteRow, double> X);
+    /// <summary>An x axis. On the calendar the game is closed between sessions, so a value holds until the next one.</summary>
+    sealed record Axis(string Suffix, string Label, Func<MinuteRow, double> X, bool Steps);
 
     static readonly Axis[] Axes =
     [
-        new("", "play time (hours)", r => r.PlayMinute / 60.0),
-        new("-calendar", "calendar (days since the first session's morning)", r => (r.Calendar - PlayerPattern.FirstDay).TotalDays),
+        new("", "play time (hours)", r => r.PlayMinute / 60.0, false),
+        new("-calendar", "calendar (days; 0 is the midnight before the first session)", r => (r.Calendar - PlayerPattern.FirstDay).TotalDays, true),
     ];
 
     /// <summary>Writes every plot into <paramref name="folder"/> and returns the files written.</summary>
@@ -74,6 +75,11 @@ public static class BalancePlots
             AddLine(plot, rows, axis, s, s.Name, LinePattern.Solid, log);
             if (other != null) AddLine(plot, other, axis, s, $"{s.Name} ({otherName})", LinePattern.Dashed, log);
         }
+        if (!log)
+        {
+            var top = series.Max(x => Math.Max(rows.Select(x.Value).DefaultIfEmpty(0).Max(), other?.Select(x.Value).DefaultIfEmpty(0).Max() ?? 0));
+            plot.Axes.SetLimitsY(0, Math.Max(1, top) * 1.05);
+        }
         if (log)
         {
             var ticks = new ScottPlot.TickGenerators.NumericAutomatic
@@ -100,5 +106,6 @@ public static class BalancePlots
         line.LegendText = label;
         line.LineWidth = 2;
         line.LinePattern = pattern;
+        if (axis.Steps) line.ConnectStyle = ConnectStyle.StepHorizontal;
     }
 }
