@@ -61,10 +61,11 @@ public static class CityBench
         var measured = 0;
         var shotFailed = false;
         long allocated = 0;
+        var gen0 = 0;
         var last = clock.Elapsed.TotalMilliseconds;
         for (var i = -WarmupFrames; i < frames && !Raylib.WindowShouldClose(); i++)
         {
-            if (i == 0) allocated = GC.GetTotalAllocatedBytes(false);
+            if (i == 0) { allocated = GC.GetTotalAllocatedBytes(false); gen0 = GC.CollectionCount(0); }
             // Base to roof over the first half, back over the second.
             var phase = i < 0 ? 0f : (float)i / Math.Max(1, frames - 1);
             var up = phase <= 0.5f ? phase * 2f : (1f - phase) * 2f;
@@ -85,12 +86,16 @@ public static class CityBench
         Raylib.CloseWindow();
         if (measured == 0) { Console.Error.WriteLine("city bench: the window closed before any frame was measured"); return 1; }
         times = times[..measured];
+        var slowest = Enumerable.Range(0, measured).OrderByDescending(i => times[i]).Take(5)
+            .Select(i => string.Format(CultureInfo.InvariantCulture, "#{0} {1:F1} ms", i, times[i])).ToArray();
+        var gcs = GC.CollectionCount(0) - gen0;
         Array.Sort(times);
         double P(double q) => times[Math.Clamp((int)Math.Ceiling(q * times.Length) - 1, 0, times.Length - 1)];
         var fps = times.Length / (times.Sum() / 1000.0);
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(inv, "city bench {0}x{1}: {2} floors, {3} frames scrolling base to roof and back, {4:F1} KB allocated",
             Width, Height, floors, times.Length, allocated / 1024.0));
+        Console.WriteLine(string.Format(inv, "slowest frames: {0}; gen0 collections {1}", string.Join(", ", slowest), gcs));
         Console.WriteLine(string.Format(inv, "frame time p50 {0:F2} ms, p99 {1:F2} ms, {2:F1} frames per second", P(0.5), P(0.99), fps));
         return shotFailed ? 1 : 0;
     }

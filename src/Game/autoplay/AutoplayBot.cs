@@ -44,8 +44,15 @@ public sealed class AutoplayBot
     /// <summary>Plays the scene of that name with <paramref name="strategy"/>.</summary>
     public void Play(string sceneName, IBotStrategy strategy) => _scenes[sceneName] = strategy;
 
+    /// <summary>Its timing and health lines.</summary>
+    public BotReport Report { get; } = new();
+
     /// <summary>Takes over the input; call after the engine reset and before the first frame.</summary>
-    public void Install() => EngineRuntime.InputSource = Tick;
+    public void Install()
+    {
+        Report.Install();
+        EngineRuntime.InputSource = Tick;
+    }
 
     public void Note(string line)
     {
@@ -56,6 +63,8 @@ public sealed class AutoplayBot
 
     void Tick()
     {
+        Report.BeforeFrame();
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         try { Step(); }
         catch (Exception e) when (!EngineRuntime.RethrowErrors)
         {
@@ -64,6 +73,7 @@ public sealed class AutoplayBot
             _current = null;
             _wait = BotTuning.IdleSeconds;
         }
+        finally { Report.BotTime(System.Diagnostics.Stopwatch.GetElapsedTime(started)); }
     }
 
     void Step()

@@ -35,6 +35,7 @@ public sealed class AutoplaySession
             var session = new AutoplaySession(recording.Header) { Replay = replay };
             if (options.RecordPath != null) BeginRecording(options.RecordPath, recording.Header);
             replay.Install();
+            if (options.Headless) PaceTheBoot();
             return session;
         }
 
@@ -47,6 +48,7 @@ public sealed class AutoplaySession
             bot = AutoplayBot.ForTheGame();
             bot.Install();
         }
+        if (options.Headless && options.RecordPath != null) PaceTheBoot();
         return new AutoplaySession(terms) { Bot = bot };
     }
 
@@ -70,6 +72,18 @@ public sealed class AutoplaySession
         if (options.ReplayPath != null && options.RecordPath != null && SamePath(options.ReplayPath, options.RecordPath))
             return "--record must name another file than --replay";
         return null;
+    }
+
+    /// <summary>Puts the boot pacer in front of whatever feeds the input (or nothing).</summary>
+    static void PaceTheBoot()
+    {
+        var pacer = new BootPacer();
+        var feed = EngineRuntime.InputSource;
+        EngineRuntime.InputSource = () =>
+        {
+            pacer.BeforeFrame();
+            feed?.Invoke();
+        };
     }
 
     static void BeginRecording(string path, RecordingHeader terms)

@@ -19,6 +19,11 @@ public sealed class CityStrategy : IBotStrategy
 
     double _missionsLookedAt = double.NegativeInfinity;
     double _signLookedAt = double.NegativeInfinity;
+    double _saucerLookedAt = double.NegativeInfinity;
+    float _scrolledFor;
+
+    /// <summary>Frames the Up key is held for one scroll toward the roof.</summary>
+    public const int SaucerScrollFrames = 30;
 
     static RuntimeDataManager? Economy => RuntimeDataManager.HasInstance ? RuntimeDataManager.Instance : null;
     static double Now => Time.UnscaledTimeAsDouble;
@@ -28,6 +33,8 @@ public sealed class CityStrategy : IBotStrategy
         var hud = SceneQuery.ByTypeName("CityUI", includeInactive: false);
         return ResultScreen()
             ?? Guide()
+            ?? WorldMap()
+            ?? SaucerScreen()
             ?? MissionScreen(bot)
             ?? SignScreen()
             ?? OtherScreens(bot)
@@ -63,6 +70,68 @@ public sealed class CityStrategy : IBotStrategy
         return SceneQuery.TapPoint(cover) is { } c ? Gesture.Tap("guide", c) : null;
     }
 
+    /// <summary>The index of the best saucer the player has: the one furthest down the table.</summary>
+    static int? BestSaucer()
+    {
+        var ids = Boot.UserDataController.Instance?.Data.unlockAirshipIds;
+        return ids is { Count: > 0 } ? ids.Max() - 1 : null;
+    }
+
+    /// <summary>Where the saucer parked by the tower is on the window, when nothing of the HUD lies over it.</summary>
+    static System.Numerics.Vector2? SaucerInTheCity(out bool parked)
+    {
+        parked = false;
+        foreach (var saucer in SceneQuery.WithTag(City.City.AirshipTag))
+        {
+            parked = true;
+            if (SceneQuery.WorldTapPoint(saucer) is { } p) return p;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The saucer screen: pick the best saucer the player has (paging to it), make it the one to fly,
+    /// then leave the screen for the HUD, where the run is launched after the upgrades.
+    /// </summary>
+    static Gesture? SaucerScreen()
+    {
+        var view = SceneQuery.ByTypeName("AirshipView");
+        if (!SceneQuery.IsShown(view) || !view!.GameObject.ActiveSelf || Economy is not { } economy) return null;
+        var quit = DialogStrategy.TapMember(view, "quitBtn", "saucers closed");
+        if (SceneQuery.Value<bool>(view, "OnRoleTab") == true || BestSaucer() is not { } best || best == economy.curUfoIdx) return quit;
+        var chosen = SceneQuery.Member<Component>(view, "chosenOne");
+        if (chosen != null && SceneQuery.Value<int>(chosen, "idx") == best && DialogStrategy.TapMember(view, "selectBtn", "saucer chosen") is { } select)
+            return select;
+        foreach (var unit in view.GameObject.GetComponentsInChildren<Component>())
+        {
+            if (unit.GetType().Name != "AirshipViewUnit" || SceneQuery.Value<int>(unit, "idx") != best) continue;
+            var button = unit.GameObject.GetComponentInParent<Button>()?.GameObject ?? unit.GameObject;
+            if (SceneQuery.TapPoint(button) is { } p) return Gesture.Tap("saucer picked", p);
+        }
+        // Not on this page: a swipe to the left shows the next one.
+        if (SceneQuery.ObjectOf(SceneQuery.Member<object>(view, "scrollView")) is { } strip && SceneQuery.WindowPoint(strip) is { } mid)
+        {
+            var w = Engine.Core.Screen.Width * 0.3f;
+            return Gesture.Drag("saucer pages", mid + new System.Numerics.Vector2(w, 0), mid - new System.Numerics.Vector2(w, 0), 12);
+        }
+        return quit;
+    }
+
+    /// <summary>
+    /// The world map: when a new world has opened, it shows by itself and waits to be entered; the bot
+    /// enters the newest open world once the enter button slides in. Opened any other way, it is closed.
+    /// </summary>
+    static Gesture? WorldMap()
+    {
+        var map = SceneQuery.ByTypeName("MapUI");
+        if (!SceneQuery.IsShown(map) || Economy is not { } economy) return null;
+        var centred = SceneQuery.Value<int>(map, "curIdx") ?? -1;
+        if (centred == economy.mapCount - 1 && centred != economy.curMapIdx && DialogStrategy.TapMember(map, "btn", "next world entered") is { } enter)
+            return enter;
+        if (SceneQuery.Value<bool>(map, "CanClose") == true) return DialogStrategy.TapMember(map, "closeBtn", "map closed");
+        return null; // the new world is still being revealed
+    }
+
     Gesture? MissionScreen(AutoplayBot bot)
     {
         var view = SceneQuery.ByTypeName("DailyMissionView");
@@ -88,7 +157,7 @@ public sealed class CityStrategy : IBotStrategy
     /// <summary>Screens the bot has no business in (settings, habitats): close them.</summary>
     static Gesture? OtherScreens(AutoplayBot bot)
     {
-        foreach (var name in new[] { "SettingView", "HabitateView", "MapUI", "AirshipView" })
+        foreach (var name in new[] { "SettingView", "HabitateView" })
         {
             var view = SceneQuery.ByTypeName(name);
             if (SceneQuery.IsShown(view) && view!.GameObject.ActiveSelf) return Close(view.GameObject, "closed " + name);
@@ -114,6 +183,22 @@ public sealed class CityStrategy : IBotStrategy
         if (SceneQuery.TapPoint(SceneQuery.Member<object>(hud, "catBox") is Component cat ? cat.GameObject : null) is { } box)
             return Gesture.Tap("cat box", box);
         if (economy != null && CheapestUpgrade(hud, economy) is { } upgrade) return upgrade;
+        if (economy != null && BestSaucer() is { } best && best != economy.curUfoIdx && Now - _saucerLookedAt > RevisitSeconds)
+        {
+            if (SaucerInTheCity(out var parked) is { } saucer)
+            {
+                _saucerLookedAt = Now;
+                return Gesture.Tap("saucers opened", saucer);
+            }
+            // The saucer waits on the roof: scroll the tower up to it, as the arrow keys do.
+            if (parked && _scrolledFor < BotTuning.StuckSeconds)
+            {
+                _scrolledFor += SaucerScrollFrames / 60f;
+                return Gesture.KeyPress("tower scrolled", Key.Up, SaucerScrollFrames);
+            }
+            _saucerLookedAt = Now;
+            _scrolledFor = 0f;
+        }
         return DialogStrategy.TapMember(hud, "bonusPlayBtn", "bonus run launched")
             ?? DialogStrategy.TapMember(hud, "playBtn", "run launched");
     }

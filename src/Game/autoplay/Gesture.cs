@@ -28,7 +28,7 @@ public abstract class Gesture
     /// <summary>Taps where <paramref name="at"/> says again and again, until it says null.</summary>
     public static Gesture Drum(string what, Func<Vector2?> at, int periodFrames) => new DrumGesture(what, at, periodFrames);
 
-    public static Gesture KeyPress(string what, Key key) => new KeyGesture(what, key);
+    public static Gesture KeyPress(string what, Key key, int holdFrames = BotTuning.TapHoldFrames) => new KeyGesture(what, key, holdFrames);
 
     sealed class TapGesture(string what, Vector2 at, int hold) : Gesture(what)
     {
@@ -96,18 +96,17 @@ public abstract class Gesture
         }
     }
 
-    sealed class KeyGesture(string what, Key key) : Gesture(what)
+    sealed class KeyGesture(string what, Key key, int hold) : Gesture(what)
     {
         int _frame;
 
         public override bool Step(SyntheticFinger finger)
         {
-            switch (_frame++)
-            {
-                case 0: SyntheticFinger.Key(key, true); return false;
-                case < BotTuning.TapHoldFrames: return false;
-                default: SyntheticFinger.Key(key, false); return true;
-            }
+            var frame = _frame++;
+            if (frame == 0) { SyntheticFinger.Key(key, true); return false; }
+            if (frame < hold) return false;
+            SyntheticFinger.Key(key, false);
+            return true;
         }
 
         public override void Abort(SyntheticFinger finger) => SyntheticFinger.Key(key, false);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Game.Run;
 
 namespace Game.Autoplay;
@@ -20,14 +21,29 @@ public sealed class RunTargeting
     /// <summary>Units kept beyond an elephant's sense distance when passing it.</summary>
     public const float ElephantClearance = 1.5f;
 
+    /// <summary>Frames between two looks at the herd.</summary>
+    public const int AimEveryFrames = 6;
+
     readonly GameController _game;
+    float? _cached;
+    int _aimedAt;
+    Matrix4x4 _toLocal = Matrix4x4.Identity;
 
     public RunTargeting(GameController game) { _game = game; }
 
     /// <summary>The saucer's wanted local x.</summary>
     public float TargetX()
     {
-        var hero = _game.hero;
+        // A player looks again a few times a second, not every frame.
+        if (_cached is { } c && Time.FrameCount - _aimedAt < AimEveryFrames) return c;
+        _aimedAt = Time.FrameCount;
+        _toLocal = _game.hero.tf.Parent is { } parent ? parent.WorldToLocalMatrix : Matrix4x4.Identity;
+        _cached = Aim();
+        return _cached.Value;
+    }
+
+    float Aim()
+    {        var hero = _game.hero;
         var heroPos = hero.tf.Position;
         var x = hero.tf.LocalPosition.X;
         var closing = MathF.Max(1f, _game.mySpeed - _game.animalSpeed);
@@ -41,7 +57,7 @@ public sealed class RunTargeting
             var p = a.tf.Position;
             var dz = p.Z - heroPos.Z;
             if (dz < -capture * 0.5f || dz > LookAhead) continue;
-            var ax = Local(a.tf.Position).X;
+            var ax = Local(p).X;
             var t = MathF.Max(0f, dz) / closing;
             if (MathF.Abs(ax - x) - capture > lateralSpeed * t + capture) continue; // out of reach before it passes
             var score = Worth(a) / (1f + t + MathF.Abs(ax - x) / lateralSpeed);
@@ -95,5 +111,5 @@ public sealed class RunTargeting
         return target;
     }
 
-    Vector3 Local(Vector3 world) => _game.hero.tf.Parent?.InverseTransformPoint(world) ?? world;
+    Vector3 Local(Vector3 world) => Vector3.Transform(world, _toLocal);
 }

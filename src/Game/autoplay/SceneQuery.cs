@@ -29,9 +29,33 @@ public static class SceneQuery
     public static List<T> All<T>() where T : Component =>
         GameObject.FindObjectsOfType<T>().Where(c => c.IsActiveAndEnabled).ToList();
 
+    /// <summary>Active objects with that tag in the open scenes.</summary>
+    public static List<GameObject> WithTag(string tag)
+    {
+        var found = new List<GameObject>();
+        void Walk(Transform t)
+        {
+            if (!t.GameObject.ActiveInHierarchy) return;
+            if (t.GameObject.CompareTag(tag)) found.Add(t.GameObject);
+            foreach (var c in t.Children) Walk(c);
+        }
+        foreach (var scene in Engine.Scenes.SceneManager.OpenScenes)
+            foreach (var root in scene.Roots) Walk(root.Transform);
+        return found;
+    }
+
     /// <summary>The first component whose type is named <paramref name="typeName"/> (the screens of the game, by their class names), active or not.</summary>
-    public static Component? ByTypeName(string typeName, bool includeInactive = true) =>
-        GameObject.FindObjectsOfType<Component>(includeInactive).FirstOrDefault(c => c.GetType().Name == typeName && !c.GameObject.IsDestroyed);
+    public static Component? ByTypeName(string typeName, bool includeInactive = true)
+    {
+        // The screens live as long as their scene: remembered until they go away.
+        if (TypeCache.TryGetValue(typeName, out var known) && !known.GameObject.IsDestroyed && known.GameObject.Scene.IsLoaded)
+            return includeInactive || known.GameObject.ActiveInHierarchy ? known : null;
+        var found = GameObject.FindObjectsOfType<Component>(true).FirstOrDefault(c => c.GetType().Name == typeName && !c.GameObject.IsDestroyed);
+        if (found != null) TypeCache[typeName] = found; else TypeCache.Remove(typeName);
+        return found == null || includeInactive || found.GameObject.ActiveInHierarchy ? found : null;
+    }
+
+    static readonly Dictionary<string, Component> TypeCache = new();
 
     /// <summary>A public field or property of a screen by the name it publishes; null when it has none or it is empty.</summary>
     public static T? Member<T>(object? owner, string name) where T : class
@@ -142,6 +166,25 @@ public static class SceneQuery
         for (var t = hit.Transform; t != null; t = t.Parent)
             if (t.GameObject == element) return true;
         return false;
+    }
+
+    /// <summary>
+    /// Where a tap picks a world object (by the scene's ray cast from the camera): the middle of its collider,
+    /// or a point higher or lower in it, whichever the ray reaches first without anything in front.
+    /// </summary>
+    public static Vector2? WorldTapPoint(GameObject obj)
+    {
+        var cam = Camera.Main;
+        var collider = obj.GetComponentInChildren<Engine.Physics.BoxCollider>();
+        if (cam == null || collider == null) return null;
+        var b = collider.Bounds;
+        foreach (var f in new[] { 0f, 0.25f, -0.25f, 0.4f })
+        {
+            var world = b.Center + new Vector3(0, b.Extents.Y * 2f * f, 0);
+            if (WorldToWindow(world) is not { } p || !IsFreeOfUi(p)) continue;
+            if (Engine.Physics.Physics.Raycast(cam.ScreenPointToRay(p), out var hit) && IsWithin(hit.GameObject, obj)) return p;
+        }
+        return null;
     }
 
     /// <summary>A world point in window pixels through the main camera, when it lies in front of it and on screen.</summary>

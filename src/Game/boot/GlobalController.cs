@@ -140,6 +140,7 @@ public sealed class GlobalController : Component
             yield break;
         }
         Stage = BootStage.Blocked;
+        Log.Message("the build is outdated; the update dialog offers " + versionManager.updateUrl);
         ShowUpdateDialog();
     }
 
@@ -162,7 +163,8 @@ public sealed class GlobalController : Component
         var url = versionManager.updateUrl;
         if (Application.OpenUrl(url) || popUpBox == null) return;
         var shown = VersionManager.IsWebAddress(url) ? url : "";
-        popUpBox.proText.Content = $"{_updateDialog!.content}\n\n{DataManager.Instance.GetDoc(TextKeys.UpdateOpenFailed)}\n{shown}";
+        // The panel holds three lines above its button: the notice and the address replace the title.
+        popUpBox.proText.Content = $"{DataManager.Instance.GetDoc(TextKeys.UpdateOpenFailed)}\n{shown}";
         popUpBox.proText.RichText = false;
     }
 

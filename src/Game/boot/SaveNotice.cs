@@ -5,13 +5,16 @@ using Game.Data;
 namespace Game.Boot;
 
 /// <summary>
-/// A strip at the top of every screen that tells the player when progress is not being kept (writes fail, or
-/// an unreadable save is kept untouched), and once more, briefly, when saving works again.
+/// A strip at the top of every screen that tells the player, once, when progress is not being kept (writes fail,
+/// or an unreadable save is kept untouched), and once more when saving works again. It goes by itself so that it
+/// does not hide the gold for the rest of the session.
 /// </summary>
 public sealed class SaveNotice : Component
 {
     /// <summary>Seconds the "saving works again" line stays.</summary>
     public float recoveredSeconds = 4f;
+    /// <summary>Seconds a warning stays.</summary>
+    public float warningSeconds = 10f;
     public GameObject strip = null!;
     public Text message = null!;
     public UserDataController save = null!;
@@ -47,7 +50,7 @@ public sealed class SaveNotice : Component
         Log.Message(text == null ? "save notice cleared" : "save notice: " + text.Replace('\n', ' '));
         strip.SetActive(text != null);
         message.Content = text ?? "";
-        _hideAt = problem == SaveProblem.Recovered ? Time.UnscaledTime + recoveredSeconds : float.PositiveInfinity;
+        _hideAt = Time.UnscaledTime + (problem == SaveProblem.Recovered ? recoveredSeconds : warningSeconds);
     }
 
     static string Caption(string key, string fallback)

@@ -22,6 +22,8 @@ public sealed class UserDataController : Component
     public const string CACHE_APPSTORE_RATE = "cacheAppstoreRate";
     public const string SaveFolder = "Save";
     public const string SaveFile = "GameData.sav";
+    /// <summary>A full record is a few kilobytes; a file far beyond that is not one and is not read into memory.</summary>
+    public const long MaxSaveBytes = 1024 * 1024;
 
     public static UserDataController? Instance { get; private set; }
 
@@ -102,6 +104,12 @@ public sealed class UserDataController : Component
     {
         if (Directory.Exists(fileName)) return SetAside("a folder stands in its place");
         if (!IOHelper.IsFileExists(fileName)) return null;
+        try
+        {
+            var length = new FileInfo(fileName).Length;
+            if (length > MaxSaveBytes) return SetAside($"it is {length} bytes long, far more than any record");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         DataOnDisk? record;
         try { record = IOHelper.GetData(fileName, typeof(DataOnDisk)) as DataOnDisk; }
         catch (Exception e) when (e is not OutOfMemoryException)

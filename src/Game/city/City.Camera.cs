@@ -71,6 +71,8 @@ public sealed partial class City
     public void OnAlienShow()
     {
         MoveRig(scrollMinY - AlienViewDrop, MoveTime, Ease.OutQuad);
+        // From the saucer view's narrow angle the plaza would lie above the picture: widen it again.
+        FovTo(zoomOutVal, FovTime);
         zoomIn = true;
     }
 
@@ -218,7 +220,7 @@ public sealed partial class City
             hud?.habitateView?.Show(room.animalId);
             PlayClip(ChooseHabitateAudio);
         }
-        else if (hit.CompareTag(AirshipTag) || hit.GetComponentInParent<SaucerMark>() != null)
+        else if (hit.CompareTag(AirshipTag))
         {
             lastTap = AirshipTag;
             hud?.airshipView?.Show(false);

@@ -56,7 +56,7 @@ public sealed partial class City
         b.carRoot.LocalPosition = new Vector3(0, LandFrom, 0);
         Tween.LocalMoveY(b.carRoot, CarRootRest.Y, LandTime).SetEase(Ease.OutQuad)
             .OnComplete(() => StartRoutine(showAnimalOneByOne()));
-        AudioController.Instance?.PlayBg(outbg, 0f, true);
+        PlayClip(outbg);
         return true;
     }
 

@@ -164,7 +164,14 @@ public sealed partial class City
             building.elevatorTop.SetParent(building.elevatorTopHome, false);
             building.elevatorTop.LocalPosition = Vector3.Zero;
         }
-        if (fromMapUI) islock = false;
+        if (fromMapUI)
+        {
+            // The crew and the walkers follow the player to the other world's tower.
+            if (roleObj != null) OnShowAlien(Economy.curRoleIdx);
+            etWalking?.MoveTo(building.alienSpots);
+            // The map screen locked the city while the new world loaded.
+            islock = false;
+        }
     }
 
     /// <summary>The roof's local height over <paramref name="n"/> floors.</summary>
@@ -361,6 +368,6 @@ public sealed partial class City
         return room != null && room.Regenerate(animal);
     }
 
-    /// <summary>The scene is shown as a whole: hides or shows the city's own objects when the world changes.</summary>
+    /// <summary>The city has run its start (tower built, flows begun).</summary>
     public bool started => _started;
 }

@@ -15,8 +15,12 @@ namespace Game.City;
 public static class CitySceneBuilder
 {
     public const string SceneName = "City";
-    /// <summary>The camera stands this far in front of the tower and looks this much below its own height.</summary>
-    public const float CameraDistance = 95f, CameraLookDrop = 12f;
+    /// <summary>
+    /// The camera stands this far in front of the tower, this much below the rig, and looks at the tower this much
+    /// below the rig: the rig's heights of the camera moves then frame what each move is for (a floor just above the
+    /// middle of the screen, above the habitat screen; the saucer in the middle of the saucer view).
+    /// </summary>
+    public const float CameraDistance = 95f, CameraDrop = 14f, CameraLookDrop = 36f;
     public const string AnchorModel = "Models/City/FocusMarker";
     public const string CityMusic = "Audio/Music/city";
     // The rooms open toward +z, where the camera stands, so the sun shines from that side.
@@ -43,7 +47,7 @@ public static class CitySceneBuilder
         cam.FogColor = cam.SkyBottomColor;
         cam.FarClip = 1500f;
         cam.LightDirection = CityLight;
-        camObj.Transform.LocalPosition = Vector3.Zero;
+        camObj.Transform.LocalPosition = new Vector3(0, -CameraDrop, 0);
         camObj.Transform.LookAt(rig.Transform.Position + new Vector3(0, -CameraLookDrop, -CameraDistance));
         city.cameraTf = rig.Transform;
         city.mainCamera = cam;

@@ -45,6 +45,8 @@ public class CityUI : Component
     public SettingView? settingView;
     public GuideView? guideView;
     public ProBoxModule? proBoxModule;
+    /// <summary>The asset settings the screens read worlds, voices and sounds from.</summary>
+    public PrefabSetting? prefabSetting;
     public PopUpBox? popUpBox;
 
     public Text? capacityTitleText, capacityText, capacityCostText;
@@ -67,6 +69,8 @@ public class CityUI : Component
     public string[] keySprs = ["Key/Key", "Key/KeyEmpty"];
     public RectTransform? catBox;
     public RectTransform? bottomBg;
+    /// <summary>Canvas units between the HUD's bottom edge and the window's (the banner strip): hiding goes past it too.</summary>
+    public float bottomInset;
     /// <summary>What the play buttons do; the city sets it (a run starts).</summary>
     public Action? onClickPlay;
 
@@ -108,7 +112,7 @@ public class CityUI : Component
         if (bottom != null)
         {
             bottom.SizeDelta = new Vector2(bottom.SizeDelta.X, tall ? TallBottomHeight : NormalBottomHeight);
-            bottom.AnchoredPosition = new Vector2(0, -BottomHiddenGap - bottom.SizeDelta.Y);
+            bottom.AnchoredPosition = new Vector2(0, BottomHiddenY);
         }
         if (Economy is { } economy) economy.offlineHandler = OnOfflineReward;
         proBoxModule?.init();
@@ -123,6 +127,8 @@ public class CityUI : Component
         // Without a city controller (a screen tried alone) nobody else slides the HUD in.
         if (!CityLink.HasCity) Show(true);
     }
+
+    float BottomHiddenY => -BottomHiddenGap - (bottom?.SizeDelta.Y ?? 0f) - bottomInset;
 
     public static bool IsTall => Screen.Height > 0 && (float)Screen.Width / Screen.Height < TallAspect;
 
@@ -209,7 +215,7 @@ public class CityUI : Component
     public virtual void Hide()
     {
         KillPanels();
-        if (bottom != null) Hud.MoveAnchoredY(bottom, -BottomHiddenGap - bottom.SizeDelta.Y, SlideOut).SetEase(Ease.OutQuad);
+        if (bottom != null) Hud.MoveAnchoredY(bottom, BottomHiddenY, SlideOut).SetEase(Ease.OutQuad);
         if (right != null) Hud.MoveAnchoredX(right, HiddenRightX, SlideOut).SetEase(Ease.OutQuad);
         if (left != null) Hud.MoveAnchoredX(left, HiddenLeftX, SlideOut).SetEase(Ease.OutQuad);
         if (earningRect != null) Hud.MoveAnchoredX(earningRect, HiddenEarningX, SlideOut).SetEase(Ease.OutQuad);
@@ -412,7 +418,13 @@ public class CityUI : Component
 
     public void CheckGuide(bool isFirst)
     {
-        if (isFirst) ScreenOpener.OpenPending(this);
+        if (isFirst && ScreenOpener.Pending != null)
+        {
+            // A screen asked for on the command line is the one to see; the first-visit pop-ups wait.
+            // It opens a moment later, once the slide-in that called this has finished.
+            Tween.Sequence().AppendInterval(ScreenOpener.Delay).AppendCallback(() => ScreenOpener.OpenPending(this));
+            return;
+        }
         if (!isFirst || Economy is not { } economy || Save is not { } save) return;
         if (economy.NextSignDay() < 0) signBtn?.SetActive(false);
         if (Prefs.GetInt(GuideKey) != 0 && save.best > new BigKiloInt(0f))

@@ -35,6 +35,26 @@ public sealed class ETWalking : Component
         for (var i = 0; i < _allSpots.Length; i++) _allSpots[i].OnUpdate();
     }
 
+    /// <summary>The walk moves to another tower's plaza (the world changed): every alien takes a spot there.</summary>
+    public void MoveTo(RoomSpot[] spots)
+    {
+        if (!hasStarted || spots == startSpots) return;
+        foreach (var s in startSpots)
+        {
+            s.StopMove();
+            if (s.curAnimal != null) s.OnExitState();
+            s.orderedOne = null;
+        }
+        startSpots = spots;
+        _allSpots = spots;
+        foreach (var alien in ets)
+        {
+            alien.GameObject.SetActive(true);
+            var free = Array.Find(spots, s => s.curAnimal == null && s.orderedOne == null);
+            free?.SetAnimal(alien);
+        }
+    }
+
     /// <summary>A new alien joins the walk, with its appearing effect.</summary>
     public void OnUnlockET()
     {

@@ -158,10 +158,8 @@ public class RoomSpot : Component
                 else if (_idleCount < 0f)
                 {
                     _idleCount = Rng.Range(ActionMin, ActionMax);
-                    var anim = curAnimal.GetComponent<CityAnimal>();
                     var state = curAnimal.GetComponent<Engine.Animation.Animator>()?.CurrentStateName;
                     CityAnimal.Play(curAnimal, returnIdle1 && state == actionName ? idleName : actionName);
-                    _ = anim;
                 }
                 break;
             case SpotType.Transit:

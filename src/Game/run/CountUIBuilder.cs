@@ -43,7 +43,7 @@ public static class CountUIBuilder
         ui.root = root.Transform;
 
         var video = GameUi.CreateButton("VideoBtn", screen.Transform, "", Green, new Vector2(440, 130), ui.ClickAD);
-        video.GetComponent<RectTransform>()!.Place(Centre, new Vector2(0, -140), new Vector2(440, 130));
+        video.GetComponent<RectTransform>()!.Place(Centre, new Vector2(0, -330), new Vector2(440, 130));
         var videoLabel = video.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
         videoLabel.FontSize = 44f;
         videoLabel.RectTransform.Place(Centre, new Vector2(34, 0), new Vector2(340, 110));
@@ -55,7 +55,7 @@ public static class CountUIBuilder
         ui.VideoBtn = video;
 
         var okHolder = UiFactory.CreateRect("OkBtn", screen.Transform);
-        okHolder.Place(Centre, new Vector2(0, -330), new Vector2(320, 110));
+        okHolder.Place(Centre, new Vector2(0, -480), new Vector2(320, 110));
         var okGroup = okHolder.GameObject.AddComponent<CanvasGroup>();
         var ok = GameUi.CreateButton("Ok", okHolder.Transform, "", UiStyle.Blue, new Vector2(320, 110), ui.ClickOk);
         ok.GetComponent<RectTransform>()!.Fill();

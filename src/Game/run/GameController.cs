@@ -68,6 +68,8 @@ public sealed partial class GameController : Component
     StageType _stage = StageType.None;
     public int animalCount;
     public Vector2 viewZ = new(-80, 40);
+    /// <summary>World-z window in which herd animations play; outside it they rest (scene-set).</summary>
+    public Vector2 animateZ = new(-40, 220);
     public bool hasGenerateKey;
     public BigKiloInt eachGoldNum;
     public float duration;
@@ -285,6 +287,7 @@ public sealed partial class GameController : Component
             {
                 a.OnUpdate(hero);
                 if (!isBonus) EffectWindow(a);
+                else a.SetAnimated(a.tf.Position.Z < animateZ.Y);
             }
             n = prev;
         }
@@ -313,6 +316,7 @@ public sealed partial class GameController : Component
     void EffectWindow(RunningAnimal a)
     {
         var z = a.tf.Position.Z;
+        a.SetAnimated(z > animateZ.X && z < animateZ.Y);
         if (z < viewZ.X) particleController.Hide(a.tf);
         else if (z < viewZ.Y) particleController.Show(a.tf, a.animalRenderer);
     }

@@ -20,6 +20,8 @@ public sealed class NewHeaderController : Component
     public readonly Stack<RectTransform> backup = new();
     /// <summary>Markers made so far; reused ones are not counted again.</summary>
     public int made;
+    /// <summary>Markers show over animals up to this far in front of the camera: beyond it they would only crowd the horizon.</summary>
+    public float maxDistance = 150f;
 
     public void Show(Transform target, string str)
     {
@@ -33,7 +35,6 @@ public sealed class NewHeaderController : Component
             if (marker.GameObject.GetComponentInChildren<Text>(true) is { } text && DataManager.Instance.doc != null) text.Content = DataManager.Instance.GetDoc(MarkerTextKey);
             marker.LocalScale = Vector3.One;
         }
-        marker.GameObject.SetActive(true);
         var renderer = target.GameObject.GetComponent<RunningAnimal>()?.animalRenderer ?? target.GameObject.GetComponent<ModelRenderer>();
         var data = new HeaderTargetData { target = target, newRect = marker, OffsetY = (renderer?.Bounds.Size.Y ?? 1f) + 1f };
         Place(data, Camera.Main);
@@ -58,8 +59,10 @@ public sealed class NewHeaderController : Component
     {
         if (cam == null) return;
         var v = cam.WorldToViewportPoint(data.target.Position + new Vector3(0, data.OffsetY, 0));
-        // A marker behind the camera would be mirrored onto the screen.
-        if (v.Z <= 0f) v = new Vector3(-1f, -1f, 0f);
-        data.newRect.AnchoredPosition = new Vector2(v.X * canvas.Width, v.Y * canvas.Height);
+        // Only markers on screen and near enough are shown (one behind the camera would be mirrored onto the screen).
+        var shown = v.Z > 0f && v.Z < maxDistance && v.X > -0.1f && v.X < 1.1f && v.Y > -0.1f && v.Y < 1.1f;
+        var go = data.newRect.GameObject;
+        if (go.ActiveSelf != shown) go.SetActive(shown);
+        if (shown) data.newRect.AnchoredPosition = new Vector2(v.X * canvas.Width, v.Y * canvas.Height);
     }
 }

@@ -159,6 +159,7 @@ public class RunningAnimal : Component
         tf.SetParent(car.tf, false);
         tf.LocalPosition = localPos;
         tf.LocalRotation = Quaternion.Identity;
+        SetAnimated(true);
         Play("Fly1");
     }
 
@@ -166,4 +167,14 @@ public class RunningAnimal : Component
     protected virtual void OnLeaveHerd() { }
 
     public bool IsBlowing => _blowTween is { IsActive: true };
+
+    bool _animated = true;
+
+    /// <summary>Far from the saucer the model's animation rests: nobody sees it there, and a long herd has a thousand.</summary>
+    public void SetAnimated(bool on)
+    {
+        if (on == _animated) return;
+        _animated = on;
+        if (ani != null) ani.Enabled = on;
+    }
 }

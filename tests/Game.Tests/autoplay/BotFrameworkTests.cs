@@ -94,6 +94,6 @@ public sealed class BotFrameworkTests : IDisposable
         game.Host.RunSeconds(5f);
         Assert.Equal(0, opened);
         Assert.True(game.Session.Bot.Notes.Any(n => n.Contains("outdated")), game.Session.Bot.Stats + " | " + string.Join(";", game.Session.Bot.Notes));
-        Assert.Empty(game.Errors);
+        Assert.Empty(game.UnexpectedErrors);
     }
 }

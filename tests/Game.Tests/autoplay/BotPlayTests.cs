@@ -17,12 +17,6 @@ public sealed class BotPlayTests : IDisposable
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }
 
-    /// <summary>
-    /// Faults of other screens that the bot reaches and that are reported, not the bot's own: the sign-in
-    /// screen looks the alien reward up by id 0 (the reward names no alien, it means the next one).
-    /// </summary>
-    static readonly string[] KnownFaults = ["Csv/Alien has no id 0"];
-
     [Fact]
     public void Twenty_minutes_of_play_pass_the_boot_finish_runs_buy_upgrades_and_build_floors_and_the_save_holds_it()
     {
@@ -39,7 +33,7 @@ public sealed class BotPlayTests : IDisposable
             var stats = game.Session!.Bot!.Stats;
             Assert.True(stats["upgrade capacity"] + stats["upgrade distance"] + stats["upgrade offline"] > 0, stats.ToString());
             Assert.True(stats["steering"] >= 5, stats.ToString());
-            Assert.DoesNotContain(game.Errors, e => !KnownFaults.Any(e.Contains));
+            Assert.Empty(game.UnexpectedErrors);
         }
 
         var save = (DataOnDisk)IOHelper.GetData(Path.Combine(_folder, "Save", "GameData.sav"), typeof(DataOnDisk))!;
@@ -50,5 +44,21 @@ public sealed class BotPlayTests : IDisposable
         Assert.True(up.capacity > 0 && up.distance > 0, $"upgrades capacity {up.capacity}, distance {up.distance}, offline {up.offline}");
         Assert.True(floors.Length >= 2, $"{floors.Length} floors built");
         Assert.Equal(save.animals.Select(a => a.animalId).Where(id => id <= 10).Order(), floors.Order()); // a floor for every caught species
+    }
+
+    [Fact]
+    public void A_saucer_the_player_has_been_given_is_picked_on_the_saucer_screen_and_flown()
+    {
+        using var game = new GameProcess(_folder).Start(new AutoplayOptions { Autoplay = true });
+        var bot = game.Session!.Bot!;
+        game.Host.RunUntil(() => game.InCity && bot.Current?.What is "run launched", 60 * 600);
+        UserDataController.Instance!.OnGetUfo(3); // as the sign-in's seventh day would give it
+        game.Host.RunUntil(() => bot.Stats["saucer chosen"] > 0, 60 * 600);
+        Assert.True(bot.Stats["saucer chosen"] > 0, bot.Stats.ToString());
+        game.Host.RunFrames(BotTuning.TapHoldFrames + 2); // the press has begun; the click comes with the release
+        Assert.Equal(2, Game.Economy.RuntimeDataManager.Instance.curUfoIdx);
+        game.Host.RunUntil(() => SceneManager.Active.Name == Game.Run.GameController.SceneName, 60 * 120);
+        Assert.Equal(Game.Run.GameController.SceneName, SceneManager.Active.Name);
+        Assert.Empty(game.UnexpectedErrors);
     }
 }

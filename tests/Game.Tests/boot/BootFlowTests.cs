@@ -45,11 +45,12 @@ public sealed class BootFlowTests : IDisposable
         return $"http://127.0.0.1:{port}/version.json";
     }
 
-    HeadlessHost Boot(string versionUrl)
+    HeadlessHost Boot(string versionUrl, Func<string, string?>? assets = null, Action? beforeStart = null)
     {
         var host = new HeadlessHost(_folder);
         NetworkTime.ResetForTests();
-        DataManager.Reset();
+        DataManager.Reset(assets);
+        beforeStart?.Invoke();
         GameSettingsFile.ResetForTests();
         var settings = GameSettingsFile.Load();
         settings.versionUrl = versionUrl;
@@ -114,5 +115,96 @@ public sealed class BootFlowTests : IDisposable
         dialog.onClickOk();
         Assert.Equal(new[] { "https://example.com/update", "https://example.com/update" }, opened);
         Assert.True(dialog.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void An_outdated_save_without_the_version_file_offers_the_fallback_page_and_shows_it_when_no_browser_opens()
+    {
+        using (var host = Boot(Serve(2, TimeSpan.Zero)))
+            RunRealTime(host, () => GlobalController.Instance!.Stage == BootStage.Blocked, TimeSpan.FromSeconds(10));
+        _server!.Stop();
+        using var again = Boot("http://127.0.0.1:9/none");
+        RunRealTime(again, () => GlobalController.Instance!.Stage == BootStage.Blocked, TimeSpan.FromSeconds(10));
+        again.RunFrames(30);
+        var dialog = PopUpBox.instance!;
+        var opened = new List<string>();
+        Engine.Core.Application.UrlOpener = url => { opened.Add(url); return false; };
+        dialog.onClickOk();
+        var page = GameSettingsFile.Current.versionFallback.First(u => u.platformName == "tap").url;
+        Assert.Equal(new[] { page }, opened);
+        Assert.StartsWith("https://", page);
+        Assert.Contains(page, dialog.proText.Content);
+        Assert.Contains(DataManager.Instance.GetDoc(TextKeys.UpdateOpenFailed), dialog.proText.Content);
+    }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(-2)]
+    [InlineData(int.MaxValue)]
+    public void A_stored_language_out_of_range_follows_the_system_language(int stored)
+    {
+        using var host = Boot("http://127.0.0.1:9/none", beforeStart: () => Engine.Storage.Prefs.SetInt(UserDataController.CACHE_LAN_IDX, stored));
+        host.RunUntil(() => SceneManager.Active.Name == "City", 600);
+        Assert.Equal("City", SceneManager.Active.Name);
+        Assert.InRange(GlobalController.Instance!.lanIdx, 0, 2);
+    }
+
+    public static TheoryData<string, string, string, string> BrokenData => new()
+    {
+        { "a table cell", "Csv/Animal", "1,Pig,6,15,2,", "1,Pig,six,15,2," },
+        { "a language document", "Lang/en", "\"text1\": \"Crew\",", "\"text1\": Crew," },
+        { "a designer list", "Settings/Setting", "\"docPath\": \"Lang/en\"", "\"docPath\": " },
+        { "a missing table", "Csv/Skin", "", null! },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenData))]
+    public void A_fault_in_the_shipped_data_ends_on_the_error_screen(string what, string resource, string find, string replace)
+    {
+        string? Read(string path)
+        {
+            var text = ResourceText.Read(path);
+            if (path != resource || text == null) return text;
+            if (replace == null) return null;
+            Assert.Contains(find, text);
+            return text.Replace(find, replace);
+        }
+        using var host = Boot("http://127.0.0.1:9/none", Read);
+        host.RunFrames(240);
+        Assert.NotEqual("City", SceneManager.Active.Name);
+        Assert.NotNull(StartUpFault.Fault);
+        Assert.Equal(StartUpFault.FaultExitCode, StartUpFault.ExitCode);
+        var detail = Engine.Core.GameObject.Find("Detail")!.GetComponent<Engine.UI.Text>()!.Content;
+        Assert.Contains("assets/" + resource, detail);
+        if (replace != null && what != "a designer list") Assert.Contains("line ", detail);
+        var log = Engine.Core.GameObject.Find("LogPath")!.GetComponent<Engine.UI.Text>()!.Content;
+        Assert.Contains(Path.Combine(_folder, "log.txt"), log);
+        Assert.False(Engine.Core.Application.QuitRequested);
+        Engine.Core.GameObject.Find("Close")!.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        Assert.True(Engine.Core.Application.QuitRequested);
+    }
+
+    [Fact]
+    public void A_save_that_stops_working_is_told_on_screen_once_and_again_when_it_works()
+    {
+        using var host = Boot("http://127.0.0.1:9/none");
+        host.RunUntil(() => SceneManager.Active.Name == "City", 600);
+        var notice = Engine.Core.GameObject.FindObjectOfType<SaveNotice>()!;
+        var save = UserDataController.Instance!;
+        Assert.Equal("", notice.Shown);
+        File.Delete(save.fileName);
+        Directory.CreateDirectory(save.fileName);
+        save.SaveToDisk(true);
+        host.RunFrame();
+        Assert.StartsWith(DataManager.Instance.GetDoc(TextKeys.SaveFailing), notice.Shown);
+        host.RunSeconds(notice.warningSeconds + 1);
+        Assert.Equal("", notice.Shown);
+        save.SaveToDisk(true);
+        host.RunFrame();
+        Assert.Equal("", notice.Shown);
+        Directory.Delete(save.fileName);
+        save.SaveToDisk(true);
+        host.RunFrame();
+        Assert.Equal(DataManager.Instance.GetDoc(TextKeys.SaveRecovered), notice.Shown);
     }
 }

@@ -117,4 +117,52 @@ public sealed class CityCameraTests
         f.Host.RunFrame();
         Assert.StartsWith("Animal 1 ", city.lastTap);
     }
+
+    [Fact]
+    public void On_the_desktop_the_wheel_and_the_arrow_keys_scroll_the_tower_within_its_range()
+    {
+        using var f = Open();
+        var city = f.City;
+        InputState.AddScroll(new Vector2(0, 2));
+        f.Host.RunFrame();
+        Assert.Equal(city.scrollMinY + 2 * Game.City.City.WheelFloors * 16f, Height(f), 2);
+        f.Host.KeyDown(Key.Up);
+        f.Host.RunSeconds(5f);
+        Assert.Equal(city.scrollMaxY, Height(f), 2);
+        f.Host.KeyUp(Key.Up);
+        f.Host.KeyDown(Key.Down);
+        f.Host.RunSeconds(0.5f);
+        Assert.InRange(Height(f), city.scrollMaxY - 16f * 3f * 0.5f - 1f, city.scrollMaxY - 16f * 3f * 0.5f + 1f);
+        f.Host.KeyUp(Key.Down);
+        // Locked (a flow is running) the keys do nothing.
+        city.islock = true;
+        var locked = Height(f);
+        f.Host.KeyDown(Key.Down);
+        f.Host.RunSeconds(0.5f);
+        Assert.Equal(locked, Height(f), 3);
+    }
+
+    [Fact]
+    public void A_tap_on_the_saucer_opens_the_saucer_screen_and_a_new_saucer_plays_its_show_once()
+    {
+        using var f = new CityFixture();
+        CommonUtil.PointerOverUi = () => false;
+        f.RunTo("home");
+        var city = f.City;
+        var saucer = city.carObj!;
+        f.Host.Tap(f.OnScreen(saucer.Position + new Vector3(0, 1.2f, 0)));
+        f.Host.RunFrame();
+        Assert.Equal(Game.City.City.AirshipTag, city.lastTap);
+
+        city.OnShowUfo(1, true);
+        var shown = city.carObj!;
+        Assert.NotSame(saucer, shown);
+        Assert.False(saucer.GameObject.ActiveSelf);
+        var animator = shown.GameObject.GetComponent<Engine.Animation.Animator>()!;
+        Assert.Equal("Idle2", animator.CurrentStateName);
+        f.Host.RunSeconds(animator.CurrentState!.Duration + 0.1f);
+        Assert.Equal("Idle1", animator.CurrentStateName);
+        // The crew rides along in the new saucer.
+        Assert.True(city.roleObj!.IsChildOf(shown));
+    }
 }

@@ -98,4 +98,57 @@ public sealed class CityTowerTests
     [Fact]
     public void The_field_of_view_keeps_the_width_of_a_sixteen_by_nine_screen() =>
         Assert.Equal(50f, CityController.CorrectFov(50f, 1f), 3);
+
+    [Fact]
+    public void Idle_gold_sends_food_along_the_belt_and_double_gold_runs_it_ten_times_faster()
+    {
+        using var f = new CityFixture(CityFixture.Species(2));
+        f.RunTo("home");
+        var city = f.City;
+        Assert.Empty(city.tfAndTweens);
+        f.Host.RunSeconds(f.Economy.generateGoldGap + 0.1f);
+        Assert.Single(city.tfAndTweens);
+        var (food, tween) = city.tfAndTweens.First();
+        Assert.True(food.Transform.IsChildOf(city.curBuilding!.baseTf));
+        Assert.Equal(1f, tween.TimeScale);
+
+        f.Economy.DoubleGold();
+        Assert.Equal(10f, city.foodScale);
+        Assert.All(city.tfAndTweens.Values, t => Assert.Equal(10f, t.TimeScale));
+        // The belt is about 24 long: at ten times the speed an item is through in a few seconds.
+        f.Host.RunSeconds(3f);
+        Assert.DoesNotContain(tween, city.tfAndTweens.Values);
+        Assert.True(tween.IsComplete || !tween.IsActive);
+    }
+
+    [Fact]
+    public void Switching_worlds_shows_the_other_tower_with_its_floors_and_takes_saucer_crew_and_walkers_along()
+    {
+        using var f = new CityFixture(d =>
+        {
+            var full = CityShowcaseSave.Build(2, 1);
+            d.animals.AddRange(full.animals);
+            d.mapUpgradeDatas.Add(new Game.Boot.MapUpgradeData());
+            d.alienCount = 3;
+        });
+        f.RunTo("home");
+        var city = f.City;
+        Assert.Equal(1, f.Economy.curMapIdx);
+        var savanna = city.curBuilding!;
+        Assert.Equal(3, city.etWalking!.ets.Count);
+        city.islock = true;
+        city.SetMapIdx(0, true);
+        var farm = city.curBuilding!;
+        Assert.NotSame(savanna, farm);
+        Assert.False(savanna.GameObject.ActiveSelf);
+        Assert.Equal(0, f.Economy.curMapIdx);
+        Assert.Equal(10, city.curBuildingCount);
+        Assert.Equal(16f * 10, city.floors[10].Transform.Position.Y, 3);
+        Assert.Equal(CityController.RoofHeight(10), farm.roofTf.LocalPosition.Y, 3);
+        Assert.True(city.carObj!.IsChildOf(farm.carRoot));
+        Assert.False(city.islock);
+        Assert.All(city.etWalking.ets, a => Assert.Contains(farm.alienSpots, s => s.curAnimal == a));
+        f.Host.RunSeconds(1f);
+        Assert.Equal(20, city.floors.Count);
+    }
 }

@@ -45,7 +45,7 @@ public static partial class CityHudBuilder
         var title = Hud.Label("Title", panel.Transform, 28, Color.White, TextAnchor.MiddleCenter, true);
         title.OutlineWidth = 2;
         title.OutlineColor = new Color(0f, 0f, 0f, 0.35f);
-        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -126), new Vector2(640, 44));
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -126), new Vector2(640, 44), Hud.Mid);
         view.titleText = title;
 
         var area = UiFactory.CreateImage("ScrollView", panel.Transform, Color.White);
@@ -69,11 +69,11 @@ public static partial class CityHudBuilder
         halo.RaycastTarget = false;
         halo.BorderWidth = 8;
         halo.BorderColor = UiStyle.Gold;
-        halo.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(176, 176));
+        halo.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(176, 176), Hud.Mid);
         view.halo = halo.RectTransform;
 
         var dots = UiFactory.CreateRect("Dots", panel.Transform);
-        dots.Place(new Vector2(0.5f, 1f), new Vector2(0, -515), new Vector2(300, 24));
+        dots.Place(new Vector2(0.5f, 1f), new Vector2(0, -515), new Vector2(300, 24), Hud.Mid);
         var dotsLayout = dots.AddComponent<HorizontalLayoutGroup>();
         dotsLayout.Spacing = 16;
         dotsLayout.ChildAlignment = TextAnchor.MiddleCenter;
@@ -89,7 +89,7 @@ public static partial class CityHudBuilder
 
         var earning = UiFactory.CreateImage("EarningRect", panel.Transform, new Color(0.1f, 0.07f, 0.14f, 0.55f), 28);
         earning.RaycastTarget = false;
-        earning.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, 60), new Vector2(260, 56));
+        earning.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, 60), new Vector2(260, 56), Hud.Mid);
         var income = Hud.Label("Earning", earning.Transform, 30, UiStyle.Gold, TextAnchor.MiddleCenter, true);
         income.HorizontalOverflow = HorizontalOverflow.Overflow;
         income.RectTransform.Fill(10, 0, 10, 0);
@@ -109,11 +109,11 @@ public static partial class CityHudBuilder
         unlockText.RectTransform.Fill(86, 6, 18, 6);
         var adIcon = UiFactory.CreateSprite("AdIcon", unlock.Transform, "Ui/Video");
         adIcon.RaycastTarget = false;
-        adIcon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(66, 66));
+        adIcon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(66, 66), Hud.Mid);
         view.unlockBtn = unlock;
         view.unlockText = unlockText;
         var condition = Hud.Label("Condition", panel.Transform, 32, UiStyle.SoftInk, TextAnchor.MiddleCenter, true);
-        condition.RectTransform.Place(new Vector2(0.5f, 0f), buttonPos, new Vector2(560, 80));
+        condition.RectTransform.Place(new Vector2(0.5f, 0f), buttonPos, new Vector2(560, 80), Hud.Mid);
         view.conditionText = condition;
 
         root.GameObject.SetActive(false);
@@ -123,7 +123,7 @@ public static partial class CityHudBuilder
     static (Toggle, Image, Text) Tab(Image panel, string name, float x, Action onClick)
     {
         var bg = UiFactory.CreateImage(name, panel.Transform, UiStyle.Blue, 26);
-        bg.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(x, -50), new Vector2(330, 76));
+        bg.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(x, -50), new Vector2(330, 76), Hud.Mid);
         // The toggle only keeps the tab's state; the tab's button switches it, so the tab that is on stays on.
         var toggle = bg.AddComponent<Toggle>();
         toggle.Interactable = false;
@@ -149,7 +149,7 @@ public static partial class CityHudBuilder
         for (var i = 0; i < units.Length; i++)
         {
             var slot = UiFactory.CreateImage($"Unit{i}", go.Transform, new Color(1f, 1f, 1f, 0.9f), 30);
-            slot.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-210 + 210 * (i % 3), 80 - 162 * (i / 3)), new Vector2(150, 150));
+            slot.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-210 + 210 * (i % 3), 80 - 162 * (i / 3)), new Vector2(150, 150), Hud.Mid);
             var unit = slot.AddComponent<AirshipViewUnit>();
             unit.rectTf = slot.RectTransform;
             var icon = UiFactory.CreateImage("Icon", slot.Transform, Color.White);

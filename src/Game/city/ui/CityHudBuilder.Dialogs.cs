@@ -20,7 +20,7 @@ public static partial class CityHudBuilder
         ribbon.RaycastTarget = false;
         ribbon.BorderWidth = 4;
         ribbon.BorderColor = Color.FromHex("#D97A10");
-        ribbon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, titleY + 56), new Vector2(size.X * 0.72f, 84));
+        ribbon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, titleY + 56), new Vector2(size.X * 0.72f, 84), Hud.Mid);
         var title = Hud.Label("Title", ribbon.Transform, UiStyle.TitleSize, Color.White, TextAnchor.MiddleCenter, true);
         title.OutlineWidth = 3;
         title.OutlineColor = Color.FromHex("#A4520A");
@@ -36,7 +36,7 @@ public static partial class CityHudBuilder
     {
         var close = UiFactory.CreateImage("CloseBtn", panel, Color.White);
         close.SpritePath = "Ui/Close";
-        close.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-14, -14), new Vector2(84, 84));
+        close.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-46, -46), new Vector2(84, 84), Hud.Mid);
         var button = close.AddComponent<SoundButton>();
         button.TargetGraphic = close;
         button.OnClick.AddListener(onClick);
@@ -46,7 +46,7 @@ public static partial class CityHudBuilder
     static SoundButton Action(string name, Transform parent, Color color, Vector2 anchor, Vector2 pos, Vector2 size, Action onClick, out Text label)
     {
         var button = GameUi.CreateButton(name, parent, "", color, size, onClick);
-        button.GetComponent<RectTransform>()!.Place(anchor, pos, size);
+        button.GetComponent<RectTransform>()!.Place(anchor, pos, size, Hud.Mid);
         label = Hud.LabelOf(button);
         return button;
     }
@@ -56,7 +56,7 @@ public static partial class CityHudBuilder
         var img = UiFactory.CreateImage(name, parent, Color.White);
         img.RaycastTarget = false;
         img.PreserveAspect = true;
-        img.RectTransform.Place(new Vector2(0.5f, 0.5f), pos, new Vector2(size, size));
+        img.RectTransform.Place(new Vector2(0.5f, 0.5f), pos, new Vector2(size, size), Hud.Mid);
         return img;
     }
 
@@ -73,12 +73,12 @@ public static partial class CityHudBuilder
         SoundButton Switch(string name, float x, Action click, out Text label)
         {
             var img = UiFactory.CreateImage(name, panel.Transform, Color.White);
-            img.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(x, -230), new Vector2(120, 120));
+            img.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(x, -230), new Vector2(120, 120), Hud.Mid);
             var b = img.AddComponent<SoundButton>();
             b.TargetGraphic = img;
             b.OnClick.AddListener(click);
             label = Hud.Label("Label", panel.Transform, 32, UiStyle.Ink, TextAnchor.MiddleCenter, true);
-            label.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(x, -325), new Vector2(240, 50));
+            label.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(x, -325), new Vector2(240, 50), Hud.Mid);
             return b;
         }
 
@@ -86,7 +86,7 @@ public static partial class CityHudBuilder
         view.vibrateBtn = Switch("VibrateBtn", 130, view.ClickVibrate, out view.vibrateLabel!);
 
         var langLabel = Hud.Label("LanguageLabel", panel.Transform, 32, UiStyle.SoftInk, TextAnchor.MiddleCenter, true);
-        langLabel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -400), new Vector2(500, 50));
+        langLabel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -400), new Vector2(500, 50), Hud.Mid);
         view.languageLabel = langLabel;
         var languages = GlobalController.Instance?.settings?.languages ?? [];
         var buttons = new List<Button>();
@@ -118,22 +118,22 @@ public static partial class CityHudBuilder
         view.titleText = title;
         var pile = UiFactory.CreateSprite("Gold", panel.Transform, "Gold/GoldPile");
         pile.RaycastTarget = false;
-        pile.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -230), new Vector2(200, 200));
+        pile.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -230), new Vector2(200, 200), Hud.Mid);
         var total = Hud.Label("Total", panel.Transform, 64, UiStyle.Orange, TextAnchor.MiddleCenter, true);
         total.OutlineWidth = 3;
         total.OutlineColor = Color.FromHex("#7A4A08");
         total.HorizontalOverflow = HorizontalOverflow.Overflow;
-        total.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -370), new Vector2(500, 80));
+        total.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -370), new Vector2(500, 80), Hud.Mid);
         view.totalText = total;
         var video = Action("VideoBtn", panel.Transform, UiStyle.Green, new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(360, 100), view.OnClickDoubleGet, out var doubleText);
         doubleText.RectTransform.Fill(80, 6, 16, 6);
         var icon = UiFactory.CreateSprite("AdIcon", video.Transform, "Ui/Video");
         icon.RaycastTarget = false;
-        icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(48, 0), new Vector2(64, 64));
+        icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(48, 0), new Vector2(64, 64), Hud.Mid);
         view.VideoBtn = video;
         view.doubleText = doubleText;
         var get = UiFactory.CreateRect("GetGroup", panel.Transform);
-        get.Place(new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(260, 76));
+        get.Place(new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(260, 76), Hud.Mid);
         view.getGroup = get.AddComponent<CanvasGroup>();
         var getBtn = Action("GetBtn", get.Transform, UiStyle.Blue, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260, 76), view.OnClickGet, out var getText);
         view.getBtn = getBtn;
@@ -152,21 +152,21 @@ public static partial class CityHudBuilder
         // The title is the offer itself, so it is a sentence under the ribbon rather than on it.
         title.Transform.Parent!.GameObject.SetActive(false);
         var offer = Hud.Label("Offer", panel.Transform, 36, UiStyle.Ink, TextAnchor.MiddleCenter, true);
-        offer.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(520, 130));
+        offer.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(520, 130), Hud.Mid);
         view.titleText = offer;
         var glow = UiFactory.CreateImage("Glow", panel.Transform, new Color(1f, 0.86f, 0.4f, 0.45f), 130);
         glow.RaycastTarget = false;
-        glow.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(280, 280));
+        glow.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(280, 280), Hud.Mid);
         view.icon = Picture("Icon", panel.Transform, new Vector2(0, 30), 240);
         var video = Action("VideoBtn", panel.Transform, UiStyle.Green, new Vector2(0.5f, 0f), new Vector2(0, 160), new Vector2(340, 100), view.OnClickVideo, out var playText);
         playText.RectTransform.Fill(80, 6, 16, 6);
         var icon = UiFactory.CreateSprite("AdIcon", video.Transform, "Ui/Video");
         icon.RaycastTarget = false;
-        icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(48, 0), new Vector2(64, 64));
+        icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(48, 0), new Vector2(64, 64), Hud.Mid);
         view.videoBtn = video;
         view.playText = playText;
         var cancelRoot = UiFactory.CreateRect("CancelGroup", panel.Transform);
-        cancelRoot.Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(300, 64));
+        cancelRoot.Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(300, 64), Hud.Mid);
         view.cancelGroup = cancelRoot.AddComponent<CanvasGroup>();
         var cancel = UiFactory.CreateText("CancelBtn", cancelRoot.Transform, "", 32, UiStyle.SoftInk);
         cancel.RaycastTarget = true;
@@ -190,13 +190,13 @@ public static partial class CityHudBuilder
         modal.onEscape = view.OnClickLater;
         var glow = UiFactory.CreateImage("Glow", panel.Transform, new Color(1f, 0.86f, 0.4f, 0.45f), 150);
         glow.RaycastTarget = false;
-        glow.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(300, 300));
+        glow.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(300, 300), Hud.Mid);
         view.icon = Picture("Icon", panel.Transform, new Vector2(0, 60), 260);
         var num = Hud.Label("Num", panel.Transform, 60, UiStyle.Orange, TextAnchor.MiddleCenter, true);
         num.OutlineWidth = 3;
         num.OutlineColor = Color.FromHex("#7A4A08");
         num.HorizontalOverflow = HorizontalOverflow.Overflow;
-        num.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 230), new Vector2(500, 80));
+        num.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 230), new Vector2(500, 80), Hud.Mid);
         view.numText = num;
         var play = Action("PlayBtn", panel.Transform, UiStyle.Green, new Vector2(0.5f, 0f), new Vector2(130, 100), new Vector2(240, 96), view.OnClickPlay, out var playText);
         var cancel = Action("CancelBtn", panel.Transform, UiStyle.Blue, new Vector2(0.5f, 0f), new Vector2(-130, 100), new Vector2(240, 96), view.OnClickLater, out var cancelText);
@@ -230,15 +230,15 @@ public static partial class CityHudBuilder
         view.dailyMissions = units;
 
         var bar = UiFactory.CreateSlider("CompleteSlider", panel.Transform, new Vector2(400, 30), new Color(0.85f, 0.78f, 0.66f, 1f), UiStyle.Green, UiStyle.Green);
-        bar.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(-70, 120), new Vector2(400, 30));
+        bar.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(-70, 120), new Vector2(400, 30), Hud.Mid);
         bar.HandleRect!.GameObject.SetActive(false);
         bar.Interactable = false;
         view.completeSlider = bar;
         var count = Hud.Label("CompleteText", panel.Transform, 32, UiStyle.Ink, TextAnchor.MiddleCenter, true);
-        count.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(-70, 170), new Vector2(200, 44));
+        count.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(-70, 170), new Vector2(200, 44), Hud.Mid);
         view.completeText = count;
         var box = UiFactory.CreateSprite("Box", panel.Transform, "Ui/Gift");
-        box.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(220, 130), new Vector2(150, 150));
+        box.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(220, 130), new Vector2(150, 150), Hud.Mid);
         var boxBtn = box.AddComponent<SoundButton>();
         boxBtn.TargetGraphic = box;
         boxBtn.OnClick.AddListener(view.ClickBox);
@@ -269,9 +269,9 @@ public static partial class CityHudBuilder
         text.RectTransform.Fill(24, 60, 200, 16);
         unit.contentText = text;
         var coin = UiFactory.CreateSprite("Coin", bg.Transform, "Coin/Coin_0");
-        coin.RectTransform.Place(new Vector2(0f, 0f), new Vector2(44, 34), new Vector2(40, 40));
+        coin.RectTransform.Place(new Vector2(0f, 0f), new Vector2(44, 34), new Vector2(40, 40), Hud.Mid);
         var gold = Hud.Label("Gold", bg.Transform, 30, UiStyle.Orange, TextAnchor.MiddleLeft, true);
-        gold.RectTransform.Place(new Vector2(0f, 0f), new Vector2(180, 34), new Vector2(260, 44));
+        gold.RectTransform.Place(new Vector2(0f, 0f), new Vector2(206, 34), new Vector2(260, 44), Hud.Mid);
         unit.goldText = gold;
         var get = Action("GetBtn", bg.Transform, UiStyle.Green, new Vector2(1f, 0.5f), new Vector2(-100, 0), new Vector2(170, 80), unit.OnClickGet, out var getLabel);
         getLabel.Content = Hud.Doc("text23");
@@ -281,11 +281,11 @@ public static partial class CityHudBuilder
         goLabel.GameObject.SetActive(false);
         var arrow = UiFactory.CreateSprite("Go", go.Transform, "Ui/Play");
         arrow.RaycastTarget = false;
-        arrow.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56, 56));
+        arrow.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56, 56), Hud.Mid);
         unit.gotoBtn = go;
         var check = UiFactory.CreateSprite("Check", bg.Transform, "Ui/Check");
         check.RaycastTarget = false;
-        check.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-100, 0), new Vector2(84, 84));
+        check.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-100, 0), new Vector2(84, 84), Hud.Mid);
         unit.check = check.GameObject;
         return unit;
     }
@@ -306,7 +306,7 @@ public static partial class CityHudBuilder
             // Six tiles in two rows of three, the seventh (the big prize) across the bottom.
             var last = i == 6;
             var size = last ? new Vector2(584, 170) : new Vector2(184, 200);
-            var pos = last ? new Vector2(0, -696) : new Vector2(-200 + 200 * (i % 3), -230 - 216 * (i / 3));
+            var pos = last ? new Vector2(0, -592) : new Vector2(-200 + 200 * (i % 3), -160 - 216 * (i / 3));
             tiles[i] = SignTile(panel.Transform, i, pos, size, last);
         }
         view.signningUnits = tiles;
@@ -314,7 +314,7 @@ public static partial class CityHudBuilder
         view.signningBtn = sign;
         view.getText = signText;
         var received = Hud.Label("Received", panel.Transform, 30, UiStyle.SoftInk, TextAnchor.MiddleCenter, true);
-        received.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 68), new Vector2(580, 80));
+        received.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 68), new Vector2(580, 80), Hud.Mid);
         view.recievedText = received;
         return view;
     }
@@ -331,24 +331,24 @@ public static partial class CityHudBuilder
         unit.bg = bg;
         unit.defaultIcon = "Gold/GoldPile";
         var day = Hud.Label("Day", bg.Transform, 26, UiStyle.SoftInk, TextAnchor.MiddleCenter, true);
-        day.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(size.X - 16, 36));
+        day.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(size.X - 16, 42), Hud.Mid);
         unit.dayText = day;
         var icon = UiFactory.CreateImage("Icon", bg.Transform, Color.White);
         icon.RaycastTarget = false;
         icon.PreserveAspect = true;
-        icon.RectTransform.Place(new Vector2(0.5f, 0.5f), wide ? new Vector2(-150, -12) : new Vector2(0, 4), new Vector2(96, 96));
+        icon.RectTransform.Place(new Vector2(0.5f, 0.5f), wide ? new Vector2(-150, -12) : new Vector2(0, 4), new Vector2(96, 96), Hud.Mid);
         unit.icon = icon;
         var name = Hud.Label("Name", bg.Transform, 26, UiStyle.Ink, TextAnchor.MiddleCenter, true);
-        name.RectTransform.Place(wide ? new Vector2(0.5f, 0.5f) : new Vector2(0.5f, 0f), wide ? new Vector2(80, -12) : new Vector2(0, 28), new Vector2(wide ? 340 : size.X - 12, 40));
+        name.RectTransform.Place(wide ? new Vector2(0.5f, 0.5f) : new Vector2(0.5f, 0f), wide ? new Vector2(80, -12) : new Vector2(0, 28), new Vector2(wide ? 340 : size.X - 12, 40), Hud.Mid);
         unit.nameText = name;
         var extra = Hud.Label("Extra", bg.Transform, 30, UiStyle.Red, TextAnchor.MiddleCenter, true);
         extra.OutlineWidth = 2;
         extra.OutlineColor = Color.White;
-        extra.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-34, 30), new Vector2(70, 40));
+        extra.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-34, 30), new Vector2(70, 40), Hud.Mid);
         unit.extraText = extra;
         var check = UiFactory.CreateSprite("Check", bg.Transform, "Ui/Check");
         check.RaycastTarget = false;
-        check.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-30, 30), new Vector2(64, 64));
+        check.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-28, -28), new Vector2(56, 56), Hud.Mid);
         check.GameObject.SetActive(false);
         unit.check = check.GameObject;
         return unit;
@@ -373,7 +373,7 @@ public static partial class CityHudBuilder
         bubble.BorderWidth = 5;
         bubble.BorderColor = UiStyle.PanelEdge;
         bubble.RaycastTarget = false;
-        bubble.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(600, 170));
+        bubble.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(600, 170), Hud.Mid);
         var intro = Hud.Label("Intro", bubble.Transform, 36, UiStyle.Ink, TextAnchor.MiddleCenter, true);
         intro.RectTransform.Fill(30, 16, 30, 16);
         var view = root.AddComponent<GuideView>();

@@ -28,7 +28,7 @@ public static partial class CityHudBuilder
         view.bg = panel;
 
         var title = Hud.Label("Title", panel.Transform, 42, UiStyle.Ink, TextAnchor.MiddleCenter, true);
-        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -44), new Vector2(460, 64));
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -44), new Vector2(460, 64), Hud.Mid);
         view.titleText = title;
         var close = CloseButton(panel.Transform, view.OnClickClose);
         view.closeBtn = close.GameObject;
@@ -63,10 +63,10 @@ public static partial class CityHudBuilder
         var icon = UiFactory.CreateImage("SkinIcon", skinPage.Transform, Color.White);
         icon.RaycastTarget = false;
         icon.PreserveAspect = true;
-        icon.RectTransform.Place(new Vector2(0f, 1f), new Vector2(110, -70), new Vector2(130, 130));
+        icon.RectTransform.Place(new Vector2(0f, 1f), new Vector2(110, -70), new Vector2(130, 130), Hud.Mid);
         view.skinIcon = icon;
         var skinTitle = Hud.Label("SkinTitle", skinPage.Transform, 40, UiStyle.Ink, TextAnchor.MiddleLeft, true);
-        skinTitle.RectTransform.Place(new Vector2(0f, 1f), new Vector2(420, -70), new Vector2(380, 60));
+        skinTitle.RectTransform.Place(new Vector2(0f, 1f), new Vector2(420, -70), new Vector2(380, 60), Hud.Mid);
         view.skinTitleText = skinTitle;
         var rows = new SkinLevelView[3];
         for (var r = 0; r < rows.Length; r++) rows[r] = LevelRow(skinPage, r);
@@ -89,21 +89,21 @@ public static partial class CityHudBuilder
         row.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -150 - 112 * r), new Vector2(660, 100), new Vector2(0.5f, 1f));
         var view = row.AddComponent<SkinLevelView>();
         var badge = UiFactory.CreateSprite("Badge", row.Transform, $"Level/Badge_{r + 1}");
-        badge.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(76, 76));
+        badge.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(76, 76), Hud.Mid);
         view.level = badge;
         var intro = Hud.Label("Intro", row.Transform, 26, UiStyle.Ink, TextAnchor.MiddleLeft, true);
-        intro.RectTransform.Place(new Vector2(0f, 1f), new Vector2(330, -28), new Vector2(460, 40));
+        intro.RectTransform.Place(new Vector2(0f, 1f), new Vector2(330, -28), new Vector2(460, 40), Hud.Mid);
         view.introText = intro;
         var slider = UiFactory.CreateSlider("Slider", row.Transform, new Vector2(340, 24), new Color(0.88f, 0.84f, 0.76f, 1f), UiStyle.Green, UiStyle.Green);
-        slider.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0f), new Vector2(280, 30), new Vector2(340, 24));
+        slider.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0f), new Vector2(280, 30), new Vector2(340, 24), Hud.Mid);
         slider.HandleRect!.GameObject.SetActive(false);
         slider.Interactable = false;
         view.slider = slider;
         var num = Hud.Label("Num", row.Transform, 26, UiStyle.SoftInk, TextAnchor.MiddleRight, true);
-        num.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-110, 30), new Vector2(110, 36));
+        num.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-110, 30), new Vector2(110, 36), Hud.Mid);
         view.numText = num;
         var check = UiFactory.CreateSprite("Check", row.Transform, "Ui/Check");
-        check.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(56, 56));
+        check.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(56, 56), Hud.Mid);
         view.check = check.GameObject;
         return view;
     }
@@ -124,17 +124,17 @@ public static partial class CityHudBuilder
         var title = Hud.Label("Title", go.Transform, 38, Color.White, TextAnchor.MiddleLeft, true);
         title.OutlineWidth = 3;
         title.OutlineColor = new Color(0f, 0f, 0f, 0.35f);
-        title.RectTransform.Place(new Vector2(0f, 1f), new Vector2(200, -38), new Vector2(360, 50));
+        title.RectTransform.Place(new Vector2(0f, 1f), new Vector2(200, -38), new Vector2(360, 50), Hud.Mid);
         card.title = title;
         var dis = Hud.Label("Dis", go.Transform, 24, new Color(1f, 1f, 1f, 0.85f), TextAnchor.MiddleLeft, true);
-        dis.RectTransform.Place(new Vector2(0f, 1f), new Vector2(200, -78), new Vector2(360, 34));
+        dis.RectTransform.Place(new Vector2(0f, 1f), new Vector2(200, -78), new Vector2(360, 34), Hud.Mid);
         card.dis = dis;
 
         var slots = new HabitateUnit[4];
         for (var i = 0; i < slots.Length; i++)
         {
             var slotBg = UiFactory.CreateImage($"Skin{i}", go.Transform, new Color(1f, 1f, 1f, 0.92f), 22);
-            slotBg.RectTransform.Place(new Vector2(0f, 0f), new Vector2(88 + 128 * i, 92), new Vector2(116, 150));
+            slotBg.RectTransform.Place(new Vector2(0f, 0f), new Vector2(88 + 128 * i, 92), new Vector2(116, 150), Hud.Mid);
             var button = slotBg.AddComponent<SoundButton>();
             button.TargetGraphic = slotBg;
             button.Colors = button.Colors with { Disabled = new Color(1f, 1f, 1f, 0.75f) };
@@ -143,26 +143,26 @@ public static partial class CityHudBuilder
             var icon = UiFactory.CreateImage("Icon", slotBg.Transform, Color.White);
             icon.RaycastTarget = false;
             icon.PreserveAspect = true;
-            icon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -52), new Vector2(96, 96));
+            icon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -52), new Vector2(96, 96), Hud.Mid);
             unit.icon = icon;
             var badge = UiFactory.CreateImage("Level", slotBg.Transform, Color.White);
             badge.RaycastTarget = false;
-            badge.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-14, -14), new Vector2(40, 40));
+            badge.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-14, -14), new Vector2(40, 40), Hud.Mid);
             unit.levelImg = badge;
             var slider = UiFactory.CreateSlider("Slider", slotBg.Transform, new Vector2(96, 16), new Color(0.85f, 0.82f, 0.76f, 1f), UiStyle.Green, UiStyle.Green);
-            slider.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(96, 16));
+            slider.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(96, 16), Hud.Mid);
             slider.HandleRect!.GameObject.SetActive(false);
             slider.Interactable = false;
             unit.slider = slider;
             var full = Hud.Label("Full", slotBg.Transform, 24, UiStyle.Orange, TextAnchor.MiddleCenter, true);
-            full.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(104, 32));
+            full.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(104, 32), Hud.Mid);
             unit.fullText = full;
             slots[i] = unit;
         }
         card.habitates = slots;
 
         var elfBtn = UiFactory.CreateImage("ElfBtn", go.Transform, new Color(1f, 1f, 1f, 0.25f), 60);
-        elfBtn.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(260, 102), new Vector2(124, 124));
+        elfBtn.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(260, 102), new Vector2(124, 124), Hud.Mid);
         var elfButton = elfBtn.AddComponent<SoundButton>();
         elfButton.TargetGraphic = elfBtn;
         elfButton.OnClick.AddListener(card.OnClickElf);
@@ -170,14 +170,14 @@ public static partial class CityHudBuilder
         var elf = UiFactory.CreateImage("Elf", go.Transform, Color.White);
         elf.RaycastTarget = false;
         elf.PreserveAspect = true;
-        elf.RectTransform.Place(new Vector2(0.5f, 0f), HabitateUnitView.ElfLocked, new Vector2(110, 110));
+        elf.RectTransform.Place(new Vector2(0.5f, 0f), HabitateUnitView.ElfLocked, new Vector2(110, 110), Hud.Mid);
         card.elfImg = elf;
         var video = UiFactory.CreateSprite("Video", go.Transform, "Ui/Video");
         video.RaycastTarget = false;
-        video.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(300, 60), new Vector2(52, 52));
+        video.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(300, 60), new Vector2(52, 52), Hud.Mid);
         card.videoImg = video.GameObject;
         var unlock = Hud.Label("UnlockText", go.Transform, 22, Color.White, TextAnchor.MiddleCenter, true);
-        unlock.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(260, 30), new Vector2(150, 34));
+        unlock.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(260, 30), new Vector2(150, 34), Hud.Mid);
         card.unlockText = unlock;
 
         var bubble = UiFactory.CreateImage("TalkBubble", go.Transform, Color.White, 22);

@@ -25,7 +25,7 @@ public static partial class CityHudBuilder
         view.bg = bg;
         var glow = UiFactory.CreateImage("Glow", root.Transform, new Color(1f, 1f, 1f, 0.18f), 300);
         glow.RaycastTarget = false;
-        glow.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(600, 600));
+        glow.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, MapUI.CentreRise), new Vector2(600, 600), Hud.Mid);
 
         var scroll = UiFactory.CreateScrollView("Scroll", root.Transform, new Vector2(720, 1170), new Color(0f, 0f, 0f, 0f));
         scroll.GetComponent<RectTransform>()!.Fill();
@@ -43,7 +43,7 @@ public static partial class CityHudBuilder
         {
             var idx = i;
             var cell = UiFactory.CreateRect($"World{i}", content.Transform);
-            cell.Place(new Vector2(0.5f, 1f), new Vector2(0, -(MapUI.TopMargin + MapUI.Gap * i)), new Vector2(460, 460));
+            cell.Place(new Vector2(0.5f, 1f), new Vector2(0, -(MapUI.TopMargin + MapUI.Gap * i)), new Vector2(460, 460), Hud.Mid);
             var unit = cell.AddComponent<MapUnit>();
             unit.rectTf = cell;
             unit.color = WorldColors[i % WorldColors.Length];
@@ -63,7 +63,7 @@ public static partial class CityHudBuilder
             unit.icon = icon;
             var lockImg = UiFactory.CreateSprite("Lock", cell.Transform, "Ui/Lock");
             lockImg.RaycastTarget = false;
-            lockImg.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170, 170));
+            lockImg.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170, 170), Hud.Mid);
             unit.lockObj = lockImg;
             view.mapUnits.Add(unit);
         }
@@ -85,24 +85,24 @@ public static partial class CityHudBuilder
         bottom.RectTransform.AnchoredPosition = Vector2.Zero;
         view.bottom = bottom.RectTransform;
         var title = Hud.Label("Title", bottom.Transform, 46, UiStyle.Ink, TextAnchor.MiddleCenter, true);
-        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(560, 64));
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(560, 64), Hud.Mid);
         view.titleText = title;
         var slider = UiFactory.CreateSlider("Slider", bottom.Transform, new Vector2(500, 30), new Color(0.88f, 0.84f, 0.76f, 1f), UiStyle.Green, UiStyle.Green);
-        slider.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0, -118), new Vector2(500, 30));
+        slider.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0, -118), new Vector2(500, 30), Hud.Mid);
         slider.HandleRect!.GameObject.SetActive(false);
         slider.Interactable = false;
         view.slider = slider;
         var percent = Hud.Label("Percent", bottom.Transform, 30, UiStyle.SoftInk, TextAnchor.MiddleCenter, true);
-        percent.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -162), new Vector2(560, 44));
+        percent.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -162), new Vector2(560, 44), Hud.Mid);
         view.percentText = percent;
         var enter = Action("EnterBtn", bottom.Transform, UiStyle.Green, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(320, 96), view.OnClickIcon, out var enterText);
         view.btn = enter;
         view.btnText = enterText;
         var locked = Hud.Label("Unlock", bottom.Transform, 30, UiStyle.SoftInk, TextAnchor.MiddleCenter, true);
-        locked.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(600, 110));
+        locked.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(600, 110), Hud.Mid);
         view.unlockText = locked;
         view.closeBtn = CloseButton(root.Transform, view.OnClickClose);
-        view.closeBtn.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-24, -40);
+        view.closeBtn.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-60, -70);
         modal.mainButton = enter;
 
         var mask = UiFactory.CreateImage("Mask", root.Transform, Color.White);

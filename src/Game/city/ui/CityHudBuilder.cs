@@ -14,12 +14,15 @@ public static partial class CityHudBuilder
     static readonly Color Dark = new(0.1f, 0.07f, 0.14f, 0.55f);
 
     /// <summary>Builds the HUD and its screens under the canvas and registers it; returns it for the city to keep.</summary>
-    public static CityUI Build(Canvas canvas)
+    /// <param name="prefabs">The asset settings (worlds, voices, sounds); the boot's when null.</param>
+    public static CityUI Build(Canvas canvas, Game.Boot.PrefabSetting? prefabs = null)
     {
         var rootRect = UiFactory.CreateRect("CityHud", canvas.Transform).Fill(0, BannerHeight, 0, 0);
         var hud = rootRect.AddComponent<CityUI>();
         CityUI.Instance = hud;
         hud.root = rootRect;
+        hud.prefabSetting = prefabs ?? Game.Boot.GlobalController.Instance?.prefabSetting;
+        hud.bottomInset = BannerHeight;
 
         var goldRoot = UiFactory.CreateRect("GoldRoot", rootRect.Transform);
         goldRoot.SetAnchors(Vector2.Zero, Vector2.Zero);
@@ -59,7 +62,7 @@ public static partial class CityHudBuilder
         badge.RaycastTarget = false;
         badge.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(380, 88), new Vector2(0.5f, 1f));
         var coin = UiFactory.CreateSprite("Coin", badge.Transform, "Coin/Coin_0");
-        coin.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(46, 0), new Vector2(86, 86));
+        coin.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(46, 0), new Vector2(86, 86), Hud.Mid);
         var gold = Hud.Label("Gold", badge.Transform, 52, Color.White, TextAnchor.MiddleCenter, true);
         gold.OutlineWidth = 3;
         gold.OutlineColor = Color.FromHex("#6B4A12");
@@ -93,13 +96,13 @@ public static partial class CityHudBuilder
         var col = Column("Left", root, true, 140);
         hud.left = col;
         var setting = Hud.IconButton("SettingBtn", col.Transform, "Ui/Settings", UiStyle.Blue, SideButton, hud.OnClickSetting, out _);
-        setting.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(74, -250), new Vector2(SideButton, SideButton));
+        setting.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(74, -250), new Vector2(SideButton, SideButton), Hud.Mid);
         var mission = Hud.IconButton("MissionBtn", col.Transform, "Ui/Mission", UiStyle.Orange, SideButton, hud.OnClickMission, out _);
-        mission.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(74, -384), new Vector2(SideButton, SideButton));
+        mission.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(74, -384), new Vector2(SideButton, SideButton), Hud.Mid);
         hud.missionRedDot = Hud.RedDot(mission.Transform);
         hud.missionRedDot.SetActive(false);
         var sign = Hud.IconButton("SignBtn", col.Transform, "Ui/Calendar", UiStyle.Green, SideButton, hud.OnClickSigning, out _);
-        sign.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(74, -518), new Vector2(SideButton, SideButton));
+        sign.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(74, -518), new Vector2(SideButton, SideButton), Hud.Mid);
         hud.signBtn = sign.GameObject;
     }
 
@@ -108,30 +111,30 @@ public static partial class CityHudBuilder
         var col = Column("Right", root, false, 225);
         hud.right = col;
         var info = Hud.IconButton("InfoBtn", col.Transform, "Ui/Habitat", UiStyle.Orange, SideButton, hud.OnClickInfo, out _);
-        info.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(-74, -250), new Vector2(SideButton, SideButton));
+        info.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(-74, -250), new Vector2(SideButton, SideButton), Hud.Mid);
         hud.infoBtn = info.GameObject;
         hud.infoRedDot = Hud.RedDot(info.Transform);
         hud.infoRedDot.SetActive(false);
         var map = Hud.IconButton("MapBtn", col.Transform, "Ui/Map", UiStyle.Blue, SideButton, hud.OnClickMap, out var mapCaption);
-        map.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(-74, -384), new Vector2(SideButton, SideButton));
+        map.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(-74, -384), new Vector2(SideButton, SideButton), Hud.Mid);
         hud.mapText = mapCaption;
 
         var gold = GameUi.CreateButton("GoldBtn", col.Transform, "", UiStyle.Gold, new Vector2(196, 128), hud.OnClickGold);
-        gold.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(-112, -546), new Vector2(196, 128));
+        gold.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(-112, -546), new Vector2(196, 128), Hud.Mid);
         ((Image)gold.TargetGraphic!).BorderColor = Color.FromHex("#D99A1E");
         Hud.LabelOf(gold).GameObject.SetActive(false);
         var boost = UiFactory.CreateSprite("Boost", gold.Transform, "Gold/Boost");
         boost.RaycastTarget = false;
-        boost.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(46, 14), new Vector2(80, 80));
+        boost.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(46, 14), new Vector2(80, 80), Hud.Mid);
         var rate = Hud.Label("Rate", gold.Transform, 34, Color.White, TextAnchor.MiddleCenter, true);
         rate.OutlineWidth = 3;
         rate.OutlineColor = Color.FromHex("#9A5B00");
-        rate.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-50, 16), new Vector2(96, 50));
+        rate.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-50, 16), new Vector2(96, 50), Hud.Mid);
         var adIcon = UiFactory.CreateSprite("AdIcon", gold.Transform, "Ui/Video");
         adIcon.RaycastTarget = false;
-        adIcon.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-50, 16), new Vector2(64, 64));
+        adIcon.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-50, 16), new Vector2(64, 64), Hud.Mid);
         var timer = Hud.Label("Timer", gold.Transform, 24, UiStyle.Ink, TextAnchor.MiddleCenter, true);
-        timer.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 26), new Vector2(184, 40));
+        timer.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 26), new Vector2(184, 40), Hud.Mid);
         hud.goldBtn = gold;
         hud.doubleAdIcon = adIcon.GameObject;
         hud.doubleAdRateText = rate;
@@ -162,26 +165,26 @@ public static partial class CityHudBuilder
         {
             var key = UiFactory.CreateSprite($"Key{i}", bottom.Transform, "Key/KeyEmpty");
             key.RaycastTarget = false;
-            key.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(-64 + 64 * i, 176), new Vector2(58, 58));
+            key.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(-64 + 64 * i, 176), new Vector2(58, 58), Hud.Mid);
             keys[i] = key;
         }
         hud.keyImgs = keys;
 
         var play = GameUi.CreateButton("PlayBtn", bottom.Transform, "", UiStyle.Green, new Vector2(400, 112), hud.OnClickPlay);
-        play.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0, 76), new Vector2(400, 112));
+        play.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0, 76), new Vector2(400, 112), Hud.Mid);
         var playLabel = Hud.LabelOf(play);
         playLabel.FontSize = 50;
         hud.playBtn = play.GameObject;
         hud.playText = playLabel;
 
         var bonus = GameUi.CreateButton("BonusPlayBtn", bottom.Transform, "", UiStyle.Orange, new Vector2(400, 112), hud.OnClickPlay);
-        bonus.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0, 76), new Vector2(400, 112));
+        bonus.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0, 76), new Vector2(400, 112), Hud.Mid);
         var bonusLabel = Hud.LabelOf(bonus);
         bonusLabel.FontSize = 44;
         bonusLabel.RectTransform.Fill(96, 6, 16, 6);
         var bonusIcon = UiFactory.CreateSprite("BonusIcon", bonus.Transform, "Bonus/BonusRun");
         bonusIcon.RaycastTarget = false;
-        bonusIcon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(56, 4), new Vector2(100, 100));
+        bonusIcon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(56, 4), new Vector2(100, 100), Hud.Mid);
         bonus.GameObject.SetActive(false);
         hud.bonusPlayBtn = bonus.GameObject;
         hud.bonusGoldText = bonusLabel;
@@ -203,26 +206,26 @@ public static partial class CityHudBuilder
         var title = Hud.Label("Title", go.Transform, 28, Color.White, TextAnchor.MiddleCenter, true);
         title.OutlineWidth = 2;
         title.OutlineColor = Color.FromHex("#1D5C8C");
-        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(200, 44));
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(200, 44), Hud.Mid);
         var value = Hud.Label("Value", go.Transform, 44, Color.White, TextAnchor.MiddleCenter, true);
         value.OutlineWidth = 3;
         value.OutlineColor = Color.FromHex("#1D5C8C");
-        value.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 6), new Vector2(200, 60));
+        value.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 6), new Vector2(200, 60), Hud.Mid);
         var costBg = UiFactory.CreateImage("CostBg", go.Transform, new Color(0f, 0f, 0f, 0.28f), 22);
         costBg.RaycastTarget = false;
-        costBg.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 38), new Vector2(188, 52));
+        costBg.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 38), new Vector2(188, 52), Hud.Mid);
         var cost = Hud.Label("Cost", costBg.Transform, 30, UiStyle.Gold, TextAnchor.MiddleCenter, true);
         cost.RectTransform.Fill(46, 0, 6, 0);
         // The coin belongs to the cost text, so hiding the cost for the ad mark hides its coin too.
         var coin = UiFactory.CreateSprite("Coin", cost.Transform, "Coin/Coin_0");
         coin.RaycastTarget = false;
-        coin.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-20, 0), new Vector2(42, 42));
+        coin.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-20, 0), new Vector2(42, 42), Hud.Mid);
         var video = UiFactory.CreateImage("Video", go.Transform, UiStyle.Orange, 22);
         video.RaycastTarget = false;
-        video.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 38), new Vector2(188, 52));
+        video.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 38), new Vector2(188, 52), Hud.Mid);
         var icon = UiFactory.CreateSprite("Icon", video.Transform, "Ui/Video");
         icon.RaycastTarget = false;
-        icon.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48, 48));
+        icon.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48, 48), Hud.Mid);
         video.GameObject.SetActive(false);
     });
 
@@ -240,7 +243,7 @@ public static partial class CityHudBuilder
     static void BuildCatBox(CityUI hud, RectTransform root)
     {
         var box = UiFactory.CreateSprite("CatBox", root.Transform, "Ui/CatBox");
-        box.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-480, 420), new Vector2(130, 130));
+        box.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-480, 420), new Vector2(130, 130), Hud.Mid);
         var button = box.AddComponent<SoundButton>();
         button.TargetGraphic = box;
         button.OnClick.AddListener(hud.OnClickCatBox);
@@ -258,7 +261,7 @@ public static partial class CityHudBuilder
         cg.BlocksRaycasts = false;
         var coin = UiFactory.CreateImage("Coin", go.Transform, Color.White);
         coin.RaycastTarget = false;
-        coin.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(28, 0), new Vector2(52, 52));
+        coin.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(28, 0), new Vector2(52, 52), Hud.Mid);
         var anim = coin.AddComponent<ImageAnimation>();
         anim.frameRate = 20;
         var frames = new List<Sprite>();

@@ -45,11 +45,11 @@ public static class Hud
     /// <summary>Plays the "you got something" sound of the asset settings.</summary>
     public static void PlayGet()
     {
-        var clip = GlobalController.Instance?.prefabSetting?.getAudio;
+        var clip = Prefabs?.getAudio;
         if (clip != null) AudioController.Instance?.Play(clip, 1f);
     }
 
-    public static PrefabSetting? Prefabs => GlobalController.Instance?.prefabSetting;
+    public static PrefabSetting? Prefabs => CityUI.Instance?.prefabSetting ?? GlobalController.Instance?.prefabSetting;
 
     /// <summary>A round icon button: a coloured disc, a picture on it and a caption under it.</summary>
     public static SoundButton IconButton(string name, Transform parent, string sprite, Color color, float size, Action onClick, out Text caption)
@@ -66,7 +66,7 @@ public static class Hud
         caption.Bold = true;
         caption.OutlineWidth = 2.5f;
         caption.OutlineColor = UiStyle.Ink;
-        caption.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, -20), new Vector2(size + 60, 34));
+        caption.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, -8), new Vector2(size + 60, 34), Mid);
         return button;
     }
 
@@ -98,6 +98,9 @@ public static class Hud
 
     static bool Overflows(Text text, float width, float height) =>
         text.HorizontalOverflow == HorizontalOverflow.Overflow ? text.PreferredWidth > width : text.PreferredHeight > height + 0.5f;
+
+    /// <summary>The middle of a rectangle, as a pivot: widgets are placed by their centres.</summary>
+    public static readonly Vector2 Mid = new(0.5f, 0.5f);
 
     /// <summary>Tweens a rect's anchored position; the rect is the target, so killing it stops the move.</summary>
     public static Engine.Tweens.ValueTween<Vector2> MoveAnchored(RectTransform rect, Vector2 to, float duration) =>

@@ -9,6 +9,8 @@ public static class ScreenOpener
 {
     public static readonly string[] Names = ["habitat", "airship", "map", "missions", "signin", "settings", "offline", "unlock", "guide"];
 
+    public const float Delay = 0.2f;
+
     /// <summary>The screen to open at the next city visit; cleared when opened.</summary>
     public static string? Pending { get; set; }
 

@@ -75,7 +75,7 @@ public class SignningView : Component
                     break;
                 case SignningType.Alien:
                     unit.nameText.Content = Hud.Doc("text46");
-                    SetIcon(unit, Tables.Aliens.getObjById(reward.numOrId).Icon);
+                    SetIcon(unit, NextAlienIcon());
                     break;
                 case SignningType.TenTimes:
                     unit.nameText.Content = TextUtil.toRichText(Hud.Doc("text40"), "5");
@@ -114,6 +114,14 @@ public class SignningView : Component
             // The whole tile fades for later days, not just its backing.
             if (unit.GetComponent<CanvasGroup>() is { } group) group.Alpha = hasReward && i == today || i < today ? 1f : 0.5f;
         }
+    }
+
+    /// <summary>The day's alien is the next one to join (the reward recruits in order), so the tile shows that one.</summary>
+    static string NextAlienIcon()
+    {
+        var aliens = Tables.Aliens;
+        var next = Math.Clamp(UserDataController.Instance?.UnlockAlienCount ?? 0, 0, aliens.Count() - 1);
+        return aliens.getObj(next).Icon;
     }
 
     void SetIcon(SignningUnit unit, string sprite)

@@ -1,0 +1,92 @@
+using Game.Boot;
+using Xunit;
+
+namespace Desktop.Tests;
+
+/// <summary>The bot, the recorder and the replay from the command line, each session a process of its own.</summary>
+public class AutoplayTests
+{
+    static string SaveWithoutStamps(string dataDir)
+    {
+        var data = (DataOnDisk)IOHelper.GetData(Path.Combine(dataDir, "Save", "GameData.sav"), typeof(DataOnDisk))!;
+        data.lastTime = data.nextUFOTime = data.lastSignUTC = data.lastMissionRefreshTime = "";
+        return IOHelper.SerializeObject(data);
+    }
+
+    static DataOnDisk Save(string dataDir) => (DataOnDisk)IOHelper.GetData(Path.Combine(dataDir, "Save", "GameData.sav"), typeof(DataOnDisk))!;
+
+    [Fact]
+    public void A_bot_session_recorded_headless_replays_in_another_process_to_the_same_save()
+    {
+        var dir = GameProcess.NewTempFolder();
+        try
+        {
+            var rec = Path.Combine(dir, "bot.rec");
+            var (code, output) = GameProcess.Run(TimeSpan.FromMinutes(3), "--headless", "--seconds", "300", "--autoplay", "--record", rec, "--data-dir", Path.Combine(dir, "a"));
+            Assert.True(code == 0, output);
+            var recorded = Save(Path.Combine(dir, "a"));
+            Assert.True(recorded.completeGameCount >= 3, output);
+            Assert.Contains(File.ReadAllLines(rec), l => l.EndsWith(" scene RunningAnimal"));
+
+            (code, output) = GameProcess.Run(TimeSpan.FromMinutes(3), "--headless", "--replay", rec, "--data-dir", Path.Combine(dir, "b"));
+            Assert.True(code == 0, output);
+            Assert.Contains("replay finished", output);
+            Assert.DoesNotContain("replay stopped", output);
+            Assert.Equal(SaveWithoutStamps(Path.Combine(dir, "a")), SaveWithoutStamps(Path.Combine(dir, "b")));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Theory]
+    [InlineData("saucer-ranch-recording 1\nseed 1\nclock 2026-12-24T09:00:00.0000000Z\nzone +00:00\nstep 0.016666666666666666\n0 scene Boot\n20 touch 0 moved 1 2\n",
+        "line 7: finger 0 moved without having begun")]
+    [InlineData("saucer-ranch-recording 1\nseed 1\n", "line 2: the header ends before its 'clock' line")]
+    public void A_damaged_recording_is_refused_with_the_line_named(string text, string problem)
+    {
+        var dir = GameProcess.NewTempFolder();
+        try
+        {
+            var rec = Path.Combine(dir, "bad.rec");
+            File.WriteAllText(rec, text);
+            var (code, output) = GameProcess.Run(TimeSpan.FromMinutes(1), "--headless", "--replay", rec, "--data-dir", Path.Combine(dir, "data"));
+            Assert.Equal(Program.UsageError, code);
+            Assert.Contains($"{rec} {problem}", output);
+            Assert.False(File.Exists(Path.Combine(dir, "data", "Save", "GameData.sav")), "nothing started");
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void Autoplay_and_replay_together_are_refused()
+    {
+        var (code, output) = GameProcess.Run(TimeSpan.FromMinutes(1), "--headless", "--autoplay", "--replay", "x.rec");
+        Assert.Equal(Program.UsageError, code);
+        Assert.Contains("--autoplay and --replay cannot be used together", output);
+    }
+
+    [SkippableFact]
+    public void In_the_window_the_bot_boots_plays_a_run_takes_the_result_buys_an_upgrade_and_plays_again()
+    {
+        GameProcess.RequireDisplay();
+        var dir = GameProcess.NewTempFolder();
+        try
+        {
+            var data = Path.Combine(dir, "data");
+            var shot = Path.Combine(dir, "run.png");
+            // 40 s of game time: the boot, two runs and the city between them.
+            var (code, output) = GameProcess.Run(TimeSpan.FromMinutes(6), "--autoplay", "--data-dir", data, "--frames", "2400", "--screenshot-after", "10", shot);
+            Assert.True(code == 0, output);
+            var log = File.ReadAllText(Path.Combine(data, "log.txt"));
+            Assert.Contains("bot: steering", log);
+            Assert.Contains("bot: result collect", log);
+            Assert.Contains("bot: upgrade", log);
+            Assert.True(log.Split("bot: run launched").Length - 1 + log.Split("bot: bonus run launched").Length - 1 >= 2, log);
+            var save = Save(data);
+            Assert.True(save.completeGameCount >= 2, $"{save.completeGameCount} runs");
+            var up = save.mapUpgradeDatas[0];
+            Assert.True(up.capacity + up.distance + up.offline > 0, "an upgrade in the save");
+            Assert.True(File.Exists(shot), output);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+}

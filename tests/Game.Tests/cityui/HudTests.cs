@@ -1,0 +1,171 @@
+using Engine.Storage;
+using Game.Boot;
+using Game.City;
+using Game.Foundation;
+using Xunit;
+
+namespace Game.Tests.CityUi;
+
+[Collection("Engine")]
+public class HudTests
+{
+    static void Played(DataOnDisk d, string best = "500")
+    {
+        d.best = best;
+        Economy.EconomyFixture.Caught(d, (1, [3]));
+    }
+
+    [Fact]
+    public void Gold_equal_to_a_cost_makes_the_button_interactable_and_one_less_does_not()
+    {
+        using var f = new HudFixture(d => Played(d));
+        var cost = f.Economy.GetCapacityUpgradeCost();
+        f.Hud.SetGold(cost);
+        Assert.True(f.Hud.capacityBtn!.Interactable);
+        Assert.Equal(cost.ToString(), f.Hud.capacityCostText!.Content);
+        f.Hud.SetGold(cost - new BigKiloInt(1f));
+        Assert.False(f.Hud.capacityBtn.Interactable);
+    }
+
+    [Fact]
+    public void A_full_level_reads_text6_and_stays_disabled_whatever_the_gold()
+    {
+        using var f = new HudFixture(d =>
+        {
+            Played(d);
+            d.mapUpgradeDatas[0].capacity = Game.Economy.RuntimeDataManager.CapacityMaxLevel;
+            d.mapUpgradeDatas[0].distance = Game.Economy.RuntimeDataManager.DistanceMaxLevel;
+        });
+        f.Hud.SetGold(new BigKiloInt(9f, 30));
+        Assert.Equal(HudFixture.Doc("text6"), f.Hud.capacityCostText!.Content);
+        Assert.False(f.Hud.capacityBtn!.Interactable);
+        Assert.Equal(HudFixture.Doc("text6"), f.Hud.distanceCostText!.Content);
+        Assert.False(f.Hud.distanceBtn!.Interactable);
+        Assert.False(f.Hud.distanceVideo!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_ad_mark_shows_on_the_third_poor_return_and_goes_on_the_fourth_or_after_an_upgrade()
+    {
+        using var f = new HudFixture(d => Played(d));
+        f.Hud.SetGold(new BigKiloInt(0f));
+        var marks = new List<bool>();
+        for (var i = 0; i < 4; i++)
+        {
+            f.Hud.SetBottomContent(true);
+            marks.Add(f.Hud.IsDistanceByVideo);
+        }
+        Assert.Equal([false, false, true, false], marks);
+        Assert.True(f.Hud.distanceCostText!.GameObject.ActiveSelf);
+
+        f.Hud.SetBottomContent(true);
+        f.Hud.SetBottomContent(true);
+        f.Hud.SetBottomContent(true);
+        Assert.True(f.Hud.IsDistanceByVideo);
+        Assert.True(f.Hud.distanceBtn!.Interactable);
+        // The free upgrade by ad also restarts the count.
+        f.Ad.Ready = true;
+        var level = f.Economy.distance;
+        f.Hud.OnClickDistance();
+        Assert.True(f.Economy.distance > level);
+        Assert.Equal(Setting.upgradeVideoGap, CityUI._distanceVideoCount);
+        Assert.False(f.Hud.IsDistanceByVideo);
+    }
+
+    [Theory]
+    [InlineData(true, "text11")]
+    [InlineData(false, "text42")]
+    public void A_wanted_video_that_is_not_ready_only_explains(bool online, string key)
+    {
+        using var f = new HudFixture(d => Played(d));
+        f.Eco.Online = online;
+        CityUI._distanceVideoCount = 0;
+        f.Hud.SetGold(new BigKiloInt(0f));
+        var level = f.Economy.distance;
+        f.Hud.OnClickDistance();
+        Assert.Equal(level, f.Economy.distance);
+        Assert.Equal(HudFixture.Doc(key), f.Toast);
+    }
+
+    [Theory]
+    [InlineData(3, false, true)]
+    [InlineData(2, true, false)]
+    public void Three_keys_show_only_the_bonus_play_button(int keys, bool play, bool bonus)
+    {
+        using var f = new HudFixture(d =>
+        {
+            Played(d);
+            d.keyNum = keys;
+        });
+        f.Hud.SetKeys();
+        Assert.Equal(play, f.Hud.playBtn!.ActiveSelf);
+        Assert.Equal(bonus, f.Hud.bonusPlayBtn!.ActiveSelf);
+        if (keys < 3) Assert.Equal(["Key/Key", "Key/Key", "Key/KeyEmpty"], f.Hud.keyImgs.Select(k => k.SpritePath));
+    }
+
+    [Fact]
+    public void A_new_player_sees_no_income_no_upgrades_and_no_guide()
+    {
+        using var f = new HudFixture();
+        f.Hud.Show(true);
+        f.Seconds(0.5f);
+        Assert.True(f.Hud.IsThreeHidden);
+        Assert.False(f.Hud.capacityBtn!.GameObject.ActiveSelf);
+        Assert.False(f.Hud.earningRect!.GameObject.ActiveSelf);
+        Assert.False(f.Hud.guideView!.IsOpen);
+        Assert.True(f.Hud.playBtn!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("500", 0, 0, true)]   // played, guide never done, offline 0, first upgrade affordable
+    [InlineData("0", 0, 0, false)]    // best below 1
+    [InlineData("500", 1, 0, false)]  // offline already upgraded
+    [InlineData("500", 0, 1, false)]  // guide done
+    public void The_guide_starts_only_on_its_conditions(string best, int offline, int guideDone, bool starts)
+    {
+        using var f = new HudFixture(d =>
+        {
+            d.best = best;
+            d.mapUpgradeDatas[0].offline = offline;
+            d.goldNum = 5f;
+            d.goldBit = 3;
+        });
+        Prefs.SetInt(CityUI.GuideKey, guideDone);
+        f.Hud.Show(true);
+        f.Seconds(0.5f);
+        Assert.Equal(starts, f.Hud.guideView!.IsOpen);
+    }
+
+    [Fact]
+    public void The_double_gold_button_hides_in_a_world_whose_food_is_worth_nothing()
+    {
+        using (var f = new HudFixture(d => d.best = "500"))
+        {
+            f.Hud.Show(false);
+            Assert.False(f.Hud.goldBtn!.GameObject.ActiveSelf);
+        }
+        using (var f = new HudFixture(d => Played(d)))
+        {
+            f.Hud.Show(false);
+            Assert.True(f.Hud.goldBtn!.GameObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void Double_gold_runs_its_timer_and_gives_the_button_back_at_the_end()
+    {
+        using var f = new HudFixture(d => Played(d));
+        f.Ad.Ready = true;
+        f.Hud.OnClickGold();
+        f.Hud.OnDoubleGold(300f);
+        Assert.False(f.Hud.goldBtn!.Interactable);
+        Assert.Equal("x10", f.Hud.doubleAdRateText!.Content);
+        f.Hud.OnChangeDoubleGoldTime(125f);
+        Assert.Equal(NumberUtil.numberToTime(125f, 2), f.Hud.doubleGoldTimeCount!.Content);
+        Assert.False(f.Hud.doubleAdIcon!.ActiveSelf);
+        f.Hud.OnChangeDoubleGoldTime(0f);
+        Assert.True(f.Hud.goldBtn.Interactable);
+        Assert.True(f.Hud.doubleAdIcon.ActiveSelf);
+        Assert.Equal(TextUtil.toRichText(HudFixture.Doc("text40"), 5), f.Hud.doubleGoldTimeCount.Content);
+    }
+}
