@@ -12,6 +12,8 @@ public static class BalanceRun
         var other = options.Compare != null ? MinuteCsv.Read(Path.Combine(options.Compare, MinuteCsv.FileName)) : null;
         var result = new BalanceSimulator(options).Run(progress);
         Directory.CreateDirectory(folder);
+        // The default folders sit in the working tree; they are outputs, never sources.
+        if (options.Out == null) File.WriteAllText(Path.Combine(Path.GetDirectoryName(folder)!, ".gitignore"), "*\n");
         MinuteCsv.Write(Path.Combine(folder, MinuteCsv.FileName), result.Rows);
         var summary = SummaryWriter.Write(result);
         File.WriteAllText(Path.Combine(folder, SummaryWriter.FileName), summary);

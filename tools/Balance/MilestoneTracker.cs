@@ -13,6 +13,7 @@ public sealed class MilestoneTracker
     readonly Dictionary<string, (int minute, DateTime calendar)> _seen = new();
     readonly List<string> _order = new();
     readonly IReadOnlyDictionary<int, string> _names;
+    readonly Dictionary<int, int> _skinsCaught = new();
 
     public MilestoneTracker(IReadOnlyDictionary<int, string> speciesNames)
     {
@@ -53,6 +54,7 @@ public sealed class MilestoneTracker
         foreach (var (species, skins) in e.animalUnlockStatus)
         {
             See("floor " + species, minute, calendar);
+            _skinsCaught[species] = skins.Count;
             var top = 0;
             foreach (var skin in skins.Values)
             {
@@ -75,5 +77,6 @@ public sealed class MilestoneTracker
 
     public IReadOnlyList<SpeciesProgress> Species =>
         _names.OrderBy(kv => kv.Key).Select(kv => new SpeciesProgress(kv.Key, kv.Value,
-            Get("floor " + kv.Key, "floor"), Get("top " + kv.Key, "first skin at level 3"), Get("all top " + kv.Key, "all skins at level 3"))).ToList();
+            Get("floor " + kv.Key, "floor"), Get("top " + kv.Key, "first skin at level 3"), Get("all top " + kv.Key, "all skins at level 3"),
+            _skinsCaught.GetValueOrDefault(kv.Key))).ToList();
 }

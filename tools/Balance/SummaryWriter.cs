@@ -37,13 +37,16 @@ public static class SummaryWriter
         sb.AppendLine("|---|---|---|");
         foreach (var m in r.Milestones) sb.AppendLine($"| {m.Name} | {Play(m)} | {Cal(m)} |");
         sb.AppendLine();
-        sb.AppendLine("| species | floor built | first skin at level 3 | all skins at level 3 |");
-        sb.AppendLine("|---|---|---|---|");
+        sb.AppendLine("| species | floor built | first skin at level 3 | all skins at level 3 | skins caught |");
+        sb.AppendLine("|---|---|---|---|---|");
         foreach (var s in r.Species)
-            sb.AppendLine($"| {s.Id} {s.Name} | {Both(s.Floor)} | {Both(s.FirstSkinTop)} | {Both(s.AllSkinsTop)} |");
+            sb.AppendLine(F($"| {s.Id} {s.Name} | {Both(s.Floor)} | {Both(s.FirstSkinTop)} | {Both(s.AllSkinsTop)} | {s.SkinsCaught} of {MilestoneTracker.SkinsPerSpecies} |"));
         sb.AppendLine();
 
         sb.AppendLine("## Waits for the next affordable upgrade");
+        sb.AppendLine();
+        sb.AppendLine("Stretches of play in which no upgrade of the world on show was affordable (gold below the cheapest of the three). " +
+                      "Once every upgrade is bought nothing is waited for, so nothing is counted.");
         sb.AppendLine();
         if (r.Walls.Count == 0) sb.AppendLine("An upgrade was always affordable within a second.");
         else
