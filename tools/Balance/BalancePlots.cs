@@ -8,7 +8,7 @@ namespace Balance;
 /// </summary>
 public static class BalancePlots
 {
-    const int Width = 1200, Height = 700;
+    const int Width = 1400, Height = 700;
 
     sealed record Series(string Name, Func<MinuteRow, double> Value, Color Color);
 
@@ -90,7 +90,8 @@ public static class BalancePlots
             };
             plot.Axes.Left.TickGenerator = ticks;
         }
-        plot.ShowLegend(Alignment.UpperLeft);
+        // Beside the plot, so it never hides a line.
+        plot.ShowLegend(Edge.Right);
         var path = Path.Combine(folder, name + ".png");
         plot.SavePng(path, Width, Height);
         return path;
