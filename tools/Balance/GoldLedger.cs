@@ -7,7 +7,8 @@ namespace Balance;
 /// Sorts every booking of gold by its source, from the economy's own booking event and the state it leaves
 /// behind; it never changes a rule. What a watched video adds on top of the plain reward counts as videos: the
 /// run total times the rate beyond the plain total, the offline reward's extra four fifths, nine tenths of the
-/// idle payments during the double-gold boost (they come ten times as often), and the cat box.
+/// idle payments during a double-gold boost started by a video (they come ten times as often), and the cat box.
+/// The boost of the sign-in's ten-times day counts with the sign-in.
 /// </summary>
 public sealed class GoldLedger
 {
@@ -15,6 +16,9 @@ public sealed class GoldLedger
     double _idle, _offline, _runs, _videos, _other;
     int _runsPaid;
     long _catchesPaid;
+
+    /// <summary>Whether the running double-gold boost came from a video (else from the sign-in); the simulator tells.</summary>
+    public bool BoostByVideo { get; set; } = true;
 
     public SourceTotals Totals => new() { Idle = _idle, Offline = _offline, Runs = _runs, Videos = _videos, Other = _other };
 
@@ -51,8 +55,9 @@ public sealed class GoldLedger
             case "PayIdleIncome":
                 if (economy.doubleTime > 0f)
                 {
-                    _idle += gold / Game.Boot.Setting.adDoubleGoldRate;
-                    _videos += gold - gold / Game.Boot.Setting.adDoubleGoldRate;
+                    var plain = gold / Game.Boot.Setting.adDoubleGoldRate;
+                    _idle += plain;
+                    if (BoostByVideo) _videos += gold - plain; else _other += gold - plain;
                 }
                 else _idle += gold;
                 break;

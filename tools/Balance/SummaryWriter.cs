@@ -74,7 +74,8 @@ public static class SummaryWriter
         sb.AppendLine(F($"| all | {Big(total)} | 100 % |"));
         sb.AppendLine();
         sb.AppendLine("Videos: what a watched video added on top of the plain reward (the run and offline multipliers, nine tenths of the idle " +
-                      "payments during the double-gold boost, the cat box). Missions and sign-in: the mission rewards, the mission box and the sign-in gold.");
+                      "payments during a double-gold boost bought with a video, the cat box). Missions and sign-in: the mission rewards, the mission box, " +
+                      "the sign-in gold and the extra of the sign-in's ten-times boost.");
         sb.AppendLine();
 
         var videos = r.BotCounts.Where(kv => kv.Key.Contains("video", StringComparison.Ordinal)).Sum(kv => kv.Value);
