@@ -43,8 +43,6 @@ public sealed class BalanceSimulator
     int _levelsSeen;
     readonly int[] _lastLevels = new int[6];
     double _spent;
-    float _lastBoost;
-    int _lastSignCount = -1;
     // The stretch without an affordable upgrade that is running now.
     UpgradeWall? _wallOpen;
 
@@ -170,7 +168,7 @@ public sealed class BalanceSimulator
             {
                 _ledger.Follow(economy);
                 WatchSpending(economy);
-                WatchBoost(economy);
+                _ledger.WatchBoost(economy);
             }
             if (f % FramesPerSecond == 0 && economy != null) WatchWall(economy);
             if (f % FramesPerMinute == 0)
@@ -199,15 +197,6 @@ public sealed class BalanceSimulator
             }
         }
         _levelsSeen = sum;
-    }
-
-    /// <summary>A boost that starts with a sign-in is the sign-in's; any other one came from a video.</summary>
-    void WatchBoost(RuntimeDataManager e)
-    {
-        var signs = e.dataOnDisk.signCount;
-        if (e.doubleTime > _lastBoost + 1f) _ledger.BoostByVideo = signs == _lastSignCount;
-        _lastBoost = e.doubleTime;
-        _lastSignCount = signs;
     }
 
     void WatchWall(RuntimeDataManager e)

@@ -17,8 +17,22 @@ public sealed class GoldLedger
     int _runsPaid;
     long _catchesPaid;
 
-    /// <summary>Whether the running double-gold boost came from a video (else from the sign-in); the simulator tells.</summary>
-    public bool BoostByVideo { get; set; } = true;
+    // Whether the running double-gold boost came from a video (else from the sign-in's ten-times day).
+    bool _boostByVideo = true;
+    float _lastBoost;
+    int _lastSignCount = -1;
+
+    /// <summary>
+    /// A boost that starts together with a sign-in is the sign-in's; any other one came from a video. Called every
+    /// frame and before each idle payment, which may fall in the very frame the boost starts.
+    /// </summary>
+    public void WatchBoost(RuntimeDataManager e)
+    {
+        var signs = e.dataOnDisk.signCount;
+        if (e.doubleTime > _lastBoost + 1f) _boostByVideo = signs == _lastSignCount;
+        _lastBoost = e.doubleTime;
+        _lastSignCount = signs;
+    }
 
     public SourceTotals Totals => new() { Idle = _idle, Offline = _offline, Runs = _runs, Videos = _videos, Other = _other };
 
@@ -38,6 +52,8 @@ public sealed class GoldLedger
         if (_listening != null) _listening.GoldBooked -= OnBooked;
         _listening = economy;
         economy.GoldBooked += OnBooked;
+        // A new start of the game has no boost running.
+        _lastBoost = economy.doubleTime;
     }
 
     public void Stop()
@@ -53,11 +69,12 @@ public sealed class GoldLedger
         switch (booking)
         {
             case "PayIdleIncome":
+                WatchBoost(economy);
                 if (economy.doubleTime > 0f)
                 {
                     var plain = gold / Game.Boot.Setting.adDoubleGoldRate;
                     _idle += plain;
-                    if (BoostByVideo) _videos += gold - plain; else _other += gold - plain;
+                    if (_boostByVideo) _videos += gold - plain; else _other += gold - plain;
                 }
                 else _idle += gold;
                 break;
