@@ -11,8 +11,11 @@ public sealed record BalanceOptions
     /// <summary>Share of the offered rewarded videos the player watches, 0 to 1.</summary>
     public double Videos { get; init; } = 0.5;
     public int Seed { get; init; } = 1;
-    /// <summary>Frames per second of game time the game is stepped at.</summary>
-    public int Fps { get; init; } = 60;
+    /// <summary>
+    /// Frames per second of game time the game is stepped at: 30 as on many phones, twice as fast to simulate as the
+    /// window's 60, whose tables it matches within a few percent.
+    /// </summary>
+    public int Fps { get; init; } = 30;
     /// <summary>Clock time of the first session of a day.</summary>
     public TimeSpan DayStart { get; init; } = TimeSpan.FromHours(8);
     /// <summary>Clock time by which the last session of a day has ended.</summary>
@@ -45,8 +48,8 @@ public sealed record BalanceOptions
                               spread evenly in between, the app in the background between them and closed
                               overnight, so the clock jumps and the offline reward is paid as the game pays it
           --videos SHARE      share of the offered rewarded videos watched, 0 to 1 or a percentage (default 0.5)
-          --fps N             frames per second of game time the game steps at: 60 as on screen, 30 plays
-                              twice as fast on coarser steps (default 60)
+          --fps N             frames per second of game time the game steps at: 30 (default) as on many
+                              phones, 60 as in the window (twice the wall time), 20 faster still
           --seed N            seed of the game's random draws and of the video choices (default 1)
           --assets DIR        read the tables from DIR, an edited copy of the assets folder (default: as shipped)
           --out DIR           write the outputs into DIR (default balance-runs/d14-s4-m8-v50-seed1 and so on)
