@@ -89,4 +89,37 @@ public class AutoplayTests
         }
         finally { Directory.Delete(dir, true); }
     }
+
+    [SkippableFact]
+    public void A_session_recorded_in_the_window_with_the_mouse_replays_headless_to_the_same_save()
+    {
+        GameProcess.RequireDisplay();
+        Skip.If(GameProcess.FindOnPath("xdotool") == null, "no xdotool");
+        var dir = GameProcess.NewTempFolder();
+        try
+        {
+            var rec = Path.Combine(dir, "window.rec");
+            // Clicks on the city as a player would try it: the play button's place on a 540 x 960 window (a tap that turns the city into a run), and elsewhere.
+            var script = $$"""
+                dotnet '{{GameProcess.GameDll}}' --data-dir '{{dir}}/a' --record '{{rec}}' --frames 1500 &
+                game=$!
+                for i in $(seq 100); do w=$(xdotool search --name '^Saucer Ranch$' | head -1); [ -n "$w" ] && break; sleep 0.2; done
+                sleep 8
+                for p in "270 820" "100 500" "270 820"; do xdotool mousemove --window "$w" $p click 1; sleep 1.5; done
+                wait $game
+                """;
+            var (code, output) = GameProcess.RunScript(TimeSpan.FromSeconds(180), script);
+            Assert.True(code == 0, output);
+            var lines = File.ReadAllLines(rec);
+            Assert.Contains(lines, l => l.Contains(" touch 0 began "));
+            Assert.Contains(lines, l => l.EndsWith(" scene RunningAnimal")); // the play button was hit
+            Assert.Matches(@"^\d+ end$", lines[^1]);
+
+            (code, output) = GameProcess.Run(TimeSpan.FromMinutes(2), "--headless", "--replay", rec, "--data-dir", Path.Combine(dir, "b"));
+            Assert.True(code == 0, output);
+            Assert.DoesNotContain("replay stopped", output);
+            Assert.Equal(SaveWithoutStamps(Path.Combine(dir, "a")), SaveWithoutStamps(Path.Combine(dir, "b")));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
 }

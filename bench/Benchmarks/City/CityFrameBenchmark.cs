@@ -22,6 +22,10 @@ public class CityFrameBenchmark
     HeadlessHost _host = null!;
     string _folder = "";
 
+    /// <summary>With the HUD canvas, or the city alone (tower, rooms, walkers, flows), to tell the two costs apart.</summary>
+    [Params(true, false)]
+    public bool Hud { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
@@ -42,6 +46,7 @@ public class CityFrameBenchmark
         _host.RunUntil(() => Game.City.City.Instance is { started: true, islock: false }, 60 * 30);
         // Long enough for every room to be on the move.
         _host.RunFrames(60 * 20);
+        if (!Hud) GameObject.Find("CityCanvas")?.SetActive(false);
     }
 
     [Benchmark]

@@ -18,7 +18,7 @@ public static class CityBench
 {
     public const int Width = 540;
     public const int Height = 960;
-    public const int WarmupFrames = 90;
+    public const int WarmupFrames = 240;
     public const int MeasuredFrames = 600;
     public const int OpenFrameLimit = 60 * 60;
 
@@ -62,21 +62,29 @@ public static class CityBench
         var shotFailed = false;
         long allocated = 0;
         var gen0 = 0;
+        long stepBytes = 0, drawBytes = 0;
+        var collected = new List<int>();
         var last = clock.Elapsed.TotalMilliseconds;
         for (var i = -WarmupFrames; i < frames && !Raylib.WindowShouldClose(); i++)
         {
             if (i == 0) { allocated = GC.GetTotalAllocatedBytes(false); gen0 = GC.CollectionCount(0); }
-            // Base to roof over the first half, back over the second.
-            var phase = i < 0 ? 0f : (float)i / Math.Max(1, frames - 1);
+            // Base to roof over the first half, back over the second; the warm-up makes the same trip once,
+            // so that every floor has been drawn before the measured frames.
+            var phase = i < 0 ? (float)(i + WarmupFrames) / (WarmupFrames - 1) : (float)i / Math.Max(1, frames - 1);
             var up = phase <= 0.5f ? phase * 2f : (1f - phase) * 2f;
             var p = city.cameraTf.Position;
             city.cameraTf.Position = p with { Y = city.scrollMinY + (city.scrollMaxY - city.scrollMinY) * up };
+            var a0 = GC.GetAllocatedBytesForCurrentThread();
+            var c0 = GC.CollectionCount(0);
             EngineRuntime.Step(1f / 60f);
+            var a1 = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             foreach (var layer in layers) layer.Draw();
+            if (i >= 0) { stepBytes += a1 - a0; drawBytes += GC.GetAllocatedBytesForCurrentThread() - a1; }
             if (i == frames / 4 && options.ScreenshotFile != null) shotFailed = !Screenshot(options.ScreenshotFile);
             Raylib.EndDrawing();
             var now = clock.Elapsed.TotalMilliseconds;
+            if (i >= 0 && GC.CollectionCount(0) != c0) collected.Add(i);
             if (i >= 0) times[measured++] = now - last;
             last = now;
         }
@@ -95,7 +103,9 @@ public static class CityBench
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(inv, "city bench {0}x{1}: {2} floors, {3} frames scrolling base to roof and back, {4:F1} KB allocated",
             Width, Height, floors, times.Length, allocated / 1024.0));
-        Console.WriteLine(string.Format(inv, "slowest frames: {0}; gen0 collections {1}", string.Join(", ", slowest), gcs));
+        Console.WriteLine(string.Format(inv, "allocated per frame on the main thread: game step {0:F1} KB, drawing {1:F1} KB",
+            stepBytes / 1024.0 / measured, drawBytes / 1024.0 / measured));
+        Console.WriteLine(string.Format(inv, "slowest frames: {0}; gen0 collections {1} (in frames {2})", string.Join(", ", slowest), gcs, string.Join(", ", collected)));
         Console.WriteLine(string.Format(inv, "frame time p50 {0:F2} ms, p99 {1:F2} ms, {2:F1} frames per second", P(0.5), P(0.99), fps));
         return shotFailed ? 1 : 0;
     }

@@ -68,10 +68,28 @@ public sealed class BotReport
 
     void Health(string when)
     {
-        var heap = GC.GetTotalMemory(false) / (1024.0 * 1024.0);
+        var heap = GC.GetTotalMemory(true) / (1024.0 * 1024.0);
         var ws = Environment.WorkingSet / (1024.0 * 1024.0);
         Log.Message(string.Create(CultureInfo.InvariantCulture,
-            $"bot health, {when}: managed heap {heap:0.0} MB, working set {ws:0.0} MB, frames {Frames}, errors {Errors}"));
+            $"bot health, {when}: managed heap {heap:0.0} MB, working set {ws:0.0} MB, frames {Frames}, errors {Errors}; {Census()}"));
+    }
+
+    /// <summary>What the engine holds, so a growing heap can be traced to what grows with it.</summary>
+    static string Census()
+    {
+        var objects = 0;
+        void Walk(Transform t)
+        {
+            objects++;
+            foreach (var c in t.Children) Walk(c);
+        }
+        foreach (var scene in SceneManager.OpenScenes)
+            foreach (var root in scene.Roots) Walk(root.Transform);
+        var timers = Foundation.TimerManager.instance;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"objects {objects}, tweens {Engine.Tweens.Tween.ActiveCount}, routines {Engine.Routines.RoutineRunner.Count}, " +
+            $"models {Engine.Rendering.RenderRegistry.Models.Count}, sprites {Engine.Rendering.RenderRegistry.Sprites.Count}, " +
+            $"particles {Engine.Rendering.RenderRegistry.Particles.Count}, timer listeners {timers.listeners.Count}, delayed calls {timers.delayCalls.Count}");
     }
 
     void Summary()

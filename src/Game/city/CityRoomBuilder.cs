@@ -121,6 +121,9 @@ public static class CityRoomBuilder
             Walk(place, queue);
         }
         foreach (var place in places) { Walk(rug, place); Walk(window, place); }
+        // The prop is the room's treat: the rug and the window lead to its queue too.
+        Walk(rug, queue);
+        Walk(window, queue);
         // The ramp: entry 0 leads up to the loft; coming down it spreads to the room.
         Walk(ramp1, ramp2, RampSpeed);
         Walk(ramp1, places.ElementAtOrDefault(2));

@@ -24,7 +24,7 @@ public static class CityShowcaseSave
 
     public static DataOnDisk Build(int worlds, int catches)
     {
-        var data = new DataOnDisk { best = "1000", goldNum = 1.5f, goldBit = 6, alienCount = Aliens, keyNum = 0 };
+        var data = new DataOnDisk { best = "1000", goldNum = 1.5f, goldBit = 6, alienCount = Aliens, keyNum = 0, completeGameCount = 50 };
         for (var w = 0; w < worlds; w++) data.mapUpgradeDatas.Add(new MapUpgradeData { distance = 10, capacity = 10, offline = 2 });
         for (var id = 1; id <= Math.Min(Species, 10 * worlds); id++)
         {

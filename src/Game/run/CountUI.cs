@@ -31,6 +31,7 @@ public class CountUI : Component
     public const float VideoStartScale = 0.2f, VideoPulse = 1.2f, VideoRock = 1f, VideoPulseFrom = 0.6f;
     public const float CardPop = 0.3f, CardRepop = 0.5f;
     public const int AdCountFloor = 3;
+    public const float LevelUpButtonGap = 135f;
 
     public Text? countText;
     public Image? countBg;
@@ -237,6 +238,9 @@ public class CountUI : Component
         if (levelImg != null) levelImg.SpritePath = levelSpr[i];
         if (levelUpEffect != null) levelUpEffect.Content = Doc(levelStrs[i]);
         shiftBtn?.GameObject.SetActive(top);
+        // Alone, the OK button sits in the middle; beside the crew button it moves over.
+        if (levelUpOkText?.Transform.Parent?.GameObject.GetComponent<RectTransform>() is { } okRect)
+            okRect.AnchoredPosition = okRect.AnchoredPosition with { X = top ? -LevelUpButtonGap : 0f };
     }
 
     /// <summary>The skin on the level-up card now, or null.</summary>

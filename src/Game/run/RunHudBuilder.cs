@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Data;
 using Game.Presentation;
 using Camera = Engine.Rendering.Camera;
 using Canvas = Engine.UI.Canvas;
@@ -12,6 +13,8 @@ public static class RunHudBuilder
 {
     static readonly Color Panel = new(0.08f, 0.07f, 0.14f, 0.55f);
     static readonly Color Outline = Color.FromHex("#3A2A14");
+
+    static string Doc(string key) => DataManager.Instance.doc != null ? DataManager.Instance.GetDoc(key) : "";
 
     static Text Label(string name, Transform parent, string content, float size, Color color, TextAnchor anchor = TextAnchor.MiddleCenter, float outline = 3f)
     {
@@ -125,7 +128,7 @@ public static class RunHudBuilder
 
     static Text MakeRedLabel(RectTransform parent)
     {
-        var t = Label("Red", parent.Transform, "", 30, UiStyle.Red, TextAnchor.MiddleCenter, 3f);
+        var t = Label("Red", parent.Transform, "", 36, UiStyle.Red, TextAnchor.MiddleCenter, 3f);
         t.OutlineColor = Color.White;
         t.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 48));
         return t;
@@ -160,18 +163,15 @@ public static class RunHudBuilder
         tap.PressedScale = 1f;
         tap.OnClick.AddListener(view.OnClick);
 
-        var panel = GameUi.CreatePanel("Panel", screen.Transform, new Vector2(600, 520));
+        var panel = GameUi.CreatePanel("Panel", screen.Transform, new Vector2(600, 440));
         panel.RaycastTarget = false;
-        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(600, 520));
+        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(600, 440));
         view.shakeTarget = panel.RectTransform;
-        var title = Label("Title", panel.Transform, "TAP! TAP! TAP!", 56, UiStyle.Orange, TextAnchor.MiddleCenter, 4f);
+        var title = Label("Title", panel.Transform, Doc(RunningCar.StartTextKey), 52, UiStyle.Orange, TextAnchor.MiddleCenter, 4f);
         title.OutlineColor = Color.White;
-        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(560, 80));
-        var hint = UiFactory.CreateText("Hint", panel.Transform, "Tap fast to win every animal in the car!", 30, UiStyle.Ink);
-        hint.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(540, 80));
-
+        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(560, 100));
         var slider = UiFactory.CreateSlider("Progress", panel.Transform, new Vector2(480, 44), new Color(0, 0, 0, 0.18f), UiStyle.Green, Color.White);
-        slider.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(480, 44));
+        slider.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(480, 44));
         slider.Interactable = false;
         slider.HandleRect?.GameObject.SetActive(false);
         view.progress = slider;
@@ -186,12 +186,12 @@ public static class RunHudBuilder
         finger.BorderWidth = 6;
         finger.BorderColor = Color.White;
         finger.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -320), new Vector2(100, 100));
-        var tapText = Label("Tap", finger.Transform, "TAP", 30, Color.White);
-        tapText.RectTransform.Fill();
+        var ring = Box("Ring", finger.Transform, new Color(1f, 1f, 1f, 0.45f), 30);
+        ring.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56, 56));
         view.guideAni = finger.RectTransform;
 
         var close = GameUi.CreateButton("Close", screen.Transform, "", UiStyle.Red, new Vector2(84, 84), view.OnClickClose);
-        close.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(270, 310), new Vector2(84, 84));
+        close.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(270, 270), new Vector2(84, 84));
         var cross = UiFactory.CreateSprite("X", close.Transform, "Ui/Close");
         cross.RaycastTarget = false;
         cross.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60, 60));

@@ -61,4 +61,23 @@ public sealed class BotPlayTests : IDisposable
         Assert.Equal(Game.Run.GameController.SceneName, SceneManager.Active.Name);
         Assert.Empty(game.UnexpectedErrors);
     }
+
+    [Fact]
+    public void Back_after_an_hour_away_the_bot_collects_the_offline_reward_and_plays_on()
+    {
+        using (var game = new GameProcess(_folder).Start(new AutoplayOptions { Autoplay = true }))
+            game.Host.RunSeconds(4 * 60);
+        var before = (DataOnDisk)IOHelper.GetData(Path.Combine(_folder, "Save", "GameData.sav"), typeof(DataOnDisk))!;
+        Assert.True(before.animals.Count > 0, "something caught, so something earns while away");
+
+        using (var game = new GameProcess(_folder).Start(new AutoplayOptions { Autoplay = true }, t => t with { ClockStart = t.ClockStart.AddHours(1) }))
+        {
+            var bot = game.Session!.Bot!;
+            game.Host.RunUntil(() => bot.Stats["run launched"] + bot.Stats["bonus run launched"] > 0, 60 * 300);
+            Assert.Equal(1, bot.Stats["offline reward"]);
+            Assert.Empty(game.UnexpectedErrors);
+        }
+        var after = (DataOnDisk)IOHelper.GetData(Path.Combine(_folder, "Save", "GameData.sav"), typeof(DataOnDisk))!;
+        Assert.Equal(0f, after.offlineRewardNum); // collected, nothing left waiting
+    }
 }

@@ -45,9 +45,10 @@ public sealed class GameProcess : IDisposable
     public string SavePath => Path.Combine(Folder, UserDataController.SaveFolder, UserDataController.SaveFile);
 
     /// <summary>Starts the bot, the recorder or the replay as the command line would, then the game.</summary>
-    public GameProcess Start(AutoplayOptions? options = null)
+    public GameProcess Start(AutoplayOptions? options = null, Func<RecordingHeader, RecordingHeader>? terms = null)
     {
         Session = options == null ? null : AutoplaySession.Start(options with { Headless = true });
+        if (Session != null && terms != null) SessionTerms.Apply(terms(Session.Terms));
         GameSetup.Start();
         return this;
     }

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.City;
+using Game.Economy;
 using Xunit;
 using CityController = Game.City.City;
 
@@ -24,6 +25,11 @@ public sealed class CityTowerTests
         Assert.Equal(city.scrollMinY, city.cameraTf.Position.Y, 3);
         // Every caught skin lives in its room.
         Assert.Equal(4, city.GetRoom(2)!.shownAimals.Count);
+        // The saucer rests on the pad's plate, riding with it.
+        var b = city.curBuilding;
+        Assert.Same(b.plat, b.carRoot.Parent);
+        Assert.Equal(b.plat.Position.Y, b.carRoot.Position.Y, 2);
+        Assert.True(city.carObj!.IsChildOf(b.carRoot));
     }
 
     [Fact]
@@ -150,5 +156,53 @@ public sealed class CityTowerTests
         Assert.All(city.etWalking.ets, a => Assert.Contains(farm.alienSpots, s => s.curAnimal == a));
         f.Host.RunSeconds(1f);
         Assert.Equal(20, city.floors.Count);
+    }
+
+    [Fact]
+    public void The_info_button_focuses_the_top_floor_and_hands_its_taps_to_the_animals()
+    {
+        using var f = new CityFixture(CityFixture.Species(3));
+        f.RunTo("home");
+        var city = f.City;
+        city.OnClickInfo();
+        f.Host.RunSeconds(0.4f);
+        Assert.True(city.zoomIn);
+        Assert.Equal(16f * 3 + city.scrollMinY - 2f, city.cameraTf.Position.Y, 2);
+        Assert.Equal(city.zoomInVal, city.mainCamera!.FieldOfView, 2);
+        Assert.False(city.floors[3].GetComponent<Engine.Physics.BoxCollider>()!.Enabled);
+        city.EnableCollier(3, true);
+        Assert.True(city.floors[3].GetComponent<Engine.Physics.BoxCollider>()!.Enabled);
+        city.EnableCollier(99, false); // no such floor: nothing happens
+
+        city.OnZoomOut();
+        city.MoveToBottom();
+        f.Host.RunSeconds(0.4f);
+        Assert.False(city.zoomIn);
+        Assert.Equal(city.scrollMinY, city.cameraTf.Position.Y, 2);
+        Assert.Equal(city.zoomOutVal, city.mainCamera.FieldOfView, 2);
+    }
+
+    [Fact]
+    public void An_unlocked_elf_pops_into_its_room_and_flies_between_its_two_points()
+    {
+        using var f = new CityFixture(CityFixture.Species(2));
+        f.RunTo("home");
+        var room = f.City.GetRoom(2)!;
+        Assert.Null(room.elf);
+        f.Economy.UnlockElf(2);
+        Assert.NotNull(room.elf);
+        Assert.False(room.elf!.GameObject.ActiveSelf);
+        var pop = f.City.cityUI!.ufoUnlockView!;
+        Assert.True(pop.IsOpen);
+        Assert.Equal(ItemType.Elf, pop.CurType);
+        f.Host.RunSeconds(0.6f);
+        Assert.True(room.elf.GameObject.ActiveSelf);
+        Assert.Equal(RoomBase.ElfScale, room.elf.LocalScale.X, 2);
+        var start = room.elf.LocalPosition;
+        var target = room.elfPos[room.elfPosIdx];
+        f.Host.RunSeconds(RoomBase.ElfDelayMax + RoomBase.ElfFlightSeconds + 0.2f);
+        Assert.NotEqual(start, room.elf.LocalPosition);
+        Assert.Contains(room.elfPos, p => System.Numerics.Vector3.Distance(p, room.elf.LocalPosition) < 0.01f
+            || System.Numerics.Vector3.Distance(p, target) < 0.01f);
     }
 }

@@ -91,4 +91,42 @@ public sealed class RoomTests
         Assert.Equal(0.85f, block.buildings[1].Transform.LocalPosition.Y - block.buildings[0].Transform.LocalPosition.Y, 3);
         GameRandom.Current = new GameRandom();
     }
+
+    [Fact]
+    public void Every_shipped_room_is_lived_in_animals_visit_most_spots_use_its_prop_and_nobody_is_lost()
+    {
+        using var f = new CityFixture(d =>
+        {
+            var full = CityShowcaseSave.Build(2, 1);
+            d.animals.AddRange(full.animals);
+            d.mapUpgradeDatas.Add(new Game.Boot.MapUpgradeData());
+        });
+        f.RunTo("home");
+        var city = f.City;
+        foreach (var world in new[] { 1, 0 })
+        {
+            if (world != f.Economy.curMapIdx) city.SetMapIdx(world, true);
+            var rooms = city.animalDatas.Select(a => city.GetRoom(a.animalId)!).Where(r => r is not RichRoom).ToArray();
+            var used = rooms.ToDictionary(r => r, _ => new HashSet<string>());
+            for (var frame = 0; frame < 60 * 150; frame++)
+            {
+                f.Host.RunFrame();
+                if (frame % 10 != 0) continue;
+                foreach (var r in rooms)
+                    foreach (var s in r.allSpots)
+                        if (s.curAnimal != null && !s.isInTransition) used[r].Add(s.GameObject.Name);
+            }
+            foreach (var r in rooms)
+            {
+                var name = r.csvAnimalUnit!.Habitat;
+                var spots = used[r];
+                Assert.True(spots.Count >= 8, $"{name}: only {string.Join(", ", spots)}");
+                Assert.True(r.allSpots.Any(s => s.spotType == SpotType.Event && spots.Contains(s.GameObject.Name)), $"{name}: prop unused, used {string.Join(", ", spots)}");
+                // Four animals, each on exactly one spot (or vanished behind the door).
+                var owners = r.allSpots.Select(s => s.curAnimal).Where(a => a != null).ToList();
+                Assert.Equal(4, owners.Count);
+                Assert.Equal(4, owners.Distinct().Count());
+            }
+        }
+    }
 }

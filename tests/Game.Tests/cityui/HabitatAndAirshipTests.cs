@@ -203,4 +203,51 @@ public class HabitatAndAirshipTests
         view.Show(true);
         Assert.False(view.OnRoleTab);
     }
+
+    [Fact]
+    public void The_strip_stands_on_the_page_its_dots_show()
+    {
+        using var f = new HudFixture(d =>
+        {
+            d.best = "500";
+            d.unlockAirshipIds.Add(7);
+        }, tables: Airships(13));
+        f.Economy.curUfoIdx = 6;
+        var view = f.Hud.airshipView!;
+        view.Show(false);
+        Assert.Equal(1, view.SubPageIdx);
+        Assert.Equal(Color.White, view.dotList[1].Color);
+        Assert.Equal(-view.ScrollWidth, view.scrollContent!.AnchoredPosition.X, 1);
+        Assert.True(view.halo!.Transform.Parent == view.contents[1].units[0].Transform);
+    }
+
+    [Theory]
+    [InlineData(2, true)]    // an elf of this world: go and see it
+    [InlineData(12, false)]  // an elf of the other world: only OK
+    public void The_elf_pop_up_offers_to_go_and_see_only_in_its_own_world(int elfId, bool play)
+    {
+        using var f = new HudFixture(d => d.best = "500");
+        var popUp = f.Hud.ufoUnlockView!;
+        popUp.Show(Game.Economy.ItemType.Elf, elfId);
+        Assert.Equal(play, popUp.playBtn!.GameObject.ActiveSelf);
+        Assert.Equal(!play, popUp.cancelBtn!.GameObject.ActiveSelf);
+        Assert.Equal(HudFixture.Doc("text45"), popUp.titleText!.Content);
+    }
+
+    [Fact]
+    public void Esc_closes_the_screen_on_top_only()
+    {
+        using var f = new HudFixture(d => d.best = "500");
+        f.Hud.airshipView!.Show(false);
+        f.Frames(1);
+        f.Hud.ufoUnlockView!.ShowGold(new Game.Foundation.BigKiloInt(3f));
+        f.Frames(1);
+        f.Eco.Host.PressKey(Engine.Input.Key.Escape);
+        f.Frames(1);
+        Assert.False(f.Hud.ufoUnlockView.IsOpen);
+        Assert.True(f.Hud.airshipView.IsOpen);
+        f.Eco.Host.PressKey(Engine.Input.Key.Escape);
+        f.Seconds(0.3f);
+        Assert.False(f.Hud.airshipView.IsOpen);
+    }
 }

@@ -278,4 +278,22 @@ public class MapMissionAndDialogTests
         f.Frames(1);
         Assert.False(f.Hud.ufoUnlockView.IsOpen);
     }
+
+    [Fact]
+    public void Going_to_a_run_mission_asks_first_and_its_OK_closes_the_screen()
+    {
+        using var f = new HudFixture(d => d.best = "500");
+        var view = f.Hud.missionView!;
+        view.Show();
+        f.Seconds(0.4f);
+        var row = view.dailyMissions.First(u => u.missionState!.missionType is not (MissionType.NewDistance or MissionType.NewAirship or MissionType.NewCustom) && !u.missionState.IsCollectable);
+        row.OnClickUnit();
+        var box = view.popUpBox!;
+        Assert.True(box.IsShowing);
+        Assert.Equal(row.contentText.Content, box.proText.Content);
+        Assert.Equal(HudFixture.Doc("text21"), box.okText!.Content);
+        Assert.False(box.cancleBtn!.GameObject.ActiveSelf);
+        box.onClickOk();
+        Assert.False(view.IsOpen);
+    }
 }

@@ -67,6 +67,20 @@ public sealed class CarTests
     }
 
     [Fact]
+    public void An_animal_already_in_the_beam_does_not_board_and_is_booked_once()
+    {
+        var (f, game, car) = CarRun();
+        using var _ = f;
+        var caught = game.animals.First(a => a.GameObject.CompareTag(RunningAnimal.AnimalTag));
+        UnderTheSaucer(game, caught.tf);
+        f.Host.RunFrame();
+        Assert.Single(f.Economy.gameResult.catchedAnimalAndSkinIdx);
+        // While it shrinks into the beam its collider is still there: the car must not pick it up.
+        car.OnTriggerEnter(caught.GetComponent<BoxCollider>()!);
+        Assert.Empty(car.animals);
+    }
+
+    [Fact]
     public void Before_the_chase_a_car_takes_no_riders()
     {
         using var f = new RunFixture();

@@ -63,10 +63,10 @@ public static partial class CityHudBuilder
         var icon = UiFactory.CreateImage("SkinIcon", skinPage.Transform, Color.White);
         icon.RaycastTarget = false;
         icon.PreserveAspect = true;
-        icon.RectTransform.Place(new Vector2(0f, 1f), new Vector2(110, -70), new Vector2(130, 130), Hud.Mid);
+        icon.RectTransform.Place(new Vector2(0f, 1f), new Vector2(100, -62), new Vector2(110, 110), Hud.Mid);
         view.skinIcon = icon;
         var skinTitle = Hud.Label("SkinTitle", skinPage.Transform, 40, UiStyle.Ink, TextAnchor.MiddleLeft, true);
-        skinTitle.RectTransform.Place(new Vector2(0f, 1f), new Vector2(420, -70), new Vector2(380, 60), Hud.Mid);
+        skinTitle.RectTransform.Place(new Vector2(0f, 1f), new Vector2(380, -62), new Vector2(400, 60), Hud.Mid);
         view.skinTitleText = skinTitle;
         var rows = new SkinLevelView[3];
         for (var r = 0; r < rows.Length; r++) rows[r] = LevelRow(skinPage, r);
@@ -86,7 +86,7 @@ public static partial class CityHudBuilder
         row.BorderWidth = 3;
         row.BorderColor = UiStyle.PanelEdge;
         row.RaycastTarget = false;
-        row.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -150 - 112 * r), new Vector2(660, 100), new Vector2(0.5f, 1f));
+        row.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -128 - 106 * r), new Vector2(660, 100), new Vector2(0.5f, 1f));
         var view = row.AddComponent<SkinLevelView>();
         var badge = UiFactory.CreateSprite("Badge", row.Transform, $"Level/Badge_{r + 1}");
         badge.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(76, 76), Hud.Mid);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Tweens;
 using Engine.UI;
 using Game.Presentation;
 
@@ -75,6 +76,21 @@ public static partial class CityHudBuilder
         rocket.RectTransform.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
         rocket.RectTransform.SizeDelta = new Vector2(150, 150);
         view.rocket = rocket.RectTransform;
+
+        GameObject Hint(string name, float y, float angle)
+        {
+            var arrow = UiFactory.CreateSprite(name, root.Transform, "Ui/Play");
+            arrow.RaycastTarget = false;
+            arrow.Color = new Color(1f, 1f, 1f, 0.85f);
+            arrow.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(64, 64), Hud.Mid);
+            arrow.RectTransform.ZRotation = angle;
+            Tween.To(() => arrow.RectTransform.AnchoredPosition.Y, v => arrow.RectTransform.AnchoredPosition = new Vector2(0, v), y + (y < 0 ? -14 : 14), 0.6f)
+                .SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo).SetTarget(arrow.RectTransform);
+            arrow.GameObject.SetActive(false);
+            return arrow.GameObject;
+        }
+        view.hintDown = Hint("HintDown", -196, -90);
+        view.hintUp = Hint("HintUp", 340, 90);
 
         var bottom = UiFactory.CreateImage("Bottom", root.Transform, UiStyle.Cream, UiStyle.PanelRadius);
         bottom.BorderWidth = 6;

@@ -58,6 +58,8 @@ public class DailyMissionView : Component
             unit.contentText.Content = $"{text} ({state.curNum}/{state.maxNum})";
             Hud.Fit(unit.contentText);
             unit.goldText.Content = state.reward.ToString();
+            // Set each time, so a language picked in the settings shows here too.
+            Hud.LabelOf(unit.getBtn).Content = Hud.Doc("text23");
             unit.missionState = state;
             if (state.got)
             {

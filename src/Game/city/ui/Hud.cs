@@ -49,7 +49,8 @@ public static class Hud
         if (clip != null) AudioController.Instance?.Play(clip, 1f);
     }
 
-    public static PrefabSetting? Prefabs => CityUI.Instance?.prefabSetting ?? GlobalController.Instance?.prefabSetting;
+    public static PrefabSetting? Prefabs =>
+        CityUI.Instance?.prefabSetting ?? GlobalController.Instance?.prefabSetting ?? GameObject.FindObjectOfType<PrefabSetting>(true);
 
     /// <summary>A round icon button: a coloured disc, a picture on it and a caption under it.</summary>
     public static SoundButton IconButton(string name, Transform parent, string sprite, Color color, float size, Action onClick, out Text caption)

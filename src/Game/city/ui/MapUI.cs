@@ -27,6 +27,8 @@ public class MapUI : Component
     public Text? titleText, percentText, btnText, unlockText;
     public Slider? slider;
     public Button? btn, closeBtn;
+    /// <summary>Arrows that say more worlds lie below or above the centred one.</summary>
+    public GameObject? hintDown, hintUp;
     public ModalScreen? modal;
 
     public bool isLock;
@@ -178,6 +180,8 @@ public class MapUI : Component
             }
             slider?.SetValueWithoutNotify((float)level / RuntimeDataManager.DistanceMaxLevel);
         }
+        hintDown?.SetActive(curIdx < mapUnits.Count - 1 && !_revealing);
+        hintUp?.SetActive(curIdx > 0 && !_revealing);
         btn?.GameObject.SetActive(open);
         slider?.GameObject.SetActive(open);
         percentText?.GameObject.SetActive(open);

@@ -1,0 +1,93 @@
+using Game.City.UI;
+using Game.Tests.City;
+using Game.Tests.Economy;
+using Xunit;
+
+namespace Game.Tests.CityUi;
+
+/// <summary>The HUD in the running city: every screen --open names opens there, and the HUD slides back when it closes.</summary>
+[Collection("Engine")]
+public class CityScreensTests
+{
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Each_screen_opens_over_the_running_city(string name)
+    {
+        using var f = new CityFixture(d =>
+        {
+            d.best = "500";
+            EconomyFixture.Caught(d, (1, [12, 3]), (2, [1]));
+        });
+        ScreenOpener.Pending = name;
+        try
+        {
+            var city = f.City;
+            Assert.True(f.Host.RunUntil(() => ScreenOpener.Pending == null, 60 * 10), "the city never let the HUD open its screen");
+            f.Host.RunSeconds(0.5f);
+            var hud = city.cityUI!;
+            var open = name switch
+            {
+                "habitat" => hud.habitateView!.IsOpen,
+                "airship" => hud.airshipView!.IsOpen,
+                "map" => hud.mapUI!.IsOpen,
+                "missions" => hud.missionView!.IsOpen,
+                "signin" => hud.signningView!.IsOpen,
+                "settings" => hud.settingView!.IsOpen,
+                "offline" => hud.offlineUI!.IsOpen,
+                "unlock" => hud.unlockRequestView!.IsOpen,
+                "guide" => hud.guideView!.IsOpen,
+                _ => false,
+            };
+            Assert.True(open, $"{name} is not open");
+        }
+        finally
+        {
+            ScreenOpener.Pending = null;
+        }
+    }
+
+    public static IEnumerable<object[]> Names() => ScreenOpener.Names.Select(n => new object[] { n });
+
+    [Fact]
+    public void Closing_the_habitat_screen_brings_the_HUD_back_and_the_play_button_launches()
+    {
+        using var f = new CityFixture(d =>
+        {
+            d.best = "500";
+            EconomyFixture.Caught(d, (1, [12, 3]));
+        });
+        var hud = f.City.cityUI!;
+        Assert.True(f.Host.RunUntil(() => !f.City.islock, 60 * 10));
+        f.Host.RunSeconds(0.5f);
+        hud.OnClickInfo();
+        f.Host.RunSeconds(0.5f);
+        Assert.True(hud.habitateView!.IsOpen);
+        Assert.True(hud.bottom!.AnchoredPosition.Y < -400);
+        hud.habitateView.OnClickClose();
+        f.Host.RunSeconds(0.5f);
+        Assert.False(hud.habitateView.IsOpen);
+        Assert.Equal(0f, hud.bottom.AnchoredPosition.Y, 1);
+        hud.OnClickPlay();
+        Assert.True(f.City.blockUnlock);
+    }
+
+    [Fact]
+    public void Entering_an_open_world_on_the_map_rebuilds_the_city_there()
+    {
+        using var f = new CityFixture(d =>
+        {
+            d.best = "500";
+            d.mapUpgradeDatas.Add(new Game.Boot.MapUpgradeData());
+            EconomyFixture.Caught(d, (1, [12]), (11, [2]));
+        });
+        Assert.True(f.Host.RunUntil(() => !f.City.islock, 60 * 10));
+        var map = f.City.cityUI!.mapUI!;
+        map.Show(false);
+        Assert.Equal(1, f.Economy.curMapIdx);
+        map.OnClickMapUnit(0);
+        Assert.True(map.isLock);
+        Assert.True(f.Host.RunUntil(() => !map.IsOpen, 60 * 10), "the map never closed");
+        Assert.Equal(0, f.Economy.curMapIdx);
+        Assert.False(f.City.islock);
+    }
+}
