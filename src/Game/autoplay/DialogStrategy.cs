@@ -14,7 +14,7 @@ public sealed class DialogStrategy : IBotStrategy
 {
     bool _toldBlocked;
 
-    public static bool VideoReady => AdManager.Instance?.IsRewardAdReady() ?? false;
+    public static bool VideoReady => (AdManager.Instance?.IsRewardAdReady() ?? false) && VideoChoice.Watch();
 
     public Gesture? Next(AutoplayBot bot)
     {

@@ -151,10 +151,17 @@ public sealed partial class RuntimeDataManager : Component
 
     static DateTime Now => NetworkTime.instance.GetCurrentTime(true);
 
+    /// <summary>
+    /// After every booking of gold, with the operation that booked it and the amount: read-only, for the balance
+    /// tools that tell the sources of gold apart. Nothing in the game listens.
+    /// </summary>
+    public event Action<string, BigKiloInt>? GoldBooked;
+
     /// <summary>Adds to the gold and writes it (with the time).</summary>
-    void AddGold(BigKiloInt amount)
+    void AddGold(BigKiloInt amount, [System.Runtime.CompilerServices.CallerMemberName] string booking = "")
     {
         _gold += amount;
         Save.OnGoldChange(_gold);
+        GoldBooked?.Invoke(booking, amount);
     }
 }

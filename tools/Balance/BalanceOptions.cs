@@ -1,0 +1,129 @@
+using System.Globalization;
+
+namespace Balance;
+
+/// <summary>The player pattern and the outputs, as the command line gives them.</summary>
+public sealed record BalanceOptions
+{
+    public int Days { get; init; } = 14;
+    public int Sessions { get; init; } = 4;
+    public int Minutes { get; init; } = 8;
+    /// <summary>Share of the offered rewarded videos the player watches, 0 to 1.</summary>
+    public double Videos { get; init; } = 0.5;
+    public int Seed { get; init; } = 1;
+    /// <summary>
+    /// Frames per second of game time the game is stepped at: 30 as on many phones, twice as fast to simulate as the
+    /// window's 60, whose tables it matches within a few percent.
+    /// </summary>
+    public int Fps { get; init; } = 30;
+    /// <summary>Clock time of the first session of a day.</summary>
+    public TimeSpan DayStart { get; init; } = TimeSpan.FromHours(8);
+    /// <summary>Clock time by which the last session of a day has ended.</summary>
+    public TimeSpan DayEnd { get; init; } = TimeSpan.FromHours(22);
+    public string? Out { get; init; }
+    public string? Assets { get; init; }
+    public string? Compare { get; init; }
+    public bool Help { get; init; }
+
+    public int SessionFrames(double step) => (int)Math.Round(Minutes * 60 / step);
+
+    /// <summary>Frame rates that divide a second evenly, so minutes end on a frame.</summary>
+    public static readonly int[] FrameRates = [20, 30, 60];
+
+    /// <summary>The folder the outputs go to: --out, or one named after the pattern.</summary>
+    public string OutputFolder => Out ?? Path.Combine("balance-runs",
+        FormattableString.Invariant($"d{Days}-s{Sessions}-m{Minutes}-v{Videos * 100:0}-seed{Seed}"));
+
+    public const string Usage = """
+        Plays the game with the bot, without a window, over days of a player pattern, and writes a CSV
+        (one row per minute of play), a Markdown summary and plots into one folder.
+
+        usage: dotnet run -c Release --project tools/Balance -- [options]
+
+          --days N            days of play (default 14)
+          --sessions N        sessions a day (default 4)
+          --minutes N         minutes of one session (default 8)
+          --day-start HH:MM   when the first session of a day starts (default 08:00)
+          --day-end HH:MM     when the last session of a day has ended (default 22:00); the sessions are
+                              spread evenly in between, the app in the background between them and closed
+                              overnight, so the clock jumps and the offline reward is paid as the game pays it
+          --videos SHARE      share of the offered rewarded videos watched, 0 to 1 or a percentage (default 0.5)
+          --fps N             frames per second of game time the game steps at: 30 (default) as on many
+                              phones, 60 as in the window (twice the wall time), 20 faster still
+          --seed N            seed of the game's random draws and of the video choices (default 1)
+          --assets DIR        read the tables from DIR, an edited copy of the assets folder (default: as shipped)
+          --out DIR           write the outputs into DIR (default balance-runs/d14-s4-m8-v50-seed1 and so on)
+          --compare DIR       the output folder of another run: its lines are drawn on the same plots
+          --help              print this and exit
+        """;
+
+    public static BalanceOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new BalanceOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            string Value(string what)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new BalanceArgumentException($"{name} needs {what}");
+                return args[++i];
+            }
+            o = name switch
+            {
+                "--help" or "-h" => o with { Help = true },
+                "--days" => o with { Days = Whole(name, Value("a number of days"), 1, 3650) },
+                "--sessions" => o with { Sessions = Whole(name, Value("a number of sessions a day"), 1, 48) },
+                "--minutes" => o with { Minutes = Whole(name, Value("a number of minutes"), 1, 24 * 60) },
+                "--videos" => o with { Videos = Share(name, Value("a share from 0 to 1")) },
+                "--fps" => o with { Fps = FrameRates.Contains(Whole(name, Value("frames per second"), 1, 1000)) ? int.Parse(args[i], CultureInfo.InvariantCulture)
+                    : throw new BalanceArgumentException($"{name} {args[i]}: must be one of {string.Join(", ", FrameRates)}") },
+                "--seed" => o with { Seed = Whole(name, Value("a whole number"), int.MinValue, int.MaxValue) },
+                "--day-start" => o with { DayStart = ClockTime(name, Value("a time of day HH:MM")) },
+                "--day-end" => o with { DayEnd = ClockTime(name, Value("a time of day HH:MM")) },
+                "--out" => o with { Out = Value("a folder") },
+                "--assets" => o with { Assets = Value("a folder") },
+                "--compare" => o with { Compare = Value("the output folder of another run") },
+                _ => throw new BalanceArgumentException($"unknown option {name}"),
+            };
+        }
+        if (o.Help) return o;
+        if (o.DayEnd <= o.DayStart)
+            throw new BalanceArgumentException($"--day-end {o.DayEnd:hh\\:mm} must come after --day-start {o.DayStart:hh\\:mm}");
+        var awake = (o.DayEnd - o.DayStart).TotalMinutes;
+        if (o.Sessions * o.Minutes > awake)
+            throw new BalanceArgumentException(
+                $"{o.Sessions} sessions of {o.Minutes} minutes do not fit between {o.DayStart:hh\\:mm} and {o.DayEnd:hh\\:mm}");
+        if (o.Assets != null && !File.Exists(Path.Combine(o.Assets, "Csv", "Animal.csv")))
+            throw new BalanceArgumentException($"--assets {o.Assets}: no Csv/Animal.csv there; give a copy of the whole assets folder");
+        if (o.Compare != null && !File.Exists(Path.Combine(o.Compare, MinuteCsv.FileName)))
+            throw new BalanceArgumentException($"--compare {o.Compare}: no {MinuteCsv.FileName} there; give the output folder of another run");
+        return o;
+    }
+
+    static int Whole(string name, string text, int min, int max)
+    {
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v))
+            throw new BalanceArgumentException($"{name} {text}: not a whole number");
+        if (v < min || v > max) throw new BalanceArgumentException($"{name} {text}: must be from {min} to {max}");
+        return v;
+    }
+
+    static double Share(string name, string text)
+    {
+        var percent = text.EndsWith('%');
+        var digits = percent ? text[..^1] : text;
+        if (!double.TryParse(digits, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v))
+            throw new BalanceArgumentException($"{name} {text}: not a number");
+        if (percent) v /= 100;
+        if (v is < 0 or > 1) throw new BalanceArgumentException($"{name} {text}: must be from 0 to 1 (or 0% to 100%)");
+        return v;
+    }
+
+    static TimeSpan ClockTime(string name, string text)
+    {
+        if (!TimeSpan.TryParseExact(text, @"hh\:mm", CultureInfo.InvariantCulture, out var t) || t >= TimeSpan.FromDays(1))
+            throw new BalanceArgumentException($"{name} {text}: not a time of day HH:MM");
+        return t;
+    }
+}

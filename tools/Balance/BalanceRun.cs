@@ -1,0 +1,24 @@
+namespace Balance;
+
+/// <summary>One run of the simulator from options to the files of its output folder.</summary>
+public static class BalanceRun
+{
+    public sealed record Output(SimulationResult Result, string Folder, string Summary, IReadOnlyList<string> Plots);
+
+    public static Output Execute(BalanceOptions options, Action<double>? progress = null)
+    {
+        var folder = Path.GetFullPath(options.OutputFolder);
+        // Read the other run first, so a bad folder fails before minutes of play.
+        var other = options.Compare != null ? MinuteCsv.Read(Path.Combine(options.Compare, MinuteCsv.FileName)) : null;
+        var result = new BalanceSimulator(options).Run(progress);
+        Directory.CreateDirectory(folder);
+        // The default folders sit in the working tree; they are outputs, never sources.
+        if (options.Out == null) File.WriteAllText(Path.Combine(Path.GetDirectoryName(folder)!, ".gitignore"), "*\n");
+        MinuteCsv.Write(Path.Combine(folder, MinuteCsv.FileName), result.Rows);
+        var summary = SummaryWriter.Write(result);
+        File.WriteAllText(Path.Combine(folder, SummaryWriter.FileName), summary);
+        var otherName = options.Compare != null ? Path.GetFileName(Path.GetFullPath(options.Compare).TrimEnd(Path.DirectorySeparatorChar)) : null;
+        var plots = BalancePlots.Write(folder, result.Rows, other, otherName);
+        return new Output(result, folder, summary, plots);
+    }
+}

@@ -1,0 +1,297 @@
+using System.Diagnostics;
+using Engine.Assets;
+using Engine.Core;
+using Engine.Hosting;
+using Game;
+using Game.Autoplay;
+using Game.Boot;
+using Game.Economy;
+using Game.Foundation;
+
+namespace Balance;
+
+/// <summary>
+/// Plays the real game with the bot, windowless, over the player pattern. Each day the game is started anew (the
+/// save carries over); between the sessions of a day it waits in the background. The clock is the game's own
+/// clock source, moved over the gaps, so the game pays the offline reward through its own start-up and focus code.
+/// The simulator only watches: the economy's state, the bookings it announces, and the bot's taps.
+/// </summary>
+public sealed class BalanceSimulator
+{
+    readonly float Step;
+    readonly int FramesPerSecond;
+    readonly int FramesPerMinute;
+    const int ErrorsKept = 20;
+
+    readonly BalanceOptions _o;
+    readonly IReadOnlyList<PlannedSession> _plan;
+    readonly GoldLedger _ledger = new();
+    readonly List<MinuteRow> _rows = new();
+    readonly List<UpgradeWall> _walls = new();
+    readonly Dictionary<string, int> _botCounts = new();
+    readonly List<string> _errors = new();
+    readonly Random _videoDice;
+    MilestoneTracker? _milestones;
+    int _errorCount;
+
+    // The clock: the start of the game's process plus its own unscaled time plus the gaps it spent in the background.
+    DateTime _epoch;
+    double _shiftSeconds;
+
+    long _frames;
+    int _playMinute;
+    int _levelsSeen;
+    readonly int[] _lastLevels = new int[6];
+    double _spent;
+    // The stretch without an affordable upgrade that is running now.
+    UpgradeWall? _wallOpen;
+
+    public BalanceSimulator(BalanceOptions options)
+    {
+        FreshProcess.Capture();
+        _o = options;
+        FramesPerSecond = options.Fps;
+        FramesPerMinute = FramesPerSecond * 60;
+        Step = 1f / FramesPerSecond;
+        _plan = PlayerPattern.Plan(options);
+        _videoDice = new Random(unchecked(options.Seed * 7919 + 17));
+    }
+
+    public long TotalFrames => (long)_plan.Count * _o.SessionFrames(Step);
+
+    DateTime Now => _epoch.AddTicks((long)((Time.UnscaledTimeAsDouble + _shiftSeconds) * TimeSpan.TicksPerSecond));
+
+    /// <summary>Plays the whole pattern; <paramref name="progress"/> hears the share of frames played.</summary>
+    public SimulationResult Run(Action<double>? progress = null, string? dataFolder = null)
+    {
+        var wall = Stopwatch.StartNew();
+        var folder = dataFolder ?? Path.Combine(ScratchRoot(), "saucer-balance-" + Guid.NewGuid().ToString("N"));
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        var keepAssets = AssetFolder.Root;
+        var keepWatch = VideoChoice.Watch;
+        var keepSettings = GameSettingsFile.Current;
+        var keepClock = NetworkTime.UtcNowSource;
+        var keepZone = NetworkTime.ToLocal;
+        Log.Written += OnLog;
+        try
+        {
+            if (_o.Assets != null) AssetFolder.Root = Path.GetFullPath(_o.Assets);
+            // No version server is asked: the check answers at once, as a failed check does, so every start-up
+            // takes the same frames instead of waiting on the network.
+            var settings = GameSettingsFile.Load();
+            settings.versionUrl = "";
+            GameSettingsFile.Current = settings;
+            VideoChoice.Watch = () => _videoDice.NextDouble() < _o.Videos;
+            foreach (var day in _plan.GroupBy(s => s.Day))
+                PlayDay(folder, day.ToList(), progress);
+            if (_wallOpen != null)
+            {
+                var end = _rows.Count > 0 ? _rows[^1] : null;
+                _walls.Add(_wallOpen with { EndPlayMinute = _frames / (double)FramesPerMinute, EndCalendar = end?.Calendar ?? _wallOpen.StartCalendar, StillOpen = true });
+            }
+        }
+        finally
+        {
+            Log.Written -= OnLog;
+            VideoChoice.Watch = keepWatch;
+            GameSettingsFile.Current = keepSettings;
+            NetworkTime.UtcNowSource = keepClock;
+            NetworkTime.ToLocal = keepZone;
+            AssetFolder.Root = keepAssets;
+            _ledger.Stop();
+            if (dataFolder == null) TryDelete(folder);
+        }
+        return new SimulationResult
+        {
+            Options = _o,
+            Rows = _rows,
+            Milestones = _milestones?.Milestones ?? [],
+            Species = _milestones?.Species ?? [],
+            Walls = _walls.OrderByDescending(w => w.PlayMinutes).ToList(),
+            Sources = _ledger.Totals,
+            BotCounts = _botCounts,
+            GameErrors = _errors,
+            GameErrorCount = _errorCount,
+            WallTime = wall.Elapsed,
+            Frames = _frames,
+        };
+    }
+
+    void PlayDay(string folder, List<PlannedSession> sessions, Action<double>? progress)
+    {
+        using var host = new HeadlessHost(folder, Step);
+        var first = sessions[0];
+        // Every start of the game draws its own repeatable stream, so a day plays the same whatever came before.
+        GameRandom.Reseed(DaySeed(_o.Seed, first.Day));
+        FreshProcess.Restore();
+        _epoch = first.StartUtc;
+        _shiftSeconds = 0;
+        NetworkTime.UtcNowSource = () => Now;
+        NetworkTime.ToLocal = utc => DateTime.SpecifyKind(utc, DateTimeKind.Local);
+        Time.UseRealtimeSource(null);
+        var bot = AutoplayBot.ForTheGame();
+        bot.Install();
+        GameSetup.Start();
+        try
+        {
+            foreach (var session in sessions)
+            {
+                if (session.Start == SessionStart.Resume)
+                {
+                    // The player puts the phone away: the game loses focus, the clock moves on, the game comes back.
+                    Application.ReportFocus(false);
+                    _shiftSeconds += (session.StartUtc - Now).TotalSeconds;
+                    Application.ReportFocus(true);
+                }
+                PlaySession(host, session, progress);
+            }
+        }
+        finally
+        {
+            foreach (var (what, n) in bot.Stats.Counts) _botCounts[what] = _botCounts.GetValueOrDefault(what) + n;
+            _ledger.Stop();
+        }
+        // Disposing the host quits the game with its usual quit save, as closing the app does.
+    }
+
+    void PlaySession(HeadlessHost host, PlannedSession session, Action<double>? progress)
+    {
+        var frames = _o.SessionFrames(Step);
+        for (var f = 1; f <= frames; f++)
+        {
+            host.RunFrame();
+            _frames++;
+            if (StartUpFault.Fault is { } fault)
+                throw new InvalidOperationException("the game stopped at start-up: " + StartUpFault.Describe(fault));
+            var economy = RuntimeDataManager.HasInstance && RuntimeDataManager.Instance.hasStarted ? RuntimeDataManager.Instance : null;
+            if (economy != null)
+            {
+                _ledger.Follow(economy);
+                WatchSpending(economy);
+                _ledger.WatchBoost(economy);
+            }
+            if (f % FramesPerSecond == 0 && economy != null) WatchWall(economy);
+            if (f % FramesPerMinute == 0)
+            {
+                _playMinute++;
+                if (economy != null) _rows.Add(Row(economy, session));
+                progress?.Invoke((double)_frames / TotalFrames);
+            }
+        }
+    }
+
+    /// <summary>Upgrades are the only spending: a level that rose cost what the economy asks for that level.</summary>
+    void WatchSpending(RuntimeDataManager e)
+    {
+        var worlds = e.dataOnDisk.mapUpgradeDatas;
+        var sum = 0;
+        for (var w = 0; w < worlds.Count && w < 2; w++) sum += worlds[w].capacity + worlds[w].distance + worlds[w].offline;
+        if (sum == _levelsSeen) return;
+        for (var w = 0; w < worlds.Count && w < 2; w++)
+        {
+            int[] now = [worlds[w].capacity, worlds[w].distance, worlds[w].offline];
+            for (var t = 0; t < 3; t++)
+            {
+                for (var lv = _lastLevels[w * 3 + t]; lv < now[t]; lv++) _spent += Amount.Of(e.GetUpgradeCost(w, lv));
+                _lastLevels[w * 3 + t] = now[t];
+            }
+        }
+        _levelsSeen = sum;
+    }
+
+    void WatchWall(RuntimeDataManager e)
+    {
+        var gold = Amount.Of(e.gold);
+        var cheapest = double.PositiveInfinity;
+        if (!e.CapacityFullLevel()) cheapest = Math.Min(cheapest, Amount.Of(e.GetCapacityUpgradeCost()));
+        if (!e.DistanceFullLevel()) cheapest = Math.Min(cheapest, Amount.Of(e.GetDistanceUpgradeCost()));
+        if (!e.OfflineFullLevel()) cheapest = Math.Min(cheapest, Amount.Of(e.GetOfflineCost()));
+        var playMinute = _frames / (double)FramesPerMinute;
+        var affordable = cheapest <= gold;
+        if (!affordable && double.IsFinite(cheapest))
+        {
+            var u = e.GetUpgradeData(e.curMapIdx);
+            _wallOpen ??= new UpgradeWall(playMinute, playMinute, Now, Now, e.curMapIdx + 1, u.capacity, u.distance, u.offline,
+                cheapest, Amount.Of(e.totalPrice));
+        }
+        else if (_wallOpen != null)
+        {
+            _walls.Add(_wallOpen with { EndPlayMinute = playMinute, EndCalendar = Now });
+            _wallOpen = null;
+        }
+    }
+
+    MinuteRow Row(RuntimeDataManager e, PlannedSession session)
+    {
+        var worlds = e.dataOnDisk.mapUpgradeDatas;
+        var levels = new int[6];
+        for (var w = 0; w < worlds.Count && w < 2; w++)
+        {
+            levels[w * 3] = worlds[w].capacity;
+            levels[w * 3 + 1] = worlds[w].distance;
+            levels[w * 3 + 2] = worlds[w].offline;
+        }
+        int skins = 0, lv1 = 0, lv2 = 0, lv3 = 0;
+        long catches = 0;
+        foreach (var species in e.animalUnlockStatus.Values)
+            foreach (var s in species.Values)
+            {
+                skins++;
+                catches += s.count;
+                if (s.level >= 1) lv1++;
+                if (s.level >= 2) lv2++;
+                if (s.level >= 3) lv3++;
+            }
+        var (runsPaid, catchesPaid) = _ledger.TakeRunsPaid();
+        _milestones ??= new MilestoneTracker(SpeciesNames.Of(e));
+        var calendar = Now;
+        _milestones.Observe(e, _playMinute, calendar);
+        return new MinuteRow
+        {
+            PlayMinute = _playMinute,
+            Calendar = new DateTime(calendar.Ticks - calendar.Ticks % TimeSpan.TicksPerSecond, DateTimeKind.Utc),
+            Day = session.Day,
+            Session = session.Index,
+            Gold = Amount.Of(e.gold),
+            IncomePerMinute = Amount.Of(e.totalPrice),
+            Levels = levels,
+            Species = e.animalUnlockStatus.Count,
+            Skins = skins,
+            SkinsAtLevel = [lv1, lv2, lv3],
+            Catches = catches,
+            Runs = e.dataOnDisk.completeGameCount,
+            CatchesPerRun = runsPaid == 0 ? 0 : catchesPaid / (double)runsPaid,
+            Keys = e.dataOnDisk.keyNum,
+            World = e.curMapIdx + 1,
+            Sources = _ledger.Totals,
+            Spent = _spent,
+        };
+    }
+
+    void OnLog(bool isError, string text)
+    {
+        if (!isError) return;
+        _errorCount++;
+        if (_errors.Count < ErrorsKept) _errors.Add(text.Length > 400 ? text[..400] + "…" : text);
+    }
+
+    /// <summary>A seed per day that is the same in every process (HashCode's is not).</summary>
+    static int DaySeed(int seed, int day) => (int)((uint)seed * 2654435761u ^ (uint)day * 40503u) & int.MaxValue;
+
+    /// <summary>
+    /// The game writes its save at every catch and flushes it to disk; in memory (Linux's /dev/shm) that costs
+    /// nothing, on a disk it is an eighth of the run. The save is thrown away at the end either way.
+    /// </summary>
+    static string ScratchRoot()
+    {
+        const string shm = "/dev/shm";
+        return OperatingSystem.IsLinux() && Directory.Exists(shm) ? shm : Path.GetTempPath();
+    }
+
+    static void TryDelete(string folder)
+    {
+        try { if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}

@@ -1,0 +1,61 @@
+using Spectre.Console;
+
+namespace Balance;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        BalanceOptions options;
+        try { options = BalanceOptions.Parse(args); }
+        catch (BalanceArgumentException e)
+        {
+            Console.Error.WriteLine("balance: " + e.Message);
+            Console.Error.WriteLine("balance: --help lists the options");
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(BalanceOptions.Usage);
+            return 0;
+        }
+
+        // The game logs every scene and tap to the console; only the progress bar and the summary belong there.
+        var console = AnsiConsole.Create(new AnsiConsoleSettings { Out = new AnsiConsoleOutput(Console.Out) });
+        var realOut = Console.Out;
+        var realError = Console.Error;
+        Console.SetOut(TextWriter.Null);
+        Console.SetError(TextWriter.Null);
+        BalanceRun.Output output;
+        try
+        {
+            output = console.Progress()
+                .Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new ElapsedTimeColumn(), new RemainingTimeColumn())
+                .Start(ctx =>
+                {
+                    var task = ctx.AddTask($"playing {options.Days} days", maxValue: 1.0);
+                    var result = BalanceRun.Execute(options, share => task.Value = share);
+                    task.Value = 1.0;
+                    return result;
+                });
+        }
+        catch (Exception e) when (e is InvalidDataException or InvalidOperationException or IOException)
+        {
+            Console.SetOut(realOut);
+            Console.SetError(realError);
+            Console.Error.WriteLine("balance: " + e.Message);
+            return 1;
+        }
+        finally
+        {
+            Console.SetOut(realOut);
+            Console.SetError(realError);
+        }
+        Console.WriteLine(output.Summary);
+        Console.WriteLine($"written to {output.Folder}: {MinuteCsv.FileName}, {SummaryWriter.FileName}, " +
+                          string.Join(", ", output.Plots.Select(Path.GetFileName)));
+        if (output.Result.GameErrorCount > 0)
+            Console.Error.WriteLine($"balance: the game logged {output.Result.GameErrorCount} errors while it played; the first ones are in {SummaryWriter.FileName}");
+        return 0;
+    }
+}

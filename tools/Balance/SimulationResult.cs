@@ -1,0 +1,20 @@
+namespace Balance;
+
+/// <summary>Everything one simulation measured.</summary>
+public sealed record SimulationResult
+{
+    public required BalanceOptions Options { get; init; }
+    public required IReadOnlyList<MinuteRow> Rows { get; init; }
+    public required IReadOnlyList<Milestone> Milestones { get; init; }
+    public required IReadOnlyList<SpeciesProgress> Species { get; init; }
+    /// <summary>The longest stretches without an affordable upgrade, longest first.</summary>
+    public required IReadOnlyList<UpgradeWall> Walls { get; init; }
+    public required SourceTotals Sources { get; init; }
+    /// <summary>What the bot did, summed over the sessions (taps by purpose).</summary>
+    public required IReadOnlyDictionary<string, int> BotCounts { get; init; }
+    /// <summary>Errors the game logged, first ones only.</summary>
+    public required IReadOnlyList<string> GameErrors { get; init; }
+    public required int GameErrorCount { get; init; }
+    public required TimeSpan WallTime { get; init; }
+    public long Frames { get; init; }
+}
