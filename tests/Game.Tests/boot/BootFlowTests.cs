@@ -86,7 +86,7 @@ public sealed class BootFlowTests : IDisposable
         }
         using (var host = Boot("http://127.0.0.1:9/none"))
         {
-            host.RunUntil(() => SceneManager.Active.Name == "City", 600);
+            RunRealTime(host, () => SceneManager.Active.Name == "City", TimeSpan.FromSeconds(20));
             Assert.Equal("1,234", Game.Economy.RuntimeDataManager.Instance.gold.ToString());
         }
     }
@@ -144,7 +144,7 @@ public sealed class BootFlowTests : IDisposable
     public void A_stored_language_out_of_range_follows_the_system_language(int stored)
     {
         using var host = Boot("http://127.0.0.1:9/none", beforeStart: () => Engine.Storage.Prefs.SetInt(UserDataController.CACHE_LAN_IDX, stored));
-        host.RunUntil(() => SceneManager.Active.Name == "City", 600);
+        RunRealTime(host, () => SceneManager.Active.Name == "City", TimeSpan.FromSeconds(20));
         Assert.Equal("City", SceneManager.Active.Name);
         Assert.InRange(GlobalController.Instance!.lanIdx, 0, 2);
     }
@@ -188,7 +188,7 @@ public sealed class BootFlowTests : IDisposable
     public void A_save_that_stops_working_is_told_on_screen_once_and_again_when_it_works()
     {
         using var host = Boot("http://127.0.0.1:9/none");
-        host.RunUntil(() => SceneManager.Active.Name == "City", 600);
+        RunRealTime(host, () => SceneManager.Active.Name == "City", TimeSpan.FromSeconds(20));
         var notice = Engine.Core.GameObject.FindObjectOfType<SaveNotice>()!;
         var save = UserDataController.Instance!;
         Assert.Equal("", notice.Shown);
