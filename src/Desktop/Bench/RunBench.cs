@@ -69,7 +69,8 @@ public static class RunBench
         var inRun = false;
         var runSeconds = 0f;
         var shotFailed = false;
-        for (var frame = 0; frame < MaxFrames && !Raylib.WindowShouldClose(); frame++)
+        var maxFrames = options.Frames ?? MaxFrames;
+        for (var frame = 0; frame < maxFrames && !Raylib.WindowShouldClose(); frame++)
         {
             var running = SceneManager.Active.Name == GameController.SceneName;
             if (running && !inRun)
@@ -100,6 +101,10 @@ public static class RunBench
                 stepMs += t1 - t0;
                 drawMs += t2 - t1;
                 times.Add(t2 - last);
+                // A line every ten seconds of the run, so a slow machine shows it is getting on.
+                if (times.Count % 600 == 0 && GameController.Instance is { } g)
+                    Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, "run bench: {0:F0} s, stage {1}, {2} caught, last frame {3:F1} ms",
+                        runSeconds, g.stage, g.animalCount, t2 - last));
             }
             last = t2;
         }
