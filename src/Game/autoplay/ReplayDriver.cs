@@ -21,6 +21,7 @@ public sealed class ReplayDriver
     int _markersPassed;
     int _offset;
     int _waitingSince = -1;
+    int _canceledAt = -1;
 
     public ReplayDriver(InputRecording recording) { _recording = recording; }
 
@@ -51,6 +52,7 @@ public sealed class ReplayDriver
         if (Finished) return;
         var frame = Time.FrameCount;
         var records = _recording.Records;
+        CancelFirst(frame);
         while (_next < records.Count)
         {
             var r = records[_next];
@@ -75,6 +77,25 @@ public sealed class ReplayDriver
         }
         // No end line (the session crashed): stop once the last event has had its frame.
         Finish(null);
+    }
+
+    /// <summary>
+    /// A cancel drops the reports not yet taken, so a frame's canceled fingers go before its other events
+    /// (the recording lists a frame's touches in finger order, not in the order they happened).
+    /// </summary>
+    void CancelFirst(int frame)
+    {
+        var records = _recording.Records;
+        for (var i = _next; i < records.Count; i++)
+        {
+            var r = records[i];
+            if (r.Kind is InputRecordKind.Scene or InputRecordKind.End || r.Frame + _offset > frame) return;
+            if (r.Kind != InputRecordKind.Touch || r.Phase != TouchPhase.Canceled) continue;
+            _fingersDown.Clear();
+            InputState.CancelAll();
+            _canceledAt = frame;
+            return;
+        }
     }
 
     /// <summary>True when the k-th recorded scene load has happened here too; sets the offset of the lines after it.</summary>
@@ -119,6 +140,7 @@ public sealed class ReplayDriver
                         InputState.SetPointer(r.Finger, false, at);
                         break;
                     case TouchPhase.Canceled:
+                        if (_canceledAt == Time.FrameCount) break; // done before the frame's other events
                         _fingersDown.Clear();
                         InputState.CancelAll();
                         break;
