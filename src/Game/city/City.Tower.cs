@@ -53,6 +53,9 @@ public sealed partial class City
     protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
+        // The cabin's loop is endless: left running it would keep this visit's city alive after the scene goes.
+        elevatorSeq?.Kill();
+        elevatorSeq = null;
         if (RuntimeDataManager.HasInstance) ClearEvents();
     }
 
