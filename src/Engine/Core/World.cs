@@ -195,7 +195,7 @@ internal static class World
         {
             var c = Updaters[i];
             if (c == null || !c.Started || !c.EnabledCalled) continue;
-            SafeCall(c.Update, c);
+            SafeUpdate(c, late: false);
         }
     }
 
@@ -206,7 +206,7 @@ internal static class World
         {
             var c = LateUpdaters[i];
             if (c == null || !c.Started || !c.EnabledCalled) continue;
-            SafeCall(c.LateUpdate, c);
+            SafeUpdate(c, late: true);
         }
         if (_updatersDirty) Compact();
     }
@@ -236,6 +236,20 @@ internal static class World
     internal static void SafeCall(Action call, Component c)
     {
         try { call(); }
+        catch (Exception e) when (!Rethrow)
+        {
+            Log.Error($"{c}: {e}");
+        }
+    }
+
+    /// <summary>The per-frame calls, without a delegate made for every component every frame.</summary>
+    static void SafeUpdate(Component c, bool late)
+    {
+        try
+        {
+            if (late) c.LateUpdate();
+            else c.Update();
+        }
         catch (Exception e) when (!Rethrow)
         {
             Log.Error($"{c}: {e}");
