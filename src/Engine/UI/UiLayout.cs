@@ -9,10 +9,23 @@ namespace Engine.UI;
 /// </summary>
 public static class UiLayout
 {
+    [ThreadStatic] static List<Canvas>? _canvases;
+
     public static void RebuildAll()
     {
-        foreach (var canvas in Canvas.AllEnabled.ToArray())
-            if (canvas.IsActiveAndEnabled && canvas.IsRoot) ForceRebuild(canvas.Transform);
+        // A copy, since a layout may enable or disable a canvas; reused so the pass allocates nothing.
+        var canvases = _canvases ??= new List<Canvas>();
+        if (canvases.Count > 0) canvases = new List<Canvas>();
+        canvases.AddRange(Canvas.EnabledList);
+        try
+        {
+            foreach (var canvas in canvases)
+                if (canvas.IsActiveAndEnabled && canvas.IsRoot) ForceRebuild(canvas.Transform);
+        }
+        finally
+        {
+            canvases.Clear();
+        }
     }
 
     /// <summary>Lays out one subtree now (twice, so that sizes that depend on a parent's new size settle).</summary>
