@@ -35,6 +35,10 @@ public class FrameAllocationTests
             UiFactory.CreateButton("Button" + i, column.Transform, "Buy " + i, Color.Green, new Vector2(300, 90));
             UiFactory.CreateText("Label" + i, column.Transform, "Gold " + i, 32, Color.White);
         }
+        var fitted = UiFactory.CreateText("Price", panel.Transform, "<b>1.5K</b> gold", 28, Color.White);
+        var fitter = fitted.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = FitMode.PreferredSize;
+        fitter.VerticalFit = FitMode.PreferredSize;
         UiFactory.CreateSlider("Volume", panel.Transform, new Vector2(400, 40), Color.Gray, Color.Green, Color.White);
         UiFactory.CreateToggle("Sound", panel.Transform, "Sound", new Vector2(300, 60), Color.Gray, Color.Green, Color.White);
         var scroll = UiFactory.CreateScrollView("Tower", panel.Transform, new Vector2(500, 400), Color.Gray);
