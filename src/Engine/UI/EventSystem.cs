@@ -221,13 +221,29 @@ public sealed class EventSystem : IFrameSystem
     static void ExecuteOn<T>(GameObject target, PointerEventData data, Action<T, PointerEventData> send) where T : class
     {
         if (target.IsDestroyed) return;
-        foreach (var c in target.Components.ToArray())
+        // The components as they were when the event came; the copy is reused, since a drag sends one every frame.
+        var comps = _sending ? new List<Component>() : SendBuffer;
+        var nested = _sending;
+        foreach (var c in target.Components) comps.Add(c);
+        _sending = true;
+        try
         {
-            if (c is not T handler || !c.IsActiveAndEnabled) continue;
-            try { send(handler, data); }
-            catch (Exception e) when (!EngineRuntime.RethrowErrors) { Log.Error($"{c}: {e}"); }
+            foreach (var c in comps)
+            {
+                if (c is not T handler || !c.IsActiveAndEnabled) continue;
+                try { send(handler, data); }
+                catch (Exception e) when (!EngineRuntime.RethrowErrors) { Log.Error($"{c}: {e}"); }
+            }
+        }
+        finally
+        {
+            _sending = nested;
+            if (!nested) comps.Clear();
         }
     }
+
+    static readonly List<Component> SendBuffer = new();
+    static bool _sending;
 
     internal void Reset()
     {

@@ -43,6 +43,8 @@ public class FrameAllocationTests
         UiFactory.CreateToggle("Sound", panel.Transform, "Sound", new Vector2(300, 60), Color.Gray, Color.Green, Color.White);
         var scroll = UiFactory.CreateScrollView("Tower", panel.Transform, new Vector2(500, 400), Color.Gray);
         scroll.GetComponent<RectTransform>()!.Place(Vector2.Zero, new Vector2(80, 80), new Vector2(500, 400), Vector2.Zero);
+        var moved = 0;
+        scroll.OnValueChanged.AddListener(_ => moved++);
         for (var i = 0; i < 6; i++) ui.Panel("Floor" + i, 0, -100 * (i + 1), 480, 90, scroll.Content!.Transform);
         var spinner = new GameObject("Spinner").AddComponent<Spinner>();
         Tween.Move(spinner.Transform, new Vector3(0, 5, 0), 1f).SetLoops(-1, LoopType.Yoyo);
@@ -85,6 +87,25 @@ public class FrameAllocationTests
             ui.Host.RunFrames(30);
             var bytes = BytesOver(ui, 100);
             ui.Host.PointerUp(at);
+            ui.Host.RunFrame();
+            Assert.True(bytes < 1024, $"{bytes} bytes in 100 frames");
+        }
+    }
+
+    [Fact]
+    public void Dragging_the_scroll_view_allocates_nothing_per_frame()
+    {
+        var (ui, scroll) = Scene();
+        using (ui)
+        {
+            ui.Host.PointerDown(ui.Window(300, 250));
+            var frame = 0;
+            void Move() => ui.Host.PointerMove(ui.Window(300, 250 + frame++ % 100));
+            ui.Host.RunFrames(5);
+            for (var i = 0; i < 30; i++) { Move(); ui.Host.RunFrame(); }
+            var bytes = BytesOver(ui, 100, Move);
+            Assert.True(scroll.IsDragging);
+            ui.Host.PointerUp();
             ui.Host.RunFrame();
             Assert.True(bytes < 1024, $"{bytes} bytes in 100 frames");
         }
