@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 
 namespace Engine.Input;
 
@@ -35,7 +36,7 @@ public static class InputState
     static Vector2 _scrollRaw;
 
     /// <summary>Touches of this frame, in finger order.</summary>
-    public static Engine.Core.ReadOnlyListView<Touch> Touches => new(Current);
+    public static ReadOnlyListView<Touch> Touches => new(Current);
     public static int TouchCount => Current.Count;
     public static Touch GetTouch(int index) => Current[index];
 
