@@ -31,7 +31,7 @@ public sealed class GameObject
 
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeInHierarchy;
-    public IReadOnlyList<Component> Components => _components;
+    public ReadOnlyListView<Component> Components => new(_components);
 
     public bool CompareTag(string tag) => Tag == tag;
 

@@ -23,7 +23,7 @@ public sealed class Transform
     public Transform? Parent => _parent;
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
-    public IReadOnlyList<Transform> Children => _children;
+    public ReadOnlyListView<Transform> Children => new(_children);
     public Transform Root { get { var t = this; while (t._parent != null) t = t._parent; return t; } }
 
     /// <summary>Bumped on every change of this transform or an ancestor; renderers cache against it.</summary>

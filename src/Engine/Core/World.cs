@@ -12,6 +12,7 @@ internal static class World
     static readonly Dictionary<Component, int> UpdaterIndex = new(ReferenceEqualityComparer.Instance);
     static readonly Dictionary<Component, int> LateIndex = new(ReferenceEqualityComparer.Instance);
     static readonly List<Component> PendingStart = new();
+    static readonly List<Component> StartBatch = new();
     static readonly List<GameObject> DestroyQueue = new();
     static readonly List<Component> ComponentDestroyQueue = new();
     static readonly List<Component> DeferredWake = new();
@@ -178,13 +179,23 @@ internal static class World
     internal static void RunStarts()
     {
         if (PendingStart.Count == 0) return;
-        var batch = PendingStart.ToArray();
+        // A reused batch: components that wait for their enable stay pending, and would otherwise cost a copy every frame.
+        var batch = StartBatch.Count == 0 ? StartBatch : new List<Component>();
+        batch.AddRange(PendingStart);
         PendingStart.Clear();
-        foreach (var c in batch)
+        try
         {
-            if (c.Started || c.IsDestroyed || !c.EnabledCalled) { if (!c.Started && !c.IsDestroyed) PendingStart.Add(c); continue; }
-            c.Started = true;
-            if ((c.Kind & ComponentKind.Start) != 0) SafeCall(c.Start, c);
+            for (var i = 0; i < batch.Count; i++)
+            {
+                var c = batch[i];
+                if (c.Started || c.IsDestroyed || !c.EnabledCalled) { if (!c.Started && !c.IsDestroyed) PendingStart.Add(c); continue; }
+                c.Started = true;
+                if ((c.Kind & ComponentKind.Start) != 0) SafeCall(c.Start, c);
+            }
+        }
+        finally
+        {
+            batch.Clear();
         }
     }
 
@@ -195,7 +206,7 @@ internal static class World
         {
             var c = Updaters[i];
             if (c == null || !c.Started || !c.EnabledCalled) continue;
-            SafeCall(c.Update, c);
+            SafeUpdate(c, late: false);
         }
     }
 
@@ -206,7 +217,7 @@ internal static class World
         {
             var c = LateUpdaters[i];
             if (c == null || !c.Started || !c.EnabledCalled) continue;
-            SafeCall(c.LateUpdate, c);
+            SafeUpdate(c, late: true);
         }
         if (_updatersDirty) Compact();
     }
@@ -242,13 +253,27 @@ internal static class World
         }
     }
 
+    /// <summary>The per-frame calls, without a delegate made for every component every frame.</summary>
+    static void SafeUpdate(Component c, bool late)
+    {
+        try
+        {
+            if (late) c.LateUpdate();
+            else c.Update();
+        }
+        catch (Exception e) when (!Rethrow)
+        {
+            Log.Error($"{c}: {e}");
+        }
+    }
+
     /// <summary>Tests turn this on so that a failing component fails the test.</summary>
     internal static bool Rethrow { get; set; }
 
     internal static void Reset()
     {
         Updaters.Clear(); LateUpdaters.Clear(); UpdaterIndex.Clear(); LateIndex.Clear();
-        PendingStart.Clear(); DestroyQueue.Clear(); ComponentDestroyQueue.Clear(); DeferredWake.Clear();
+        PendingStart.Clear(); StartBatch.Clear(); DestroyQueue.Clear(); ComponentDestroyQueue.Clear(); DeferredWake.Clear();
         _buildDepth = 0; _updatersDirty = false; InFrame = false;
     }
 }

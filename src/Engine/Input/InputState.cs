@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 
 namespace Engine.Input;
 
@@ -23,7 +24,8 @@ public static class InputState
     readonly record struct PointerReport(int FingerId, bool Down, Vector2 Position);
     readonly record struct KeyReport(Key Key, bool Down);
 
-    static readonly SortedDictionary<int, Finger> Fingers = new();
+    // Fingers by id, in id order; a plain list, since walking a sorted dictionary allocates every frame.
+    static readonly List<(int Id, Finger Finger)> Fingers = new();
     static readonly List<Touch> Current = new();
     static readonly List<PointerReport> PendingPointers = new();
     static readonly List<KeyReport> PendingKeys = new();
@@ -34,7 +36,7 @@ public static class InputState
     static Vector2 _scrollRaw;
 
     /// <summary>Touches of this frame, in finger order.</summary>
-    public static IReadOnlyList<Touch> Touches => Current;
+    public static ReadOnlyListView<Touch> Touches => new(Current);
     public static int TouchCount => Current.Count;
     public static Touch GetTouch(int index) => Current[index];
 
@@ -64,13 +66,13 @@ public static class InputState
     public static void CancelAll()
     {
         PendingPointers.Clear();
-        foreach (var f in Fingers.Values) if (f.Down) f.Canceled = true;
+        foreach (var (_, f) in Fingers) if (f.Down) f.Canceled = true;
     }
 
     /// <summary>Works out this frame's touches and keys from the reports so far.</summary>
     internal static void BeginFrame()
     {
-        foreach (var f in Fingers.Values)
+        foreach (var (_, f) in Fingers)
         {
             f.WasDown = f.Down;
             f.LastPosition = f.Position;
@@ -116,14 +118,27 @@ public static class InputState
         {
             var r = PendingPointers[taken];
             if (FingersChanged.Contains(r.FingerId)) break;
-            if (!Fingers.TryGetValue(r.FingerId, out var f))
-                Fingers[r.FingerId] = f = new Finger { Position = r.Position, LastPosition = r.Position };
+            var f = FindFinger(r.FingerId);
+            if (f == null) AddFinger(r.FingerId, f = new Finger { Position = r.Position, LastPosition = r.Position });
             if (r.Down != f.Down) FingersChanged.Add(r.FingerId);
             f.Down = r.Down;
             f.Position = r.Position;
             PointerPosition = r.Position;
         }
         PendingPointers.RemoveRange(0, taken);
+    }
+
+    static Finger? FindFinger(int id)
+    {
+        foreach (var (fid, f) in Fingers) if (fid == id) return f;
+        return null;
+    }
+
+    static void AddFinger(int id, Finger finger)
+    {
+        var at = 0;
+        while (at < Fingers.Count && Fingers[at].Id < id) at++;
+        Fingers.Insert(at, (id, finger));
     }
 
     /// <summary>Takes key reports in order until one would be a key's second change this frame.</summary>

@@ -24,6 +24,7 @@ public sealed class Canvas : Component
 
     /// <summary>Canvases enabled in the open scenes, in no particular order.</summary>
     public static IReadOnlyList<Canvas> AllEnabled => EnabledCanvases;
+    internal static List<Canvas> EnabledList => EnabledCanvases;
 
     public RectTransform RectTransform => GetComponent<RectTransform>() ?? AddComponent<RectTransform>();
 

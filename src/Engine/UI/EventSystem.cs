@@ -32,6 +32,7 @@ public sealed class EventSystem : IFrameSystem
     readonly List<GameObject> _hoverChain = new();
     readonly List<GameObject> _newChain = new();
     readonly HashSet<int> _seen = new();
+    readonly List<int> _gone = new();
     bool _pointerOverUi;
 
     EventSystem() { }
@@ -100,16 +101,19 @@ public sealed class EventSystem : IFrameSystem
             Process(touch, hit, scale);
         }
         // A finger that vanished without an end (focus lost, host reset) must not keep a press alive.
-        foreach (var id in _pointers.Keys.ToArray())
-            if (!_seen.Contains(id)) Cancel(_pointers[id]);
-        foreach (var id in _pointers.Keys.ToArray())
-            if (!_seen.Contains(id)) _pointers.Remove(id);
+        _gone.Clear();
+        foreach (var id in _pointers.Keys)
+            if (!_seen.Contains(id)) _gone.Add(id);
+        foreach (var id in _gone)
+            if (_pointers.TryGetValue(id, out var gone)) Cancel(gone);
+        foreach (var id in _gone) _pointers.Remove(id);
+        _gone.Clear();
 
         var wheel = InputState.ScrollDelta;
         if (wheel != Vector2.Zero && hover != null)
         {
             var data = new PointerEventData { Position = pointer, ScrollDelta = wheel, CurrentTarget = hover };
-            Execute<IScrollHandler>(FindHandler<IScrollHandler>(hover), h => h.OnScroll(data));
+            Execute<IScrollHandler>(FindHandler<IScrollHandler>(hover), data, static (h, e) => h.OnScroll(e));
         }
     }
 
@@ -135,10 +139,10 @@ public sealed class EventSystem : IFrameSystem
                 d.EligibleForClick = true;
                 st.Dragging = false;
                 st.DragHandler = FindHandler<IDragHandler>(hit);
-                if (st.DragHandler != null) Execute<IInitializePotentialDragHandler>(st.DragHandler, h => h.OnInitializePotentialDrag(d));
+                if (st.DragHandler != null) Execute<IInitializePotentialDragHandler>(st.DragHandler, d, static (h, e) => h.OnInitializePotentialDrag(e));
                 var down = FindHandler<IPointerDownHandler>(hit);
                 st.ClickHandler = FindHandler<IPointerClickHandler>(hit);
-                Execute<IPointerDownHandler>(down, h => h.OnPointerDown(d));
+                Execute<IPointerDownHandler>(down, d, static (h, e) => h.OnPointerDown(e));
                 st.Press = down ?? st.ClickHandler;
                 d.PointerPress = st.Press;
                 break;
@@ -148,23 +152,23 @@ public sealed class EventSystem : IFrameSystem
                 {
                     st.Dragging = true;
                     d.Dragging = true;
-                    Execute<IBeginDragHandler>(st.DragHandler, h => h.OnBeginDrag(d));
+                    Execute<IBeginDragHandler>(st.DragHandler, d, static (h, e) => h.OnBeginDrag(e));
                     if (st.Press != st.DragHandler)
                     {
                         // The drag takes the pointer: the pressed element is released without a click.
-                        Execute<IPointerUpHandler>(st.Press, h => h.OnPointerUp(d));
+                        Execute<IPointerUpHandler>(st.Press, d, static (h, e) => h.OnPointerUp(e));
                         st.Press = null;
                         d.PointerPress = null;
                         d.EligibleForClick = false;
                     }
                 }
-                if (st.Dragging && touch.DeltaPosition != Vector2.Zero) Execute<IDragHandler>(st.DragHandler, h => h.OnDrag(d));
+                if (st.Dragging && touch.DeltaPosition != Vector2.Zero) Execute<IDragHandler>(st.DragHandler, d, static (h, e) => h.OnDrag(e));
                 break;
             case TouchPhase.Ended:
-                Execute<IPointerUpHandler>(st.Press, h => h.OnPointerUp(d));
+                Execute<IPointerUpHandler>(st.Press, d, static (h, e) => h.OnPointerUp(e));
                 if (st.Press != null && d.EligibleForClick && st.ClickHandler != null && FindHandler<IPointerClickHandler>(hit) == st.ClickHandler)
-                    Execute<IPointerClickHandler>(st.ClickHandler, h => h.OnPointerClick(d));
-                if (st.Dragging) Execute<IEndDragHandler>(st.DragHandler, h => h.OnEndDrag(d));
+                    Execute<IPointerClickHandler>(st.ClickHandler, d, static (h, e) => h.OnPointerClick(e));
+                if (st.Dragging) Execute<IEndDragHandler>(st.DragHandler, d, static (h, e) => h.OnEndDrag(e));
                 _pointers.Remove(touch.FingerId);
                 break;
             case TouchPhase.Canceled:
@@ -178,8 +182,8 @@ public sealed class EventSystem : IFrameSystem
     {
         var d = st.Data;
         d.EligibleForClick = false;
-        Execute<IPointerUpHandler>(st.Press, h => h.OnPointerUp(d));
-        if (st.Dragging) Execute<IEndDragHandler>(st.DragHandler, h => h.OnEndDrag(d));
+        Execute<IPointerUpHandler>(st.Press, d, static (h, e) => h.OnPointerUp(e));
+        if (st.Dragging) Execute<IEndDragHandler>(st.DragHandler, d, static (h, e) => h.OnEndDrag(e));
         st.Press = null;
         st.Dragging = false;
     }
@@ -188,11 +192,12 @@ public sealed class EventSystem : IFrameSystem
     {
         _newChain.Clear();
         for (var t = hit?.Transform; t != null; t = t.Parent) _newChain.Add(t.GameObject);
-        var data = new PointerEventData { Position = position, CurrentTarget = hit };
+        // Made only when the hover changes: a resting pointer costs nothing.
+        PointerEventData? data = null;
         foreach (var old in _hoverChain)
-            if (!_newChain.Contains(old)) ExecuteOn<IPointerExitHandler>(old, h => h.OnPointerExit(data));
+            if (!_newChain.Contains(old)) ExecuteOn<IPointerExitHandler>(old, data ??= new PointerEventData { Position = position, CurrentTarget = hit }, static (h, e) => h.OnPointerExit(e));
         foreach (var now in _newChain)
-            if (!_hoverChain.Contains(now)) ExecuteOn<IPointerEnterHandler>(now, h => h.OnPointerEnter(data));
+            if (!_hoverChain.Contains(now)) ExecuteOn<IPointerEnterHandler>(now, data ??= new PointerEventData { Position = position, CurrentTarget = hit }, static (h, e) => h.OnPointerEnter(e));
         _hoverChain.Clear();
         _hoverChain.AddRange(_newChain);
     }
@@ -206,22 +211,39 @@ public sealed class EventSystem : IFrameSystem
         return null;
     }
 
-    static void Execute<T>(GameObject? target, Action<T> send) where T : class
+    // The event data goes in beside a static handler call, so sending makes no closure.
+    static void Execute<T>(GameObject? target, PointerEventData data, Action<T, PointerEventData> send) where T : class
     {
         if (target == null) return;
-        ExecuteOn(target, send);
+        ExecuteOn(target, data, send);
     }
 
-    static void ExecuteOn<T>(GameObject target, Action<T> send) where T : class
+    static void ExecuteOn<T>(GameObject target, PointerEventData data, Action<T, PointerEventData> send) where T : class
     {
         if (target.IsDestroyed) return;
-        foreach (var c in target.Components.ToArray())
+        // The components as they were when the event came; the copy is reused, since a drag sends one every frame.
+        var comps = _sending ? new List<Component>() : SendBuffer;
+        var nested = _sending;
+        foreach (var c in target.Components) comps.Add(c);
+        _sending = true;
+        try
         {
-            if (c is not T handler || !c.IsActiveAndEnabled) continue;
-            try { send(handler); }
-            catch (Exception e) when (!EngineRuntime.RethrowErrors) { Log.Error($"{c}: {e}"); }
+            foreach (var c in comps)
+            {
+                if (c is not T handler || !c.IsActiveAndEnabled) continue;
+                try { send(handler, data); }
+                catch (Exception e) when (!EngineRuntime.RethrowErrors) { Log.Error($"{c}: {e}"); }
+            }
+        }
+        finally
+        {
+            _sending = nested;
+            if (!nested) comps.Clear();
         }
     }
+
+    static readonly List<Component> SendBuffer = new();
+    static bool _sending;
 
     internal void Reset()
     {

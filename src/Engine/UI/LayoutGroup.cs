@@ -14,10 +14,16 @@ public abstract class LayoutGroup : Component, ILayoutElement
 
     protected RectTransform Rect => GetComponent<RectTransform>() ?? AddComponent<RectTransform>();
 
-    /// <summary>Children that take part: active, with a RectTransform, not ignoring layout.</summary>
+    readonly List<RectTransform> _layoutChildren = new();
+
+    /// <summary>
+    /// Children that take part: active, with a RectTransform, not ignoring layout. The list is the group's own,
+    /// refilled on every call (layout runs several times a frame), so read it before asking again.
+    /// </summary>
     protected List<RectTransform> LayoutChildren()
     {
-        var list = new List<RectTransform>();
+        var list = _layoutChildren;
+        list.Clear();
         foreach (var t in Transform.Children)
         {
             if (!t.GameObject.ActiveInHierarchy) continue;

@@ -12,9 +12,13 @@ public abstract class LinearLayoutGroup : LayoutGroup
 
     protected abstract bool IsVertical { get; }
 
+    readonly List<(RectTransform rt, float w, float h)> _measured = new();
+
+    /// <summary>The children with their sizes, in the group's own list, refilled on every call.</summary>
     List<(RectTransform rt, float w, float h)> Measure(float innerWidth, float innerHeight)
     {
-        var list = new List<(RectTransform, float, float)>();
+        var list = _measured;
+        list.Clear();
         foreach (var c in LayoutChildren())
         {
             var r = c.Rect;

@@ -37,11 +37,37 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>The Chinese forms this text is drawn with.</summary>
     public CjkStyle EffectiveCjkStyle => CjkStyle == CjkStyle.Default ? (DefaultCjkStyle == CjkStyle.Default ? CjkStyle.Simplified : DefaultCjkStyle) : CjkStyle;
 
+    // Layout asks for the preferred sizes several times a frame; each answer is kept until its inputs change.
+    (string content, float size, float spacing, bool bold, bool rich, TextAnchor a, int version)? _widthKey;
+    (string content, float size, float spacing, bool bold, bool rich, float w, HorizontalOverflow ho, TextAnchor a, int version)? _heightKey;
+    float _preferredWidth, _preferredHeight;
+
     /// <summary>Width of the longest line without wrapping.</summary>
-    public float PreferredWidth => Build(float.PositiveInfinity, float.PositiveInfinity, HorizontalOverflow.Overflow, VerticalOverflow.Overflow).Width;
+    public float PreferredWidth
+    {
+        get
+        {
+            var key = (_content, FontSize, LineSpacing, Bold, RichText, Alignment, TextMetrics.Version);
+            if (_widthKey == key) return _preferredWidth;
+            _preferredWidth = Build(float.PositiveInfinity, float.PositiveInfinity, HorizontalOverflow.Overflow, VerticalOverflow.Overflow).Width;
+            _widthKey = key;
+            return _preferredWidth;
+        }
+    }
 
     /// <summary>Height of all lines wrapped to the current width.</summary>
-    public float PreferredHeight => Build(RectTransform.Rect.Width, float.PositiveInfinity, HorizontalOverflow, VerticalOverflow.Overflow).Height;
+    public float PreferredHeight
+    {
+        get
+        {
+            var width = RectTransform.Rect.Width;
+            var key = (_content, FontSize, LineSpacing, Bold, RichText, width, HorizontalOverflow, Alignment, TextMetrics.Version);
+            if (_heightKey == key) return _preferredHeight;
+            _preferredHeight = Build(width, float.PositiveInfinity, HorizontalOverflow, VerticalOverflow.Overflow).Height;
+            _heightKey = key;
+            return _preferredHeight;
+        }
+    }
 
     /// <summary>The lines as drawn in the current rectangle (cached until something changes).</summary>
     public TextLayout GetLayout()

@@ -9,27 +9,42 @@ namespace Engine.UI;
 /// </summary>
 public static class UiLayout
 {
+    [ThreadStatic] static List<Canvas>? _canvases;
+
     public static void RebuildAll()
     {
-        foreach (var canvas in Canvas.AllEnabled.ToArray())
-            if (canvas.IsActiveAndEnabled && canvas.IsRoot) ForceRebuild(canvas.Transform);
+        // A copy, since a layout may enable or disable a canvas; reused so the pass allocates nothing.
+        var canvases = _canvases ??= new List<Canvas>();
+        if (canvases.Count > 0) canvases = new List<Canvas>();
+        canvases.AddRange(Canvas.EnabledList);
+        try
+        {
+            foreach (var canvas in canvases)
+                if (canvas.IsActiveAndEnabled && canvas.IsRoot) ForceRebuild(canvas.Transform);
+        }
+        finally
+        {
+            canvases.Clear();
+        }
     }
 
     /// <summary>Lays out one subtree now (twice, so that sizes that depend on a parent's new size settle).</summary>
     public static void ForceRebuild(Transform root)
     {
-        Layout(root);
-        Layout(root);
+        // A tree without a group or a fitter is left as it was by the first pass, and so by a second one.
+        if (Layout(root)) Layout(root);
     }
 
     public static void ForceRebuild(RectTransform root) => ForceRebuild(root.Transform);
 
-    static void Layout(Transform t)
+    /// <summary>Lays out a subtree; true when a group or a fitter in it took part.</summary>
+    static bool Layout(Transform t)
     {
         var go = t.GameObject;
-        if (!go.ActiveInHierarchy) return;
+        if (!go.ActiveInHierarchy) return false;
+        var any = false;
         var children = t.Children;
-        for (var i = 0; i < children.Count; i++) Layout(children[i]);
+        for (var i = 0; i < children.Count; i++) any |= Layout(children[i]);
 
         LayoutGroup? group = null;
         ContentSizeFitter? fitter = null;
@@ -49,5 +64,6 @@ public static class UiLayout
             }
         }
         group?.SetLayout();
+        return any || group != null || fitter != null;
     }
 }
