@@ -73,8 +73,8 @@ public class AutoplayTests
         {
             var data = Path.Combine(dir, "data");
             var shot = Path.Combine(dir, "run.png");
-            // 40 s of game time: the boot, two runs and the city between them.
-            var (code, output) = GameProcess.Run(TimeSpan.FromMinutes(6), "--autoplay", "--data-dir", data, "--frames", "2400", "--screenshot-after", "10", shot);
+            // 40 s of game time: the boot, two runs and the city between them (no videos, which take 15 s each).
+            var (code, output) = GameProcess.Run(TimeSpan.FromMinutes(6), "--autoplay", "--ads", "nofill", "--data-dir", data, "--frames", "2400", "--screenshot-after", "10", shot);
             Assert.True(code == 0, output);
             var log = File.ReadAllText(Path.Combine(data, "log.txt"));
             Assert.Contains("bot: steering", log);

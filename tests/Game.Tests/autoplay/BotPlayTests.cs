@@ -22,6 +22,7 @@ public sealed class BotPlayTests : IDisposable
     {
         int runsSeen = 0;
         int[] floors;
+        int world;
         using (var game = new GameProcess(_folder).Start(new AutoplayOptions { Autoplay = true }))
         {
             SceneManager.SceneLoaded += s => { if (s.Name == Game.Run.GameController.SceneName) runsSeen++; };
@@ -30,6 +31,7 @@ public sealed class BotPlayTests : IDisposable
             var bot = game.Session!.Bot!;
             game.Host.RunUntil(() => game.InCity && bot.Current?.What is "run launched" or "bonus run launched", 60 * 300);
             floors = Game.City.City.Instance!.floors.Keys.ToArray();
+            world = Game.Economy.RuntimeDataManager.Instance.curMapIdx;
             var stats = game.Session!.Bot!.Stats;
             Assert.True(stats["upgrade capacity"] + stats["upgrade distance"] + stats["upgrade offline"] > 0, stats.ToString());
             Assert.True(stats["steering"] >= 5, stats.ToString());
@@ -43,7 +45,8 @@ public sealed class BotPlayTests : IDisposable
         var up = save.mapUpgradeDatas[0];
         Assert.True(up.capacity > 0 && up.distance > 0, $"upgrades capacity {up.capacity}, distance {up.distance}, offline {up.offline}");
         Assert.True(floors.Length >= 2, $"{floors.Length} floors built");
-        Assert.Equal(save.animals.Select(a => a.animalId).Where(id => id <= 10).Order(), floors.Order()); // a floor for every caught species
+        // A floor for every caught species of the world on show (videos can take the bot into the second world).
+        Assert.Equal(save.animals.Select(a => a.animalId).Where(id => (id - 1) / 10 == world).Order(), floors.Order());
     }
 
     [Fact]
@@ -74,7 +77,8 @@ public sealed class BotPlayTests : IDisposable
         {
             var bot = game.Session!.Bot!;
             game.Host.RunUntil(() => bot.Stats["run launched"] + bot.Stats["bonus run launched"] > 0, 60 * 300);
-            Assert.Equal(1, bot.Stats["offline reward"]);
+            // Plain or five times for a video, when one is ready: once either way.
+            Assert.Equal(1, bot.Stats["offline reward"] + bot.Stats["offline reward by video"]);
             Assert.Empty(game.UnexpectedErrors);
         }
         var after = (DataOnDisk)IOHelper.GetData(Path.Combine(_folder, "Save", "GameData.sav"), typeof(DataOnDisk))!;
