@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Presentation;
 using Color = Engine.Core.Color;
 
 namespace Game.Services.Ads.Sim;
@@ -8,6 +9,8 @@ namespace Game.Services.Ads.Sim;
 /// <summary>
 /// What the player's window takes of the pointer: the whole canvas, so nothing of the game below reacts
 /// while a video is up, and the close button once the player shows it. It draws nothing itself.
+/// It also takes the keys: as the phone's back button on a real ad player, Esc does what the close
+/// button does (nothing until it is shown, then closes, early or not), and the screen below hears neither Esc nor Enter.
 /// </summary>
 public sealed class SimAdOverlay : Component
 {
@@ -41,6 +44,10 @@ public sealed class SimAdOverlay : Component
         var overlay = canvas.AddComponent<SimAdOverlay>();
         overlay.player = player;
         overlay.closeButton = button;
+        // On top of the key order until the end of the frame it goes away in, so no Esc reaches the screen below.
+        var keys = canvas.AddComponent<ModalScreen>();
+        keys.onEscape = () => player.RequestClose();
+        keys.Track();
         Current = overlay;
     }
 
