@@ -250,4 +250,16 @@ public class HabitatAndAirshipTests
         f.Seconds(0.3f);
         Assert.False(f.Hud.airshipView.IsOpen);
     }
+
+    [Fact]
+    public void Esc_closes_the_habitat_screen_once_it_has_slid_in()
+    {
+        using var f = new HudFixture(d => d.best = "500");
+        var view = f.Hud.habitateView!;
+        view.Show(1);
+        f.Seconds(1f);
+        f.Eco.Host.PressKey(Engine.Input.Key.Escape);
+        f.Seconds(1f);
+        Assert.False(view.GameObject.ActiveSelf);
+    }
 }
