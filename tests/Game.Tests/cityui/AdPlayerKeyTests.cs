@@ -23,7 +23,15 @@ public sealed class AdPlayerKeyTests
         f.Facade.LoadAllRewardAd();
         Assert.True(f.RunUntil(f.Facade.IsRewardAdReady));
         var heard = new List<string>();
-        f.Facade.ShowRewardAd(() => heard.Add("start"), () => heard.Add("reward"), () => heard.Add("close"));
+        // What the game opens when a video closes (a reward pop-up) must not take the Esc that closed it.
+        var after = new GameObject("After").AddComponent<ModalScreen>();
+        after.GameObject.SetActive(false);
+        f.Facade.ShowRewardAd(() => heard.Add("start"), () => heard.Add("reward"), () =>
+        {
+            heard.Add("close");
+            after.GameObject.SetActive(true);
+            after.Track();
+        });
         Assert.True(f.RunUntil(() => SimVideoPlayer.Current != null));
         var player = SimVideoPlayer.Current!;
 
@@ -41,6 +49,9 @@ public sealed class AdPlayerKeyTests
         Assert.Null(SimVideoPlayer.Current);
         Assert.DoesNotContain("reward", heard);
         Assert.True(below.IsOpen);
+        Assert.True(after.GameObject.ActiveSelf);
+        after.Close();
+        f.Host.RunFrames(30);
 
         // With the video gone, the next Esc is the screen's again.
         f.Host.PressKey(Key.Escape);

@@ -24,6 +24,9 @@ public sealed class SimAdOverlay : Component
     public Button? closeButton;
 
     public static SimAdOverlay? Current { get; private set; }
+    /// <summary>The frame Esc was pressed in; the video closes on a later one, so a pop-up its reports
+    /// open in the same frame cannot take that same key press.</summary>
+    int _escapeFrame = -1;
 
     /// <summary>The close button's place in the window, for drawing it where it takes taps.</summary>
     public Rect CloseWindowRect => closeButton?.GetComponent<RectTransform>()?.WindowRect ?? default;
@@ -46,7 +49,7 @@ public sealed class SimAdOverlay : Component
         overlay.closeButton = button;
         // On top of the key order until the end of the frame it goes away in, so no Esc reaches the screen below.
         var keys = canvas.AddComponent<ModalScreen>();
-        keys.onEscape = () => player.RequestClose();
+        keys.onEscape = () => overlay._escapeFrame = Time.FrameCount;
         keys.Track();
         Current = overlay;
     }
@@ -57,6 +60,11 @@ public sealed class SimAdOverlay : Component
         {
             GameObject.Destroy(GameObject);
             return;
+        }
+        if (_escapeFrame >= 0 && Time.FrameCount > _escapeFrame)
+        {
+            _escapeFrame = -1;
+            player.RequestClose();
         }
         var show = player.CanClose();
         if (closeButton != null && closeButton.GameObject.ActiveSelf != show) closeButton.GameObject.SetActive(show);
