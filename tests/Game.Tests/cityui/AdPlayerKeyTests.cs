@@ -41,6 +41,11 @@ public sealed class AdPlayerKeyTests
         Assert.True(below.IsOpen);
         Assert.Same(player, SimVideoPlayer.Current);
 
+        // A pop-up the game opens while the video is up stays below it for the keys.
+        var during = new GameObject("During").AddComponent<ModalScreen>();
+        during.Open();
+        f.Host.RunFrames(30);
+
         // Once it shows, Esc is the close button: an early close, so no reward.
         Assert.True(f.RunUntil(player.CanClose));
         f.Host.PressKey(Key.Escape);
@@ -50,7 +55,9 @@ public sealed class AdPlayerKeyTests
         Assert.DoesNotContain("reward", heard);
         Assert.True(below.IsOpen);
         Assert.True(after.GameObject.ActiveSelf);
+        Assert.True(during.IsOpen);
         after.Close();
+        during.Close();
         f.Host.RunFrames(30);
 
         // With the video gone, the next Esc is the screen's again.

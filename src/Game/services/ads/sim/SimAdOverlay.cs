@@ -27,6 +27,7 @@ public sealed class SimAdOverlay : Component
     /// <summary>The frame Esc was pressed in; the video closes on a later one, so a pop-up its reports
     /// open in the same frame cannot take that same key press.</summary>
     int _escapeFrame = -1;
+    ModalScreen? _keys;
 
     /// <summary>The close button's place in the window, for drawing it where it takes taps.</summary>
     public Rect CloseWindowRect => closeButton?.GetComponent<RectTransform>()?.WindowRect ?? default;
@@ -51,6 +52,7 @@ public sealed class SimAdOverlay : Component
         var keys = canvas.AddComponent<ModalScreen>();
         keys.onEscape = () => overlay._escapeFrame = Time.FrameCount;
         keys.Track();
+        overlay._keys = keys;
         Current = overlay;
     }
 
@@ -61,6 +63,9 @@ public sealed class SimAdOverlay : Component
             GameObject.Destroy(GameObject);
             return;
         }
+        // A screen the game opens while the video plays (the reward pop-up, when the network pays at the
+        // end of the video) goes below it in the key order too.
+        if (_keys != null && ModalScreen.Top != _keys) _keys.Track();
         if (_escapeFrame >= 0 && Time.FrameCount > _escapeFrame)
         {
             _escapeFrame = -1;
