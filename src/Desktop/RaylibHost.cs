@@ -85,7 +85,11 @@ public sealed class RaylibHost : IDisposable
             if (!background || now - lastDraw >= 1.0 / BackgroundFramesPerSecond || WantsScreenshot() || _screenshotKey)
             {
                 Raylib.BeginDrawing();
-                foreach (var layer in layers) layer.Draw();
+                // The full-window video player hides the city and its HUD: drawing them under it only
+                // costs the software renderer time (the game keeps stepping all the same).
+                var covered = Ads.AdLayer.CoversWindow;
+                foreach (var layer in layers)
+                    if (!covered || layer is Ads.AdLayer) layer.Draw();
                 if (WantsScreenshot()) Screenshot(_options.ScreenshotFile!);
                 else if (_screenshotKey) Screenshot(Path.Combine(DataFolder.Path, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
                 _screenshotKey = false;

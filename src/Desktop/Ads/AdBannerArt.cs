@@ -9,6 +9,8 @@ namespace Desktop.Ads;
 public static class AdBannerArt
 {
     public const float CarouselSeconds = 10f;
+    /// <summary>Where the second page's line may run: past the four animals, short of the PLAY button.</summary>
+    const float TextLeft = 340, TextRight = 545;
 
     /// <summary>Draws the banner into <paramref name="window"/> (window coordinates), <paramref name="t"/> seconds after it showed.</summary>
     public static void Draw(AdPen pen, AdPictures pics, ERect window, float t)
@@ -32,12 +34,27 @@ public static class AdBannerArt
             pen.Gradient(0, 0, Width, h, Rgba(120, 190, 90), Rgba(80, 150, 60));
             for (var i = 0; i < Math.Min(4, pics.Animals.Count); i++)
                 pen.Picture(pics.Animals[i], 55 + i * 80, h / 2 + 4 * MathF.Sin(t * 6 + i), h * 0.8f);
-            pen.Text("A new animal every run", 360, h / 2 - 20, 30, Color.White, centred: false, outline: Rgba(40, 90, 30), outlineWidth: 2);
+            // Two lines between the animals and the button; one line ran under PLAY.
+            var size = FitSize(pen, ["A new animal", "every run"], 30, TextRight - TextLeft);
+            pen.Text("A new animal", TextLeft, h / 2 - size - 4, size, Color.White, centred: false, outline: Rgba(40, 90, 30), outlineWidth: 2);
+            pen.Text("every run", TextLeft, h / 2 + 2, size, Color.White, centred: false, outline: Rgba(40, 90, 30), outlineWidth: 2);
         }
         pen.Round(560, h / 2 - 28, 140, 56, 28, Rgba(255, 200, 40));
         pen.Text("PLAY", 630, h / 2 - 18, 32, Rgba(90, 50, 0));
         pen.Rect(0, 0, 34, 22, Rgba(0, 0, 0, 0.4f));
         pen.Text("Ad", 17, 1, 18, Color.White);
         pen.Frame(new ERect(origin.X, origin.Y, Width * s, Height * s));
+    }
+
+    /// <summary>The largest size up to <paramref name="max"/> at which every line fits <paramref name="width"/>.</summary>
+    static float FitSize(AdPen pen, string[] lines, float max, float width)
+    {
+        var size = max;
+        foreach (var line in lines)
+        {
+            var w = pen.TextWidth(line, max);
+            if (w > width) size = MathF.Min(size, max * width / w);
+        }
+        return size;
     }
 }

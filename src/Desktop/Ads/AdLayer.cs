@@ -22,10 +22,14 @@ public sealed class AdLayer : IDrawLayer
 
     public void Load() => _pen.Load();
 
+    /// <summary>A video is up: the player fills the whole window, the letterbox bars included.</summary>
+    public static bool CoversWindow => SimVideoPlayer.Current != null;
+
     public void Draw()
     {
         var player = SimVideoPlayer.Current;
         if (!SimBanner.IsShowing && player == null) return;
+        if (player != null) Raylib.ClearBackground(new Color(34, 70, 110, 255)); // nothing else drew this frame
         _pictures.Ensure();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();

@@ -18,8 +18,11 @@ public static class AdPlayerArt
         if (player.State == SimVideoState.Ended) EndCard(pen, pics, player, (float)(now - player.StartTime - player.Duration));
 
         // The network's mark.
-        pen.Round(20, 20, 150, 48, 24, Rgba(0, 0, 0, 0.45f));
-        pen.Text("Ad · " + player.Network, 95, 28, 30, Color.White);
+        // The mark's pill grows with the network's name (TECENT is wider than TT).
+        var mark = "Ad · " + player.Network;
+        var markWidth = MathF.Max(150, pen.TextWidth(mark, 30) + 40);
+        pen.Round(20, 20, markWidth, 48, 24, Rgba(0, 0, 0, 0.45f));
+        pen.Text(mark, 20 + markWidth / 2, 28, 30, Color.White);
 
         var canClose = player.CanClose(now);
         if (player.State == SimVideoState.Playing)

@@ -83,6 +83,8 @@ public sealed partial class City
             if (Vibration.IsOn) Vibration.Normal();
             yield return Wait.Seconds(step);
         }
+        // A run that caught nothing still says what it earned, rather than a bare "Earned".
+        if (result.catchedAnimalAndSkinIdx.Count == 0) countUI?.ShowTotal("$" + total);
         yield return Wait.Seconds(CountTail);
         flowStage = "counted";
         countUI?.CountComplete();

@@ -81,6 +81,8 @@ public class CityUI : Component
     public float curBoxGap = 5f;
     public Tween? earningTextTweener;
     bool _hideThree;
+    /// <summary>The first-visit checks wait for the pop-up on screen (a reward just collected) to close.</summary>
+    bool _firstVisitWaiting;
 
     static RuntimeDataManager? Economy => RuntimeDataManager.HasInstance ? RuntimeDataManager.Instance : null;
     static UserDataController? Save => UserDataController.Instance;
@@ -211,9 +213,17 @@ public class CityUI : Component
             if (p != null) Tween.Kill(p);
     }
 
+    protected override void Update()
+    {
+        if (!_firstVisitWaiting || ModalScreen.Top != null) return;
+        _firstVisitWaiting = false;
+        CheckGuide(true);
+    }
+
     /// <summary>Slides the panels out of the way of a camera move.</summary>
     public virtual void Hide()
     {
+        _firstVisitWaiting = false; // the city is leaving for a run or a screen; the next slide-in asks again
         KillPanels();
         if (bottom != null) Hud.MoveAnchoredY(bottom, BottomHiddenY, SlideOut).SetEase(Ease.OutQuad);
         if (right != null) Hud.MoveAnchoredX(right, HiddenRightX, SlideOut).SetEase(Ease.OutQuad);
@@ -426,6 +436,12 @@ public class CityUI : Component
             return;
         }
         if (!isFirst || Economy is not { } economy || Save is not { } save) return;
+        if (ModalScreen.Top != null)
+        {
+            // A guide or sign-in screen opened under a pop-up would cover it and be covered by it.
+            _firstVisitWaiting = true;
+            return;
+        }
         if (economy.NextSignDay() < 0) signBtn?.SetActive(false);
         if (Prefs.GetInt(GuideKey) != 0 && save.best > new BigKiloInt(0f))
         {

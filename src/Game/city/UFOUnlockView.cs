@@ -32,6 +32,8 @@ public class UFOUnlockView : Component
     public CsvAirshipUnit? csvAirshipUnit;
 
     public bool IsOpen => GameObject.ActiveSelf;
+    /// <summary>Raised when the pop-up goes away, whichever button took it.</summary>
+    public event Action? Hidden;
     public ItemType CurType => _curType;
 
     protected override void Awake()
@@ -157,6 +159,8 @@ public class UFOUnlockView : Component
     }
 
     public virtual void OnClickLater() => GameObject.SetActive(false);
+
+    protected override void OnDisable() => Hidden?.Invoke();
 
     public virtual void OnClickPlay()
     {

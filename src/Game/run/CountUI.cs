@@ -304,14 +304,32 @@ public class CountUI : Component
         if (!GameObject.ActiveSelf) return;
         if (CityHud.fullScreenCount <= 2) CityHud.fullScreenCount = AdCountFloor;
         Economy.CountResultComplete(true);
+        // The multiplied gold is announced by a pop-up in the middle of the screen: the floors and skins
+        // the city builds next would happen behind it, so the city goes on once it is closed.
+        if (Game.City.UFOUnlockView.Instance is { IsOpen: true } popUp)
+        {
+            HideScreen();
+            void Go()
+            {
+                popUp.Hidden -= Go;
+                CityController.Instance?.CountViewComplete();
+            }
+            popUp.Hidden += Go;
+            return;
+        }
         Close();
     }
 
     void Close()
     {
+        HideScreen();
+        CityController.Instance?.CountViewComplete();
+    }
+
+    void HideScreen()
+    {
         _bob?.Kill();
         if (VideoBtn != null) Tween.Kill(VideoBtn.Transform);
         GameObject.SetActive(false);
-        CityController.Instance?.CountViewComplete();
     }
 }

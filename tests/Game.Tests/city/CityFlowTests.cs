@@ -91,7 +91,16 @@ public sealed class CityFlowTests
         // A first result is taken with the video button, which books the multiplied total without an ad.
         var gold = f.Economy.gold;
         var total = result.isFirst ? result.totalPrice * result.rate : result.totalPrice;
-        if (result.isFirst) ui.ClickAD();
+        if (result.isFirst)
+        {
+            ui.ClickAD();
+            // The multiplied gold is announced first; the floors are built once that pop-up is closed.
+            var popUp = Game.City.UFOUnlockView.Instance!;
+            Assert.True(popUp.IsOpen);
+            f.Host.RunSeconds(1f);
+            Assert.Equal("counted", city.flowStage);
+            popUp.cancelBtn!.SimulateClick();
+        }
         else
         {
             Assert.True(f.Host.RunUntil(() => ui.okReady, 60 * 5));

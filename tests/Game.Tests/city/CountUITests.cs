@@ -38,6 +38,16 @@ public sealed class CountUITests
     }
 
     [Fact]
+    public void A_run_that_caught_nothing_shows_a_total_of_zero()
+    {
+        var (f, ui) = Open(r => r.totalPrice = BigKiloInt.Zero);
+        using var _ = f;
+        Assert.True(f.City.CheckGameResult());
+        f.RunTo("counted");
+        Assert.Equal("$0", ui.countText!.Content);
+    }
+
+    [Fact]
     public void A_first_result_has_no_OK_and_its_video_button_books_the_multiplied_total_without_an_ad()
     {
         var (f, ui) = Open();

@@ -250,4 +250,38 @@ public class HabitatAndAirshipTests
         f.Seconds(0.3f);
         Assert.False(f.Hud.airshipView.IsOpen);
     }
+
+    [Fact]
+    public void Esc_closes_the_habitat_screen_once_it_has_slid_in()
+    {
+        using var f = new HudFixture(d => d.best = "500");
+        var view = f.Hud.habitateView!;
+        view.Show(1);
+        f.Seconds(1f);
+        f.Eco.Host.PressKey(Engine.Input.Key.Escape);
+        f.Seconds(1f);
+        Assert.False(view.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_caption_of_the_pale_tab_that_is_off_still_reads(bool role)
+    {
+        using var f = new HudFixture(d => d.best = "500");
+        var view = f.Hud.airshipView!;
+        view.Show(role);
+        f.Frames(2);
+        var (label, tab) = role ? (view.airshipTabText!, view.airshipToggleBg!) : (view.heroTabText!, view.heroToggleBg!);
+        Assert.True(Contrast(label.Color, tab.Color) >= 4.5f, $"{label.Content}: contrast {Contrast(label.Color, tab.Color):0.0}");
+    }
+
+    /// <summary>The contrast ratio of two colours by their relative luminance.</summary>
+    static float Contrast(Color a, Color b)
+    {
+        static float Lin(float c) => c <= 0.03928f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+        static float L(Color c) => 0.2126f * Lin(c.R) + 0.7152f * Lin(c.G) + 0.0722f * Lin(c.B);
+        var (hi, lo) = (MathF.Max(L(a), L(b)), MathF.Min(L(a), L(b)));
+        return (hi + 0.05f) / (lo + 0.05f);
+    }
 }

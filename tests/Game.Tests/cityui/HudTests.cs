@@ -137,6 +137,27 @@ public class HudTests
     }
 
     [Fact]
+    public void The_guide_waits_for_the_reward_pop_up_on_screen_to_close()
+    {
+        using var f = new HudFixture(d =>
+        {
+            d.best = "500";
+            d.goldNum = 5f;
+            d.goldBit = 3;
+        });
+        Prefs.SetInt(CityUI.GuideKey, 0);
+        var popUp = f.Hud.ufoUnlockView!;
+        popUp.ShowGold(new Game.Foundation.BigKiloInt(3f));
+        f.Hud.Show(true);
+        f.Seconds(0.5f);
+        Assert.False(f.Hud.guideView!.IsOpen);
+        popUp.cancelBtn!.SimulateClick();
+        f.Seconds(0.2f);
+        Assert.False(popUp.IsOpen);
+        Assert.True(f.Hud.guideView.IsOpen);
+    }
+
+    [Fact]
     public void The_double_gold_button_hides_in_a_world_whose_food_is_worth_nothing()
     {
         using (var f = new HudFixture(d => d.best = "500"))

@@ -19,6 +19,8 @@ public class AirshipView : Component
     public List<Image> dotList = new();
     public Color[] heroBgColor = [Color.FromHex("#8E6CE0"), Color.FromHex("#C9BEE8")];
     public Color[] airshipBgColor = [Color.FromHex("#3FA7F0"), Color.FromHex("#B9DDF5")];
+    /// <summary>Tab captions: white on the tab that is on, a deep shade of the tab's colour on the pale one that is off.</summary>
+    public Color[] heroTabTextColor = [Color.White, Color.FromHex("#4B2F96")], airshipTabTextColor = [Color.White, Color.FromHex("#155A8C")];
     public Image? heroToggleBg, airshipToggleBg, bg;
     public Toggle? heroToggle, airshipToggle;
     public RectTransform? unlockIconRect;
@@ -111,10 +113,15 @@ public class AirshipView : Component
         if (heroToggle.IsOn)
         {
             if (heroToggleBg != null) heroToggleBg.Color = heroBgColor[0];
+            if (heroTabText != null) heroTabText.Color = heroTabTextColor[0];
             if (bg != null) bg.Color = heroBgColor[0];
             ShowRole();
         }
-        else if (heroToggleBg != null) heroToggleBg.Color = heroBgColor[1];
+        else
+        {
+            if (heroToggleBg != null) heroToggleBg.Color = heroBgColor[1];
+            if (heroTabText != null) heroTabText.Color = heroTabTextColor[1];
+        }
     }
 
     public void OnAirshipSelect(bool isToggle)
@@ -123,10 +130,15 @@ public class AirshipView : Component
         if (airshipToggle.IsOn)
         {
             if (airshipToggleBg != null) airshipToggleBg.Color = airshipBgColor[0];
+            if (airshipTabText != null) airshipTabText.Color = airshipTabTextColor[0];
             if (bg != null) bg.Color = airshipBgColor[0];
             ShowAirship();
         }
-        else if (airshipToggleBg != null) airshipToggleBg.Color = airshipBgColor[1];
+        else
+        {
+            if (airshipToggleBg != null) airshipToggleBg.Color = airshipBgColor[1];
+            if (airshipTabText != null) airshipTabText.Color = airshipTabTextColor[1];
+        }
     }
 
     /// <summary>The tabs: switching takes the other list (a tap on the tab already on does nothing).</summary>

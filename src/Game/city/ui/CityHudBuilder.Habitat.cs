@@ -16,6 +16,7 @@ public static partial class CityHudBuilder
         var view = root.AddComponent<HabitateView>();
         var modal = root.AddComponent<ModalScreen>();
         modal.onEscape = view.OnClickClose;
+        view.modal = modal;
 
         var panel = UiFactory.CreateImage("Panel", root.Transform, view.bgColor1, UiStyle.PanelRadius);
         panel.BorderWidth = 6;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Presentation;
 using Color = Engine.Core.Color;
 
 namespace Game.Services.Ads.Sim;
@@ -8,6 +9,8 @@ namespace Game.Services.Ads.Sim;
 /// <summary>
 /// What the player's window takes of the pointer: the whole canvas, so nothing of the game below reacts
 /// while a video is up, and the close button once the player shows it. It draws nothing itself.
+/// It also takes the keys: as the phone's back button on a real ad player, Esc does what the close
+/// button does (nothing until it is shown, then closes, early or not), and the screen below hears neither Esc nor Enter.
 /// </summary>
 public sealed class SimAdOverlay : Component
 {
@@ -21,6 +24,10 @@ public sealed class SimAdOverlay : Component
     public Button? closeButton;
 
     public static SimAdOverlay? Current { get; private set; }
+    /// <summary>The frame Esc was pressed in; the video closes on a later one, so a pop-up its reports
+    /// open in the same frame cannot take that same key press.</summary>
+    int _escapeFrame = -1;
+    ModalScreen? _keys;
 
     /// <summary>The close button's place in the window, for drawing it where it takes taps.</summary>
     public Rect CloseWindowRect => closeButton?.GetComponent<RectTransform>()?.WindowRect ?? default;
@@ -41,6 +48,11 @@ public sealed class SimAdOverlay : Component
         var overlay = canvas.AddComponent<SimAdOverlay>();
         overlay.player = player;
         overlay.closeButton = button;
+        // On top of the key order until the end of the frame it goes away in, so no Esc reaches the screen below.
+        var keys = canvas.AddComponent<ModalScreen>();
+        keys.onEscape = () => overlay._escapeFrame = Time.FrameCount;
+        keys.Track();
+        overlay._keys = keys;
         Current = overlay;
     }
 
@@ -50,6 +62,14 @@ public sealed class SimAdOverlay : Component
         {
             GameObject.Destroy(GameObject);
             return;
+        }
+        // A screen the game opens while the video plays (the reward pop-up, when the network pays at the
+        // end of the video) goes below it in the key order too.
+        if (_keys != null && ModalScreen.Top != _keys) _keys.Track();
+        if (_escapeFrame >= 0 && Time.FrameCount > _escapeFrame)
+        {
+            _escapeFrame = -1;
+            player.RequestClose();
         }
         var show = player.CanClose();
         if (closeButton != null && closeButton.GameObject.ActiveSelf != show) closeButton.GameObject.SetActive(show);
