@@ -1,3 +1,4 @@
+using System.Text;
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Hosting;
@@ -5,7 +6,10 @@ using Game.Boot;
 
 namespace Benchmarks.Boot;
 
-/// <summary>One save of a full record: 20 species with 4 skins each and 4 missions.</summary>
+/// <summary>
+/// One save of a full record (20 species with 4 skins each and 4 missions) beside a plain write and flush of
+/// the same finished bytes: the ratio is the price of the cipher and the atomic replace.
+/// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 [SimpleJob(warmupCount: 3, iterationCount: 15)]
@@ -13,6 +17,8 @@ public class SaveToDiskBenchmark
 {
     HeadlessHost _host = null!;
     UserDataController _save = null!;
+    byte[] _bytes = null!;
+    string _plainPath = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -36,6 +42,17 @@ public class SaveToDiskBenchmark
         data.best = "123456700000";
         data.goldNum = 3.5f;
         data.goldBit = 14;
+        _save.SaveToDisk(true);
+        _bytes = new UTF8Encoding(false).GetBytes(File.ReadAllText(_save.fileName));
+        _plainPath = Path.Combine(Path.GetDirectoryName(_save.fileName)!, "plain.sav");
+    }
+
+    [Benchmark(Baseline = true)]
+    public void PlainWriteAndFlush()
+    {
+        using var stream = new FileStream(_plainPath, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(_bytes, 0, _bytes.Length);
+        stream.Flush(flushToDisk: true);
     }
 
     [Benchmark]
