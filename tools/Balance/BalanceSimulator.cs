@@ -48,7 +48,6 @@ public sealed class BalanceSimulator
 
     public BalanceSimulator(BalanceOptions options)
     {
-        FreshProcess.Capture();
         _o = options;
         FramesPerSecond = options.Fps;
         FramesPerMinute = FramesPerSecond * 60;
@@ -123,7 +122,6 @@ public sealed class BalanceSimulator
         var first = sessions[0];
         // Every start of the game draws its own repeatable stream, so a day plays the same whatever came before.
         GameRandom.Reseed(DaySeed(_o.Seed, first.Day));
-        FreshProcess.Restore();
         _epoch = first.StartUtc;
         _shiftSeconds = 0;
         NetworkTime.UtcNowSource = () => Now;
