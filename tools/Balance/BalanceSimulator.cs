@@ -30,7 +30,7 @@ public sealed class BalanceSimulator
     readonly List<UpgradeWall> _walls = new();
     readonly Dictionary<string, int> _botCounts = new();
     readonly List<string> _errors = new();
-    readonly Random _videoDice;
+    readonly VideoOffers _offers;
     MilestoneTracker? _milestones;
     int _errorCount;
 
@@ -53,7 +53,7 @@ public sealed class BalanceSimulator
         FramesPerMinute = FramesPerSecond * 60;
         Step = 1f / FramesPerSecond;
         _plan = PlayerPattern.Plan(options);
-        _videoDice = new Random(unchecked(options.Seed * 7919 + 17));
+        _offers = new VideoOffers(options.Videos, unchecked(options.Seed * 7919 + 17));
     }
 
     public long TotalFrames => (long)_plan.Count * _o.SessionFrames(Step);
@@ -80,7 +80,7 @@ public sealed class BalanceSimulator
             var settings = GameSettingsFile.Load();
             settings.versionUrl = "";
             GameSettingsFile.Current = settings;
-            VideoChoice.Watch = () => _videoDice.NextDouble() < _o.Videos;
+            VideoChoice.Watch = _offers.Watch;
             foreach (var day in _plan.GroupBy(s => s.Day))
                 PlayDay(folder, day.ToList(), progress);
             if (_wallOpen != null)
@@ -111,6 +111,8 @@ public sealed class BalanceSimulator
             BotCounts = _botCounts,
             GameErrors = _errors,
             GameErrorCount = _errorCount,
+            VideoOffers = _offers.Offers,
+            VideosTaken = _offers.Taken,
             WallTime = wall.Elapsed,
             Frames = _frames,
         };
@@ -159,6 +161,7 @@ public sealed class BalanceSimulator
         {
             host.RunFrame();
             _frames++;
+            _offers.Tick();
             if (StartUpFault.Fault is { } fault)
                 throw new InvalidOperationException("the game stopped at start-up: " + StartUpFault.Describe(fault));
             var economy = RuntimeDataManager.HasInstance && RuntimeDataManager.Instance.hasStarted ? RuntimeDataManager.Instance : null;

@@ -78,8 +78,10 @@ public static class SummaryWriter
                       "the sign-in gold and the extra of the sign-in's ten-times boost.");
         sb.AppendLine();
 
-        var videos = r.BotCounts.Where(kv => kv.Key.Contains("video", StringComparison.Ordinal)).Sum(kv => kv.Value);
-        sb.AppendLine(F($"The bot watched {videos} videos, launched {r.BotCounts.GetValueOrDefault("run launched")} runs and {r.BotCounts.GetValueOrDefault("bonus run launched")} bonus runs, ") + F(
+        // The taps that start a video; the close after it is not another one.
+        var videos = r.BotCounts.Where(kv => kv.Key.Contains("by video", StringComparison.Ordinal)).Sum(kv => kv.Value);
+        sb.AppendLine(F($"Of {r.VideoOffers} offers of a ready video the player chose {r.VideosTaken}. ") +
+                      F($"The bot watched {videos} videos, launched {r.BotCounts.GetValueOrDefault("run launched")} runs and {r.BotCounts.GetValueOrDefault("bonus run launched")} bonus runs, ") + F(
                         $"and bought {r.BotCounts.Where(kv => kv.Key.StartsWith("upgrade", StringComparison.Ordinal)).Sum(kv => kv.Value)} upgrades (taps)."));
         if (r.GameErrorCount > 0)
         {
