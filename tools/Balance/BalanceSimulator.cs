@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.Animation;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Hosting;
@@ -71,6 +72,7 @@ public sealed class BalanceSimulator
         var keepSettings = GameSettingsFile.Current;
         var keepClock = NetworkTime.UtcNowSource;
         var keepZone = NetworkTime.ToLocal;
+        var keepPoses = AnimationSystem.PosesOnDemand;
         Log.Written += OnLog;
         try
         {
@@ -80,6 +82,8 @@ public sealed class BalanceSimulator
             var settings = GameSettingsFile.Load();
             settings.versionUrl = "";
             GameSettingsFile.Current = settings;
+            // Nothing draws: the animals keep their animation times and events, their poses are never asked for.
+            AnimationSystem.PosesOnDemand = true;
             VideoChoice.Watch = _offers.Watch;
             foreach (var day in _plan.GroupBy(s => s.Day))
                 PlayDay(folder, day.ToList(), progress);
@@ -93,6 +97,7 @@ public sealed class BalanceSimulator
         {
             Log.Written -= OnLog;
             VideoChoice.Watch = keepWatch;
+            AnimationSystem.PosesOnDemand = keepPoses;
             GameSettingsFile.Current = keepSettings;
             NetworkTime.UtcNowSource = keepClock;
             NetworkTime.ToLocal = keepZone;

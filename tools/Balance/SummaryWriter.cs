@@ -73,7 +73,7 @@ public static class SummaryWriter
             sb.AppendLine(F($"| {SourceTotals.Names[i]} | {Big(values[i])} | {(total > 0 ? values[i] / total * 100 : 0):0.0} % |"));
         sb.AppendLine(F($"| all | {Big(total)} | 100 % |"));
         sb.AppendLine();
-        sb.AppendLine("Videos: what a watched video added on top of the plain reward (the run and offline multipliers, nine tenths of the idle " +
+        sb.AppendLine("Videos: what a watched video added on top of the plain reward (the run and offline multipliers, the first run's excepted, nine tenths of the idle " +
                       "payments during a double-gold boost bought with a video, the cat box). Missions and sign-in: the mission rewards, the mission box, " +
                       "the sign-in gold and the extra of the sign-in's ten-times boost.");
         sb.AppendLine();
