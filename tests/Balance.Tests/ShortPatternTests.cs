@@ -70,6 +70,8 @@ public sealed class ShortPatternTests(ShortPatternFixture run) : IClassFixture<S
     [Fact]
     public void The_same_seed_plays_the_same_table()
     {
+        // The pattern must go through the ad networks for the repeat to mean anything.
+        Assert.True(run.Output.Result.VideosTaken > 0 && run.Output.Result.Sources.Videos > 0, "no video was watched");
         var again = Path.Combine(Path.GetTempPath(), "balance-test-" + Guid.NewGuid().ToString("N"));
         try
         {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.Animation;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Hosting;
@@ -30,7 +31,7 @@ public sealed class BalanceSimulator
     readonly List<UpgradeWall> _walls = new();
     readonly Dictionary<string, int> _botCounts = new();
     readonly List<string> _errors = new();
-    readonly Random _videoDice;
+    readonly VideoOffers _offers;
     MilestoneTracker? _milestones;
     int _errorCount;
 
@@ -48,13 +49,12 @@ public sealed class BalanceSimulator
 
     public BalanceSimulator(BalanceOptions options)
     {
-        FreshProcess.Capture();
         _o = options;
         FramesPerSecond = options.Fps;
         FramesPerMinute = FramesPerSecond * 60;
         Step = 1f / FramesPerSecond;
         _plan = PlayerPattern.Plan(options);
-        _videoDice = new Random(unchecked(options.Seed * 7919 + 17));
+        _offers = new VideoOffers(options.Videos, unchecked(options.Seed * 7919 + 17));
     }
 
     public long TotalFrames => (long)_plan.Count * _o.SessionFrames(Step);
@@ -72,6 +72,7 @@ public sealed class BalanceSimulator
         var keepSettings = GameSettingsFile.Current;
         var keepClock = NetworkTime.UtcNowSource;
         var keepZone = NetworkTime.ToLocal;
+        var keepPoses = AnimationSystem.PosesOnDemand;
         Log.Written += OnLog;
         try
         {
@@ -81,7 +82,9 @@ public sealed class BalanceSimulator
             var settings = GameSettingsFile.Load();
             settings.versionUrl = "";
             GameSettingsFile.Current = settings;
-            VideoChoice.Watch = () => _videoDice.NextDouble() < _o.Videos;
+            // Nothing draws: the animals keep their animation times and events, their poses are never asked for.
+            AnimationSystem.PosesOnDemand = true;
+            VideoChoice.Watch = _offers.Watch;
             foreach (var day in _plan.GroupBy(s => s.Day))
                 PlayDay(folder, day.ToList(), progress);
             if (_wallOpen != null)
@@ -94,6 +97,7 @@ public sealed class BalanceSimulator
         {
             Log.Written -= OnLog;
             VideoChoice.Watch = keepWatch;
+            AnimationSystem.PosesOnDemand = keepPoses;
             GameSettingsFile.Current = keepSettings;
             NetworkTime.UtcNowSource = keepClock;
             NetworkTime.ToLocal = keepZone;
@@ -112,6 +116,8 @@ public sealed class BalanceSimulator
             BotCounts = _botCounts,
             GameErrors = _errors,
             GameErrorCount = _errorCount,
+            VideoOffers = _offers.Offers,
+            VideosTaken = _offers.Taken,
             WallTime = wall.Elapsed,
             Frames = _frames,
         };
@@ -123,7 +129,6 @@ public sealed class BalanceSimulator
         var first = sessions[0];
         // Every start of the game draws its own repeatable stream, so a day plays the same whatever came before.
         GameRandom.Reseed(DaySeed(_o.Seed, first.Day));
-        FreshProcess.Restore();
         _epoch = first.StartUtc;
         _shiftSeconds = 0;
         NetworkTime.UtcNowSource = () => Now;
@@ -161,6 +166,7 @@ public sealed class BalanceSimulator
         {
             host.RunFrame();
             _frames++;
+            _offers.Tick();
             if (StartUpFault.Fault is { } fault)
                 throw new InvalidOperationException("the game stopped at start-up: " + StartUpFault.Describe(fault));
             var economy = RuntimeDataManager.HasInstance && RuntimeDataManager.Instance.hasStarted ? RuntimeDataManager.Instance : null;

@@ -6,7 +6,7 @@ namespace Balance;
 /// <summary>
 /// Sorts every booking of gold by its source, from the economy's own booking event and the state it leaves
 /// behind; it never changes a rule. What a watched video adds on top of the plain reward counts as videos: the
-/// run total times the rate beyond the plain total, the offline reward's extra four fifths, nine tenths of the
+/// run total times the rate beyond the plain total (not the first run's, which has no video), the offline reward's extra four fifths, nine tenths of the
 /// idle payments during a double-gold boost started by a video (they come ten times as often), and the cat box.
 /// The boost of the sign-in's ten-times day counts with the sign-in.
 /// </summary>
@@ -89,7 +89,8 @@ public sealed class GoldLedger
             case nameof(RuntimeDataManager.CountResultComplete):
             {
                 var result = economy.gameResult;
-                var plain = gold / Math.Max(1, result.rate);
+                // The first run's multiplied total is paid by the same button with no video behind it.
+                var plain = result.isFirst ? gold : gold / Math.Max(1, result.rate);
                 _runs += plain;
                 _videos += gold - plain;
                 _runsPaid++;

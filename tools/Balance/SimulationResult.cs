@@ -17,4 +17,7 @@ public sealed record SimulationResult
     public required int GameErrorCount { get; init; }
     public required TimeSpan WallTime { get; init; }
     public long Frames { get; init; }
+    /// <summary>Showings of a screen that offered a ready video, and how many of them the player chose to watch.</summary>
+    public int VideoOffers { get; init; }
+    public int VideosTaken { get; init; }
 }

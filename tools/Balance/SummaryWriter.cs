@@ -73,13 +73,15 @@ public static class SummaryWriter
             sb.AppendLine(F($"| {SourceTotals.Names[i]} | {Big(values[i])} | {(total > 0 ? values[i] / total * 100 : 0):0.0} % |"));
         sb.AppendLine(F($"| all | {Big(total)} | 100 % |"));
         sb.AppendLine();
-        sb.AppendLine("Videos: what a watched video added on top of the plain reward (the run and offline multipliers, nine tenths of the idle " +
+        sb.AppendLine("Videos: what a watched video added on top of the plain reward (the run and offline multipliers, the first run's excepted, nine tenths of the idle " +
                       "payments during a double-gold boost bought with a video, the cat box). Missions and sign-in: the mission rewards, the mission box, " +
                       "the sign-in gold and the extra of the sign-in's ten-times boost.");
         sb.AppendLine();
 
-        var videos = r.BotCounts.Where(kv => kv.Key.Contains("video", StringComparison.Ordinal)).Sum(kv => kv.Value);
-        sb.AppendLine(F($"The bot watched {videos} videos, launched {r.BotCounts.GetValueOrDefault("run launched")} runs and {r.BotCounts.GetValueOrDefault("bonus run launched")} bonus runs, ") + F(
+        // The taps that start a video; the close after it is not another one.
+        var videos = r.BotCounts.Where(kv => kv.Key.Contains("by video", StringComparison.Ordinal)).Sum(kv => kv.Value);
+        sb.AppendLine(F($"Of {r.VideoOffers} offers of a ready video the player chose {r.VideosTaken}. ") +
+                      F($"The bot watched {videos} videos, launched {r.BotCounts.GetValueOrDefault("run launched")} runs and {r.BotCounts.GetValueOrDefault("bonus run launched")} bonus runs, ") + F(
                         $"and bought {r.BotCounts.Where(kv => kv.Key.StartsWith("upgrade", StringComparison.Ordinal)).Sum(kv => kv.Value)} upgrades (taps)."));
         if (r.GameErrorCount > 0)
         {

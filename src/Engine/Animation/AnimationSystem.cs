@@ -14,6 +14,13 @@ public sealed class AnimationSystem : IFrameSystem
     public FrameStage Stage => FrameStage.AfterUpdate;
     public int Order => 100;
 
+    /// <summary>
+    /// For a host where nothing draws (the balance simulator): animators keep time and raise their events but
+    /// write the pose of their parts only when <see cref="Animator.EnsurePose"/> asks. Models with sockets still
+    /// pose every frame, since objects ride on their parts.
+    /// </summary>
+    public static bool PosesOnDemand { get; set; }
+
     /// <summary>Number of animators being advanced.</summary>
     public int Count => _animators.Count;
 

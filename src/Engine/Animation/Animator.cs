@@ -34,6 +34,8 @@ public sealed class Animator : Component
     bool[] _rotated = Array.Empty<bool>();
 
     internal int SystemIndex = -1;
+    // The pose written into the renderer is behind the animator's time (poses on demand).
+    bool _poseStale;
 
     /// <summary>Playback rate; 1 is normal, 0 holds the pose.</summary>
     public float Speed { get; set; } = 1f;
@@ -81,7 +83,7 @@ public sealed class Animator : Component
         }
         _fadeFrom = null;
         Start(clip, normalizedTime);
-        Evaluate();
+        Pose();
     }
 
     /// <summary>Plays a state from its start, blending from the current pose over <paramref name="duration"/> seconds.</summary>
@@ -100,7 +102,7 @@ public sealed class Animator : Component
         _fadeDuration = duration;
         _fadeElapsed = 0f;
         Start(clip, 0f);
-        Evaluate();
+        Pose();
     }
 
     /// <summary>Holds the current pose; <see cref="IsPlaying"/> turns false until the next Play.</summary>
@@ -164,7 +166,7 @@ public sealed class Animator : Component
             if (_fadeElapsed >= _fadeDuration) _fadeFrom = null;
         }
         if (!_stopped && !_finished && Speed != 0f && dt > 0f) Step(dt * Speed);
-        Evaluate();
+        Pose();
     }
 
     static float Wrap(AnimationClip clip, float t)
@@ -240,9 +242,23 @@ public sealed class Animator : Component
         }
     }
 
+    /// <summary>Writes the pose now, or leaves it for a reader when poses are on demand and nothing rides on the parts.</summary>
+    void Pose()
+    {
+        if (AnimationSystem.PosesOnDemand && _model is { SocketList.Length: 0 }) { _poseStale = true; return; }
+        Evaluate();
+    }
+
+    /// <summary>Brings the renderer's pose up to the animator's time; a reader of the pose asks here first when poses are on demand.</summary>
+    public void EnsurePose()
+    {
+        if (_poseStale && Bind()) Evaluate();
+    }
+
     /// <summary>Writes the pose of the current time (blended during a cross-fade) into the renderer.</summary>
     void Evaluate()
     {
+        _poseStale = false;
         var r = _renderer!;
         var model = _model!;
         if (_clip == null) return;

@@ -51,6 +51,8 @@ public sealed partial class City : Component
     int _curBuildingCount;
     public int curBuildingCount => _curBuildingCount;
     static int _recommondCount;
+    // The count is per process: an engine reset starts the app anew.
+    static City() => EngineRuntime.Resetting += () => _recommondCount = 0;
     /// <summary>How many times the city opened in this process; counts the offers of saucers and aliens.</summary>
     public static int recommondCount { get => _recommondCount; set => _recommondCount = value; }
     int _newBuiltFloorId = -1;

@@ -22,7 +22,10 @@ public class CityUI : Component
     /// <summary>City visits left before the distance upgrade is offered for a video.</summary>
     public static int _distanceVideoCount = Setting.upgradeVideoGap;
     /// <summary>Countdown to the next full-screen video (iPhone only).</summary>
-    public static int fullScreenCount = 4;
+    public static int fullScreenCount = FirstFullScreenCount;
+    const int FirstFullScreenCount = 4;
+    // Both counters are per process: an engine reset starts the app anew.
+    static CityUI() => EngineRuntime.Resetting += () => { _distanceVideoCount = Setting.upgradeVideoGap; fullScreenCount = FirstFullScreenCount; };
 
     // Where the panels rest when hidden, in canvas units (shown, each sits at 0 on its sliding axis).
     public const float HiddenRightX = 225f, HiddenLeftX = -140f, HiddenEarningX = -240f, BottomHiddenGap = 30f;

@@ -19,7 +19,7 @@ public sealed class SimAdConfig
     public double closeButtonSeconds { get; set; } = 3;
     /// <summary>Where in the video a "fail" mode video breaks, as a share of its length.</summary>
     public double failAtFraction { get; set; } = 0.5;
-    /// <summary>Seed of the fill draws; 0 takes one from the clock.</summary>
+    /// <summary>Seed of the fill draws; 0 takes one from the game's seed source.</summary>
     public int seed { get; set; }
     /// <summary>Seconds before a requested banner shows.</summary>
     public double bannerLoadSeconds { get; set; } = 1;

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Foundation;
 
 namespace Game.Services.Ads.Sim;
 
@@ -13,7 +14,8 @@ public static class SimAdSdk
     public const int ErrorNoNetwork = -8;
 
     static SimAdBehaviour _behaviour = new SimAdConfig().For(SimAdMode.Normal);
-    static Random _fill = new();
+    // Replaced at every install; made from the system so that loading this class draws nothing from the game's seeds.
+    static GameRandom _fill = new(GameRandom.FreshSeed());
     static readonly object FillGate = new();
 
     /// <summary>Whether the machine is online, asked when a load starts; offline loads fail.</summary>
@@ -25,7 +27,9 @@ public static class SimAdSdk
         set
         {
             Volatile.Write(ref _behaviour, value);
-            lock (FillGate) _fill = value.Seed != 0 ? new Random(value.Seed) : new Random();
+            // Without a seed of its own the network draws from the game's seed source, so a run that reseeds
+            // the game (a replay, the balance simulator) sees the same loads fill.
+            lock (FillGate) _fill = value.Seed != 0 ? new GameRandom(value.Seed) : new GameRandom();
         }
     }
 
@@ -56,6 +60,6 @@ public static class SimAdSdk
         var rate = Behaviour.FillRate;
         if (rate >= 1) return true;
         if (rate <= 0) return false;
-        lock (FillGate) return _fill.NextDouble() < rate;
+        lock (FillGate) return _fill.Value() < rate;
     }
 }
