@@ -14,7 +14,8 @@ public sealed class DialogStrategy : IBotStrategy
 {
     bool _toldBlocked;
 
-    public static bool VideoReady => (AdManager.Instance?.IsRewardAdReady() ?? false) && VideoChoice.Watch();
+    // Looks without asking the networks: asking starts loads, which a replay without the bot would not repeat.
+    public static bool VideoReady => (AdManager.Instance?.HasRewardAdLoaded() ?? false) && VideoChoice.Watch();
 
     public Gesture? Next(AutoplayBot bot)
     {

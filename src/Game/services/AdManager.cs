@@ -110,6 +110,15 @@ public sealed class AdManager : Component, IRewardVideo
         return false;
     }
 
+    /// <summary>Whether a network holds a loaded rewarded video, without the loads that asking a network starts:
+    /// for observers (the bot) whose looking must not change what the game does.</summary>
+    public bool HasRewardAdLoaded()
+    {
+        foreach (var ad in adList)
+            if (ad.HasRewardAd()) return true;
+        return false;
+    }
+
     public void ShowRewardAd(Action? startHandler, Action? rewardHandler, Action? onAdClose)
     {
         var n = _mainAdCount;

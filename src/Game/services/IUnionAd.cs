@@ -6,6 +6,8 @@ public interface IUnionAd
     void Init();
     /// <summary>A rewarded video can be shown; when not, a load starts.</summary>
     bool IsRewardAdReady();
+    /// <summary>A rewarded video is loaded; only looks, never starts a load.</summary>
+    bool HasRewardAd() => false;
     void ShowRewardAd(Action? startHandler, Action? rewardHandler, Action? closeHandler);
     void LoadRewardAd();
     bool IsVideoAdReady();

@@ -46,6 +46,8 @@ public sealed class ByteDanceAdModule : IUnionAd
 
     public bool IsRewardAdReady() => _rewardAd != null && _rewardAd.isRewardAdLoaded();
 
+    public bool HasRewardAd() => _rewardAd is { _isLoaded: true };
+
     public void ShowRewardAd(Action? startHandler, Action? rewardHandler, Action? closeHandler)
     {
         if (_rewardAd?.androidRewardAd == null) return;

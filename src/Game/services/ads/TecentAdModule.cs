@@ -18,6 +18,8 @@ public sealed class TecentAdModule : IUnionAd
 
     public bool IsRewardAdReady() => _rewardAd != null && _rewardAd.IsAdReady();
 
+    public bool HasRewardAd() => _rewardAd is { _isLoaded: true };
+
     public void ShowRewardAd(Action? startHandler, Action? rewardHandler, Action? closeHandler) =>
         _rewardAd?.Show(startHandler, rewardHandler, closeHandler);
 
