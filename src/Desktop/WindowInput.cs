@@ -22,6 +22,7 @@ internal static unsafe class WindowInput
     [
         (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.F12, Key.F12),
+        (KeyboardKey.A, Key.A), (KeyboardKey.D, Key.D),
     ];
 
     static delegate* unmanaged<IntPtr, int, int, int, void> _raylibButton;

@@ -103,8 +103,9 @@ public static class RunBench
                 times.Add(t2 - last);
                 // A line every ten seconds of the run, so a slow machine shows it is getting on.
                 if (times.Count % 600 == 0 && GameController.Instance is { } g)
-                    Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, "run bench: {0:F0} s, stage {1}, {2} caught, last frame {3:F1} ms",
-                        runSeconds, g.stage, g.animalCount, t2 - last));
+                    Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                        "run bench: {0:F0} s, stage {1}, {2} caught, last frame {3:F1} ms ({4} triangles in {5} draws, listing {6:F1} ms, batching {7:F1} ms)",
+                        runSeconds, g.stage, g.animalCount, t2 - last, scene3d.LastTriangles, scene3d.LastDrawCalls, scene3d.LastListMs, scene3d.LastBatchMs));
             }
             last = t2;
         }

@@ -68,6 +68,12 @@ public sealed unsafe class MergedBatcher : IDisposable
     /// <summary>How close (in pixels) a face must come to a pixel's centre to be kept: the rasteriser snaps corners to 1/256 pixel.</summary>
     const float CentreMargin = 1f / 64f;
 
+    /// <summary>Faces wider or taller than this (pixels) are kept untested: they cover more than the few centres worth looking at.</summary>
+    const float MaxTestedSpan = 16f;
+
+    /// <summary>Faces this far (pixels) from the window's corner are kept untested and left to the clipper.</summary>
+    const float MaxTestedCoordinate = 1 << 20;
+
     uint _vao, _vbo, _ebo;
     int _vboVertices, _eboIndices;
 
@@ -398,13 +404,22 @@ public sealed unsafe class MergedBatcher : IDisposable
     /// True when the triangle surely covers no pixel centre (so draws no pixel): no centre within
     /// its box, or none of the few in it inside the triangle. Triangles near or behind the eye are kept.
     /// </summary>
-    static bool CoversNoCentre(Vector3 a, Vector3 b, Vector3 c)
+    internal static bool CoversNoCentre(Vector3 a, Vector3 b, Vector3 c)
     {
         if (a.Z <= 1e-6f || b.Z <= 1e-6f || c.Z <= 1e-6f) return false;
-        var x0 = (int)MathF.Ceiling(MathF.Min(a.X, MathF.Min(b.X, c.X)) - 0.5f - CentreMargin);
-        var x1 = (int)MathF.Floor(MathF.Max(a.X, MathF.Max(b.X, c.X)) - 0.5f + CentreMargin);
-        var y0 = (int)MathF.Ceiling(MathF.Min(a.Y, MathF.Min(b.Y, c.Y)) - 0.5f - CentreMargin);
-        var y1 = (int)MathF.Floor(MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) - 0.5f + CentreMargin);
+        var minX = MathF.Min(a.X, MathF.Min(b.X, c.X));
+        var maxX = MathF.Max(a.X, MathF.Max(b.X, c.X));
+        var minY = MathF.Min(a.Y, MathF.Min(b.Y, c.Y));
+        var maxY = MathF.Max(a.Y, MathF.Max(b.Y, c.Y));
+        // Only small faces are tested, and in floats first: a corner close to the eye plane lands
+        // millions of pixels away, where whole-pixel counts overflow and the loop below would never end.
+        // Written so that NaN keeps the face too.
+        if (!(maxX - minX <= MaxTestedSpan && maxY - minY <= MaxTestedSpan && MathF.Abs(minX) <= MaxTestedCoordinate && MathF.Abs(minY) <= MaxTestedCoordinate))
+            return false;
+        var x0 = (int)MathF.Ceiling(minX - 0.5f - CentreMargin);
+        var x1 = (int)MathF.Floor(maxX - 0.5f + CentreMargin);
+        var y0 = (int)MathF.Ceiling(minY - 0.5f - CentreMargin);
+        var y1 = (int)MathF.Floor(maxY - 0.5f + CentreMargin);
         if (x1 < x0 || y1 < y0) return true;
         if ((x1 - x0 + 1) * (y1 - y0 + 1) > 16) return false;
         var area = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);

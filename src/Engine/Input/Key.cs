@@ -11,4 +11,7 @@ public enum Key
     Space,
     Enter,
     F12,
+    // Letters after the rest, so recorded key numbers keep their meaning.
+    A,
+    D,
 }

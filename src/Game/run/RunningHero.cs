@@ -145,10 +145,10 @@ public sealed class RunningHero : Component
         UpdateHalo(Time.DeltaTime);
     }
 
-    // The arrow keys drag like a finger at a steady speed; letting go levels the model like lifting the finger.
+    // The arrow keys (or A and D) drag like a finger at a steady speed; letting go levels the model like lifting the finger.
     void SteerByKeys()
     {
-        var dir = (InputState.GetKey(Key.Right) ? 1 : 0) - (InputState.GetKey(Key.Left) ? 1 : 0);
+        var dir = (InputState.GetKey(Key.Right) || InputState.GetKey(Key.D) ? 1 : 0) - (InputState.GetKey(Key.Left) || InputState.GetKey(Key.A) ? 1 : 0);
         if (dir != 0)
         {
             _keySteering = true;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Game.Run;
 using Xunit;
 
@@ -82,6 +83,36 @@ public sealed class HeroTests
         Assert.Equal(Vector3.Zero, hero.rotatedOne.LocalPosition);
         // The saucer stays where the finger left it.
         Assert.Equal(-1.8f, hero.tf.LocalPosition.X, 4);
+    }
+
+    [Theory]
+    [InlineData(Key.Right, Key.D)]
+    [InlineData(Key.Left, Key.A)]
+    public void A_and_D_steer_the_saucer_exactly_as_the_arrows(Key arrow, Key letter)
+    {
+        static (float x, int dir, int levelled) Drive(Key key)
+        {
+            using var f = new RunFixture();
+            var hero = Hero(f);
+            hero.status = 1;
+            f.Host.KeyDown(key);
+            for (var i = 0; i < 10; i++)
+            {
+                f.Host.RunFrame();
+                hero.OnUpdate();
+            }
+            var dir = hero.lastDir;
+            f.Host.KeyUp(key);
+            f.Host.RunFrame();
+            hero.OnUpdate();
+            return (hero.tf.LocalPosition.X, dir, hero.lastDir);
+        }
+
+        var byArrow = Drive(arrow);
+        Assert.NotEqual(0f, byArrow.x);
+        Assert.NotEqual(0, byArrow.dir);
+        Assert.Equal(0, byArrow.levelled);
+        Assert.Equal(byArrow, Drive(letter));
     }
 
     [Fact]
