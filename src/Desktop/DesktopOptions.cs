@@ -101,7 +101,8 @@ public sealed record DesktopOptions
         foreach (var t in Table) sb.Append("  ").Append(Signature(t).PadRight(width)).Append(t.Help).Append('\n');
         sb.Append("\ngallery pages (--gallery PAGE):\n");
         foreach (var (page, what) in GalleryPages.Help) sb.Append("  ").Append(page.PadRight(width)).Append(what).Append('\n');
-        sb.Append("\nin the window: the mouse is the finger, Esc closes the top screen, the wheel scrolls, F12 writes a screenshot into the data folder\n");
+        sb.Append("\nin the window: the mouse is the finger; the wheel and Up/Down scroll the tower; Left/Right or A/D steer the saucer; Space taps the car;\n")
+          .Append("Esc closes the top screen, Enter presses its main button; F12 writes a screenshot into the data folder\n");
         return sb.ToString();
     }
 
