@@ -26,12 +26,7 @@ public static class CityBench
     {
         var folder = options.DataDir ?? Path.Combine(Path.GetTempPath(), "saucer-bench-city-" + Guid.NewGuid().ToString("N"));
         DataFolder.Use(folder);
-        Rendering3D.RasteriserThreads.LeaveCoresFree();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(0);
-        Raylib.InitWindow(Width, Height, "Saucer Ranch - city bench");
-        Raylib.SetTargetFPS(0);
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        BenchWindow.Open(Width, Height, "Saucer Ranch - city bench");
         var clock = Stopwatch.StartNew();
         Time.UseRealtimeSource(() => (float)clock.Elapsed.TotalSeconds);
 
@@ -81,7 +76,7 @@ public static class CityBench
             Raylib.BeginDrawing();
             foreach (var layer in layers) layer.Draw();
             if (i >= 0) { stepBytes += a1 - a0; drawBytes += GC.GetAllocatedBytesForCurrentThread() - a1; }
-            if (i == frames / 4 && options.ScreenshotFile != null) shotFailed = !Screenshot(options.ScreenshotFile);
+            if (i == frames / 4 && options.ScreenshotFile != null) shotFailed = !BenchWindow.Screenshot(options.ScreenshotFile);
             Raylib.EndDrawing();
             var now = clock.Elapsed.TotalMilliseconds;
             if (i >= 0 && GC.CollectionCount(0) != c0) collected.Add(i);
@@ -97,16 +92,14 @@ public static class CityBench
         var slowest = Enumerable.Range(0, measured).OrderByDescending(i => times[i]).Take(5)
             .Select(i => string.Format(CultureInfo.InvariantCulture, "#{0} {1:F1} ms", i, times[i])).ToArray();
         var gcs = GC.CollectionCount(0) - gen0;
-        Array.Sort(times);
-        double P(double q) => times[Math.Clamp((int)Math.Ceiling(q * times.Length) - 1, 0, times.Length - 1)];
-        var fps = times.Length / (times.Sum() / 1000.0);
+        var frameTimes = BenchWindow.FrameTimes(times);
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(inv, "city bench {0}x{1}: {2} floors, {3} frames scrolling base to roof and back, {4:F1} KB allocated",
             Width, Height, floors, times.Length, allocated / 1024.0));
         Console.WriteLine(string.Format(inv, "allocated per frame on the main thread: game step {0:F1} KB, drawing {1:F1} KB",
             stepBytes / 1024.0 / measured, drawBytes / 1024.0 / measured));
         Console.WriteLine(string.Format(inv, "slowest frames: {0}; gen0 collections {1} (in frames {2})", string.Join(", ", slowest), gcs, string.Join(", ", collected)));
-        Console.WriteLine(string.Format(inv, "frame time p50 {0:F2} ms, p99 {1:F2} ms, {2:F1} frames per second", P(0.5), P(0.99), fps));
+        Console.WriteLine(frameTimes);
         return shotFailed ? 1 : 0;
     }
 
@@ -118,15 +111,4 @@ public static class CityBench
         Raylib.EndDrawing();
     }
 
-    static bool Screenshot(string file)
-    {
-        var full = Path.GetFullPath(file);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        var ok = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        if (!ok) Console.Error.WriteLine($"screenshot to {full} failed");
-        return ok;
-    }
 }

@@ -30,12 +30,7 @@ public static class RenderBench
 
     public static int Run(DesktopOptions options)
     {
-        Desktop.Rendering3D.RasteriserThreads.LeaveCoresFree();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(0);
-        Raylib.InitWindow(Width, Height, "Saucer Ranch - render bench");
-        Raylib.SetTargetFPS(0);
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        BenchWindow.Open(Width, Height, "Saucer Ranch - render bench");
         // SAUCER_PIXEL_SHADING=1 draws every solid part with the per-pixel shader, to compare looks and costs.
         var renderer = new SceneRenderer { ShadeFacesOnCpu = Environment.GetEnvironmentVariable("SAUCER_PIXEL_SHADING") != "1" };
         renderer.Load();
@@ -68,7 +63,7 @@ public static class RenderBench
             var t2 = clock.Elapsed.TotalMilliseconds;
             DrawHud(i);
             var t3 = clock.Elapsed.TotalMilliseconds;
-            if (i == frames - 1 && options.ScreenshotFile != null) shotFailed = !Screenshot(options.ScreenshotFile);
+            if (i == frames - 1 && options.ScreenshotFile != null) shotFailed = !BenchWindow.Screenshot(options.ScreenshotFile);
             Raylib.EndDrawing();
             var t4 = clock.Elapsed.TotalMilliseconds;
             if (i >= 0)
@@ -97,29 +92,15 @@ public static class RenderBench
         Console.WriteLine(string.Format(inv, "mean per frame: engine step {0:F2} ms, scene {1:F2} ms (list {2:F2}, batches on the CPU {3:F2}, GL submission {4:F2}), HUD {5:F2} ms, present {6:F2} ms",
             stepMs / n, drawMs / n, listMs / n, batchMs / n, (drawMs - listMs - batchMs) / n, hudMs / n, endMs / n));
         times = times[..measured];
-        Array.Sort(times);
-        double P(double q) => times[Math.Clamp((int)Math.Ceiling(q * times.Length) - 1, 0, times.Length - 1)];
-        var fps = times.Length / (times.Sum() / 1000.0);
+        var frameTimes = BenchWindow.FrameTimes(times);
         Console.WriteLine(string.Format(inv, "render bench {0}x{1}: {2} models ({3} visible, {4} parts, {5} draw calls, {6} triangles), {7} frames",
             Width, Height, Models, visible, parts, draws, tris, times.Length));
         Console.WriteLine(string.Format(inv, "garbage collections during the measured frames: gen0 {0}, gen1 {1}, gen2 {2} ({3:F1} KB allocated)",
             gen0, gen1, gen2, allocated / 1024.0));
-        Console.WriteLine(string.Format(inv, "frame time p50 {0:F2} ms, p99 {1:F2} ms, {2:F1} frames per second", P(0.5), P(0.99), fps));
+        Console.WriteLine(frameTimes);
         return shotFailed ? 1 : 0;
     }
 
-    /// <summary>The last measured frame as a PNG, read before it is shown (its frame time includes the read).</summary>
-    static bool Screenshot(string file)
-    {
-        var full = Path.GetFullPath(file);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        var ok = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        if (!ok) Console.Error.WriteLine($"screenshot to {full} failed");
-        return ok;
-    }
 
     /// <summary>A field of running animals under a high camera, like the chase seen from the saucer.</summary>
     static void BuildScene()

@@ -31,12 +31,7 @@ public static class RunBench
 
     public static int Run(DesktopOptions options)
     {
-        Rendering3D.RasteriserThreads.LeaveCoresFree();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(0);
-        Raylib.InitWindow(Width, Height, "Saucer Ranch - run bench");
-        Raylib.SetTargetFPS(0);
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        BenchWindow.Open(Width, Height, "Saucer Ranch - run bench");
         var folder = Path.Combine(Path.GetTempPath(), "saucer-run-bench-" + Guid.NewGuid().ToString("N"));
         DataFolder.Use(folder);
         GameRandom.Current = new GameRandom(Seed);
@@ -93,7 +88,7 @@ public static class RunBench
             Raylib.BeginDrawing();
             foreach (var layer in layers) layer.Draw();
             if (running && options.ScreenshotFile != null && options.ScreenshotAfter is { } after && runSeconds >= after && runSeconds - 1f / 60f < after)
-                shotFailed |= !Screenshot(options.ScreenshotFile);
+                shotFailed |= !BenchWindow.Screenshot(options.ScreenshotFile);
             Raylib.EndDrawing();
             var t2 = clock.Elapsed.TotalMilliseconds;
             if (running)
@@ -121,26 +116,13 @@ public static class RunBench
         var inv = CultureInfo.InvariantCulture;
         var n = (double)times.Count;
         var sorted = times.ToArray();
-        Array.Sort(sorted);
-        double P(double q) => sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
-        var fps = sorted.Length / (sorted.Sum() / 1000.0);
+        var frameTimes = BenchWindow.FrameTimes(sorted);
         Console.WriteLine(string.Format(inv, "run bench {0}x{1}: distance 4800, capacity 50, {2} frames ({3:F1} s of game time){4}",
             Width, Height, sorted.Length, runSeconds, herd is { } h ? $", {h} herd objects left at the end" : ""));
         Console.WriteLine(string.Format(inv, "mean per frame: engine step {0:F2} ms, drawing and present {1:F2} ms", stepMs / n, drawMs / n));
         Console.WriteLine(string.Format(inv, "garbage collections during the run: gen0 {0}, gen2 {1} ({2:F1} KB allocated)", gen0, gen2, allocated / 1024.0));
-        Console.WriteLine(string.Format(inv, "frame time p50 {0:F2} ms, p99 {1:F2} ms, {2:F1} frames per second", P(0.5), P(0.99), fps));
+        Console.WriteLine(frameTimes);
         return shotFailed ? 1 : 0;
     }
 
-    static bool Screenshot(string file)
-    {
-        var full = Path.GetFullPath(file);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        var ok = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        if (!ok) Console.Error.WriteLine($"screenshot to {full} failed");
-        return ok;
-    }
 }

@@ -1,0 +1,42 @@
+using System.Globalization;
+using Engine.Core;
+using Raylib_cs;
+
+namespace Desktop.Bench;
+
+/// <summary>What the window benches share: a plain window without vsync or frame cap, the screenshot of a
+/// measured frame, and the frame-time line that the figures are quoted from.</summary>
+public static class BenchWindow
+{
+    public static void Open(int width, int height, string title)
+    {
+        Rendering3D.RasteriserThreads.LeaveCoresFree();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(0);
+        Raylib.InitWindow(width, height, title);
+        Raylib.SetTargetFPS(0);
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>The frame being drawn as a PNG, read before it is shown (its frame time includes the read).</summary>
+    public static bool Screenshot(string file)
+    {
+        var full = Path.GetFullPath(file);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (!ok) Console.Error.WriteLine($"screenshot to {full} failed");
+        return ok;
+    }
+
+    /// <summary>"frame time p50 …, p99 …, … frames per second" over <paramref name="times"/> in milliseconds (sorted in place).</summary>
+    public static string FrameTimes(double[] times)
+    {
+        Array.Sort(times);
+        double P(double q) => times[Math.Clamp((int)Math.Ceiling(q * times.Length) - 1, 0, times.Length - 1)];
+        var fps = times.Length / (times.Sum() / 1000.0);
+        return string.Format(CultureInfo.InvariantCulture, "frame time p50 {0:F2} ms, p99 {1:F2} ms, {2:F1} frames per second", P(0.5), P(0.99), fps);
+    }
+}
