@@ -114,6 +114,23 @@ public static class Hud
         Engine.Tweens.Tween.To(() => rect.AnchoredPosition.Y, v => rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, v), y, duration).SetTarget(rect);
 
     /// <summary>Pulses a transform to a scale and back, twice over (the value pop of an upgrade).</summary>
+    /// <summary>The pop-up's entrance: the panel grows from half size while the whole fades in.</summary>
+    public static void PopIn(RectTransform? panel, CanvasGroup? group)
+    {
+        if (panel != null)
+        {
+            Tween.Kill(panel.Transform);
+            panel.Transform.LocalScale = new Vector3(0.5f);
+            Tween.Scale(panel.Transform, 1f, 0.3f).SetEase(Ease.OutQuad);
+        }
+        if (group != null)
+        {
+            Tween.Kill(group);
+            group.Alpha = 0f;
+            Tween.Fade(group, 1f, 0.2f).SetEase(Ease.OutQuad);
+        }
+    }
+
     public static Engine.Tweens.Tween Pulse(Transform tf, float scale, float half, Engine.Tweens.Ease ease)
     {
         Engine.Tweens.Tween.Kill(tf);

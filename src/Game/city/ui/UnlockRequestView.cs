@@ -81,18 +81,7 @@ public class UnlockRequestView : Component
             modal.mainButton = videoBtn;
             modal.Track();
         }
-        if (rectTf != null)
-        {
-            Tween.Kill(rectTf.Transform);
-            rectTf.Transform.LocalScale = new Vector3(0.5f);
-            Tween.Scale(rectTf.Transform, 1f, 0.3f).SetEase(Ease.OutQuad);
-        }
-        if (cg != null)
-        {
-            Tween.Kill(cg);
-            cg.Alpha = 0f;
-            Tween.Fade(cg, 1f, 0.2f).SetEase(Ease.OutQuad);
-        }
+        Hud.PopIn(rectTf, cg);
         if (cancelGroup != null)
         {
             Tween.Kill(cancelGroup);
