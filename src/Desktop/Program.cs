@@ -71,7 +71,8 @@ public static class Program
             // The views exist only once the dioramas are built.
             Gallery.PropsGallery.Open(a);
             return GalleryPages.CheckPropsView(GameObject.FindObjectOfType<Gallery.PropsGalleryTour>());
-        },
+        }
+        ,
         { Mode: "gallery", ModeArgument: { } other } => () => GalleryPages.Check(other) ?? $"unknown gallery page {other}",
         { Mode: "run" } => Opens(StartGame(options, host, Game.Run.RunLauncher.StartIntoRun)),
         _ => Opens(StartGame(options, host, Game.GameSetup.Start)),

@@ -76,8 +76,11 @@ public sealed record BalanceOptions
                 "--sessions" => o with { Sessions = Whole(name, Value("a number of sessions a day"), 1, 48) },
                 "--minutes" => o with { Minutes = Whole(name, Value("a number of minutes"), 1, 24 * 60) },
                 "--videos" => o with { Videos = Share(name, Value("a share from 0 to 1")) },
-                "--fps" => o with { Fps = FrameRates.Contains(Whole(name, Value("frames per second"), 1, 1000)) ? int.Parse(args[i], CultureInfo.InvariantCulture)
-                    : throw new BalanceArgumentException($"{name} {args[i]}: must be one of {string.Join(", ", FrameRates)}") },
+                "--fps" => o with
+                {
+                    Fps = FrameRates.Contains(Whole(name, Value("frames per second"), 1, 1000)) ? int.Parse(args[i], CultureInfo.InvariantCulture)
+                    : throw new BalanceArgumentException($"{name} {args[i]}: must be one of {string.Join(", ", FrameRates)}")
+                },
                 "--seed" => o with { Seed = Whole(name, Value("a whole number"), int.MinValue, int.MaxValue) },
                 "--day-start" => o with { DayStart = ClockTime(name, Value("a time of day HH:MM")) },
                 "--day-end" => o with { DayEnd = ClockTime(name, Value("a time of day HH:MM")) },

@@ -79,24 +79,24 @@ public sealed class GoldLedger
                 else _idle += gold;
                 break;
             case nameof(RuntimeDataManager.OnGetOfflineReward):
-            {
-                // The reward stays readable after it is collected; anything above it was the video's.
-                var plain = Math.Min(gold, Amount.Of(economy.offlineReward));
-                _offline += plain;
-                _videos += gold - plain;
-                break;
-            }
+                {
+                    // The reward stays readable after it is collected; anything above it was the video's.
+                    var plain = Math.Min(gold, Amount.Of(economy.offlineReward));
+                    _offline += plain;
+                    _videos += gold - plain;
+                    break;
+                }
             case nameof(RuntimeDataManager.CountResultComplete):
-            {
-                var result = economy.gameResult;
-                // The first run's multiplied total is paid by the same button with no video behind it.
-                var plain = result.isFirst ? gold : gold / Math.Max(1, result.rate);
-                _runs += plain;
-                _videos += gold - plain;
-                _runsPaid++;
-                _catchesPaid += result.catchedAnimalAndSkinIdx.Count;
-                break;
-            }
+                {
+                    var result = economy.gameResult;
+                    // The first run's multiplied total is paid by the same button with no video behind it.
+                    var plain = result.isFirst ? gold : gold / Math.Max(1, result.rate);
+                    _runs += plain;
+                    _videos += gold - plain;
+                    _runsPaid++;
+                    _catchesPaid += result.catchedAnimalAndSkinIdx.Count;
+                    break;
+                }
             case nameof(RuntimeDataManager.OnAdBox):
                 _videos += gold;
                 break;

@@ -101,7 +101,9 @@ public static class ContactSheetsCatalog
         var names = SkinNames();
         return SkinTable().units.Select(s => new ContactSheetsEntry(s.Resource, names.GetValueOrDefault(s.Resource, s.Resource), ModelLibrary.Exists(s.Resource))
         {
-            Saucer = saucer, CrewScale = s.ScaleVec, CrewOffset = s.Offset,
+            Saucer = saucer,
+            CrewScale = s.ScaleVec,
+            CrewOffset = s.Offset,
         }).ToList();
     }
 

@@ -71,18 +71,18 @@ public sealed unsafe class SpriteTextures : IDisposable
             case SpriteShape.Circle: return Edge(r - 1f + px);
             case SpriteShape.SoftDot: { var k = Math.Clamp(1f - r, 0f, 1f); return k * k; }
             case SpriteShape.Ring:
-            {
-                // A bright band near the rim with a soft glow inside it.
-                var band = MathF.Abs(r - 0.86f) - 0.07f;
-                var glow = Math.Clamp(1f - MathF.Abs(r - 0.86f) / 0.3f, 0f, 1f) * 0.35f;
-                return MathF.Max(Edge(band), glow * (r < 1f ? 1f : 0f));
-            }
+                {
+                    // A bright band near the rim with a soft glow inside it.
+                    var band = MathF.Abs(r - 0.86f) - 0.07f;
+                    var glow = Math.Clamp(1f - MathF.Abs(r - 0.86f) / 0.3f, 0f, 1f) * 0.35f;
+                    return MathF.Max(Edge(band), glow * (r < 1f ? 1f : 0f));
+                }
             case SpriteShape.Star:
-            {
-                var ang = MathF.Atan2(v, u);
-                var spikes = 0.55f + 0.45f * MathF.Pow(MathF.Abs(MathF.Cos(ang * 2.5f)), 6f);
-                return Edge(r - spikes);
-            }
+                {
+                    var ang = MathF.Atan2(v, u);
+                    var spikes = 0.55f + 0.45f * MathF.Pow(MathF.Abs(MathF.Cos(ang * 2.5f)), 6f);
+                    return Edge(r - spikes);
+                }
             default: return 1f;
         }
     }

@@ -167,8 +167,19 @@ public static class ModelJson
             var fullName = mirrored && parent >= 0 && suffix.Length > 0 ? name + suffix : name;
             _parts.Add(new ModelPart
             {
-                Name = fullName, Index = index, ParentIndex = parent, Primitive = shape, Size = size, Color = color, BlendColor = blend,
-                Position = pos, Rotation = rot, Scale = scale, Pivot = pivot, Segments = segments, RestRotation = EulerMath.FromEuler(rot),
+                Name = fullName,
+                Index = index,
+                ParentIndex = parent,
+                Primitive = shape,
+                Size = size,
+                Color = color,
+                BlendColor = blend,
+                Position = pos,
+                Rotation = rot,
+                Scale = scale,
+                Pivot = pivot,
+                Segments = segments,
+                RestRotation = EulerMath.FromEuler(rot),
             });
             if (o["parts"] is { } kids)
             {
@@ -196,9 +207,19 @@ public static class ModelJson
 
         static ModelPart CloneNamed(ModelPart p, string name) => new()
         {
-            Name = name, Index = p.Index, ParentIndex = p.ParentIndex, Primitive = p.Primitive, Size = p.Size, Color = p.Color,
-            BlendColor = p.BlendColor, Position = p.Position, Rotation = p.Rotation, Scale = p.Scale, Pivot = p.Pivot,
-            Segments = p.Segments, RestRotation = p.RestRotation,
+            Name = name,
+            Index = p.Index,
+            ParentIndex = p.ParentIndex,
+            Primitive = p.Primitive,
+            Size = p.Size,
+            Color = p.Color,
+            BlendColor = p.BlendColor,
+            Position = p.Position,
+            Rotation = p.Rotation,
+            Scale = p.Scale,
+            Pivot = p.Pivot,
+            Segments = p.Segments,
+            RestRotation = p.RestRotation,
         };
 
         AnimationClip ReadState(string name, JsonNode? node, string at)
@@ -330,7 +351,8 @@ public static class ModelJson
             }
             return new ModelSocket
             {
-                Name = name, PartIndex = part,
+                Name = name,
+                PartIndex = part,
                 Position = o["position"] is { } p ? Vec(p, Join(at, "position")) : Vector3.Zero,
                 Rotation = o["rotation"] is { } r ? Vec(r, Join(at, "rotation")) : Vector3.Zero,
                 Scale = o["scale"] is { } s ? Vec(s, Join(at, "scale"), allowScalar: true) : Vector3.One,

@@ -11,11 +11,20 @@ public static class RichText
 {
     static readonly Dictionary<string, Color> Named = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["red"] = Color.FromHex("#FF0000"), ["green"] = Color.FromHex("#008000"), ["blue"] = Color.FromHex("#0000FF"),
-        ["white"] = Color.White, ["black"] = Color.Black, ["yellow"] = Color.FromHex("#FFFF00"),
-        ["orange"] = Color.FromHex("#FFA500"), ["cyan"] = Color.FromHex("#00FFFF"), ["magenta"] = Color.FromHex("#FF00FF"),
-        ["grey"] = Color.FromHex("#808080"), ["gray"] = Color.FromHex("#808080"), ["lime"] = Color.FromHex("#00FF00"),
-        ["purple"] = Color.FromHex("#800080"), ["brown"] = Color.FromHex("#A52A2A"),
+        ["red"] = Color.FromHex("#FF0000"),
+        ["green"] = Color.FromHex("#008000"),
+        ["blue"] = Color.FromHex("#0000FF"),
+        ["white"] = Color.White,
+        ["black"] = Color.Black,
+        ["yellow"] = Color.FromHex("#FFFF00"),
+        ["orange"] = Color.FromHex("#FFA500"),
+        ["cyan"] = Color.FromHex("#00FFFF"),
+        ["magenta"] = Color.FromHex("#FF00FF"),
+        ["grey"] = Color.FromHex("#808080"),
+        ["gray"] = Color.FromHex("#808080"),
+        ["lime"] = Color.FromHex("#00FF00"),
+        ["purple"] = Color.FromHex("#800080"),
+        ["brown"] = Color.FromHex("#A52A2A"),
     };
 
     public static List<TextSpan> Parse(string text, bool bold)

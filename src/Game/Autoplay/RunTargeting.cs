@@ -43,7 +43,8 @@ public sealed class RunTargeting
     }
 
     float Aim()
-    {        var hero = _game.hero;
+    {
+        var hero = _game.hero;
         var heroPos = hero.tf.Position;
         var x = hero.tf.LocalPosition.X;
         var closing = MathF.Max(1f, _game.mySpeed - _game.animalSpeed);

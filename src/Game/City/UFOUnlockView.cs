@@ -77,16 +77,16 @@ public class UFOUnlockView : Component
         switch (itemType)
         {
             case ItemType.Elf:
-            {
-                var here = CurMapIdx == (idx - 1) / 10;
-                playBtn?.GameObject.SetActive(here);
-                cancelBtn?.GameObject.SetActive(!here);
-                SetText(playText, "text50");
-                SetText(cancelText, "text52");
-                SetText(titleText, "text45");
-                SetIcon(Tables.Animals.getObjById(idx).ElfIcon, 1f);
-                break;
-            }
+                {
+                    var here = CurMapIdx == (idx - 1) / 10;
+                    playBtn?.GameObject.SetActive(here);
+                    cancelBtn?.GameObject.SetActive(!here);
+                    SetText(playText, "text50");
+                    SetText(cancelText, "text52");
+                    SetText(titleText, "text45");
+                    SetIcon(Tables.Animals.getObjById(idx).ElfIcon, 1f);
+                    break;
+                }
             case ItemType.Alien:
                 playBtn?.GameObject.SetActive(false);
                 cancelBtn?.GameObject.SetActive(true);

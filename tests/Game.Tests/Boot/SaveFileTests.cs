@@ -8,18 +8,30 @@ public class SaveFileTests
 {
     static DataOnDisk FullRecord() => new()
     {
-        goldNum = 4.25f, goldBit = 12, best = "1234567000", completeGameCount = 9,
+        goldNum = 4.25f,
+        goldBit = 12,
+        best = "1234567000",
+        completeGameCount = 9,
         mapUpgradeDatas = { new MapUpgradeData { distance = 56, capacity = 20, offline = 3 }, new MapUpgradeData { distance = 1 } },
         animals =
         {
             new AnimalCacheData { animalId = 1, skinId = { new AnimalSkinData { skinId = 1, catchNum = 31 }, new AnimalSkinData { skinId = 3, catchNum = 1 } } },
             new AnimalCacheData { animalId = 12 },
         },
-        newHabitate = { 12 }, alienCount = 2, unlockAirshipIds = { 1, 4 }, unlockElfIds = { },
-        lastTime = "07/21/2024 18:30:05", nextUFOTime = "07/22/2024 14:30:05", UFOCount = 1,
-        lastSignUTC = "", signCount = 3, lastMissionRefreshTime = "07/21/2024 10:00:00", hasMissionBoxGet = true,
+        newHabitate = { 12 },
+        alienCount = 2,
+        unlockAirshipIds = { 1, 4 },
+        unlockElfIds = { },
+        lastTime = "07/21/2024 18:30:05",
+        nextUFOTime = "07/22/2024 14:30:05",
+        UFOCount = 1,
+        lastSignUTC = "",
+        signCount = 3,
+        lastMissionRefreshTime = "07/21/2024 10:00:00",
+        hasMissionBoxGet = true,
         missionRecord = { new MissionRecordUnit { missionType = 4, missionNum = 2, goldNum = 1.5f, goldBit = 3, got = true } },
-        keyNum = 2, isForbiden = true,
+        keyNum = 2,
+        isForbiden = true,
     };
 
     [Fact]

@@ -29,12 +29,12 @@ public sealed class PropAnimationTests
         {
             var model = ModelLibrary.Load(path);
             foreach (var clip in model.States.Where(c => c.Loop))
-            foreach (var ch in clip.Channels)
-            {
-                // A channel that stops before the end holds its last key until the state starts again.
-                if (!SamePose(ch.Property, ch.Sample(0f), ch.Sample(clip.Duration)))
-                    jumps.Add($"{path} {clip.Name} {model.Parts[ch.PartIndex].Name}.{ch.Property}");
-            }
+                foreach (var ch in clip.Channels)
+                {
+                    // A channel that stops before the end holds its last key until the state starts again.
+                    if (!SamePose(ch.Property, ch.Sample(0f), ch.Sample(clip.Duration)))
+                        jumps.Add($"{path} {clip.Name} {model.Parts[ch.PartIndex].Name}.{ch.Property}");
+                }
         }
         Assert.Empty(jumps);
     }
@@ -47,9 +47,9 @@ public sealed class PropAnimationTests
         {
             var model = ModelLibrary.Load(path);
             foreach (var clip in model.States.Where(c => !c.Loop))
-            foreach (var ch in clip.Channels)
-                Assert.True(SamePose(ch.Property, ch.Sample(clip.Duration), Rest(ch.Property)),
-                    $"{path} {clip.Name} leaves {model.Parts[ch.PartIndex].Name}.{ch.Property} at {ch.Sample(clip.Duration)}");
+                foreach (var ch in clip.Channels)
+                    Assert.True(SamePose(ch.Property, ch.Sample(clip.Duration), Rest(ch.Property)),
+                        $"{path} {clip.Name} leaves {model.Parts[ch.PartIndex].Name}.{ch.Property} at {ch.Sample(clip.Duration)}");
         }
         // The saucers' show-off is such a move, so a saucer settles back on its pad.
         Assert.All(Enumerable.Range(1, 8), i => Assert.False(ModelLibrary.Load($"Models/Saucers/Saucer_{i}").GetState("Idle2")!.Loop));

@@ -102,8 +102,8 @@ public sealed class PropModelTests : IDisposable
         {
             var model = ModelLibrary.Load(path);
             foreach (var clip in model.States)
-            foreach (var ch in clip.Channels)
-                Assert.True(ch.Times[^1] <= clip.Duration + 1e-3f, $"{path} {clip.Name}: a key at {ch.Times[^1]} s after the state's end");
+                foreach (var ch in clip.Channels)
+                    Assert.True(ch.Times[^1] <= clip.Duration + 1e-3f, $"{path} {clip.Name}: a key at {ch.Times[^1]} s after the state's end");
         }
     }
 
@@ -119,7 +119,14 @@ public sealed class PropModelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)] [InlineData(6)] [InlineData(7)] [InlineData(8)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
     public void A_saucer_stands_on_its_feet_with_the_crew_seat_inside_it(int id)
     {
         var saucer = ModelLibrary.Load($"Models/Saucers/Saucer_{id}");
@@ -199,7 +206,12 @@ public sealed class PropModelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)] [InlineData(6)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
     public void The_die_rotation_of_a_number_turns_that_face_up(int number)
     {
         var die = ModelLibrary.Load("Models/City/Die");

@@ -21,8 +21,12 @@ public sealed class SimAdFixture : IDisposable
         EngineRuntime.RethrowErrors = true;
         var config = new SimAdConfig
         {
-            loadSeconds = LoadSeconds, cacheSeconds = CacheSeconds, rewardVideoSeconds = VideoSeconds,
-            fullscreenVideoSeconds = VideoSeconds, closeButtonSeconds = CloseSeconds, seed = 7,
+            loadSeconds = LoadSeconds,
+            cacheSeconds = CacheSeconds,
+            rewardVideoSeconds = VideoSeconds,
+            fullscreenVideoSeconds = VideoSeconds,
+            closeButtonSeconds = CloseSeconds,
+            seed = 7,
         };
         tune?.Invoke(config);
         SimAdSdk.Install(config.For(mode), () => online);
@@ -33,8 +37,11 @@ public sealed class SimAdFixture : IDisposable
         foreach (var n in networks)
             Facade.advertiserSettings.Add(new AdvertiserSetting
             {
-                advertiserType = n, android = true, androidSort = sort++,
-                rewardVideoID_Android = "rv-" + n, videoID_Android = n == Advertiser.TT ? "fs-TT" : "",
+                advertiserType = n,
+                android = true,
+                androidSort = sort++,
+                rewardVideoID_Android = "rv-" + n,
+                videoID_Android = n == Advertiser.TT ? "fs-TT" : "",
                 bannerId_Android = n == Advertiser.TT ? "bn-TT" : "",
             });
         Facade.Init();

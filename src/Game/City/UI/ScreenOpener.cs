@@ -38,13 +38,13 @@ public static class ScreenOpener
             case "settings": hud.OnClickSetting(); break;
             case "offline": hud.offlineUI?.Show(); break;
             case "unlock":
-            {
-                // The saucer the launch would offer; the next alien when every saucer is owned.
-                var ufo = economy?.GetRandomLockedUfoId() ?? -1;
-                if (ufo > 0) hud.unlockRequestView?.Show(ItemType.Airship, ufo, null, null);
-                else hud.unlockRequestView?.Show(ItemType.Alien, UserDataController.Instance?.UnlockAlienCount ?? 0, null, null);
-                break;
-            }
+                {
+                    // The saucer the launch would offer; the next alien when every saucer is owned.
+                    var ufo = economy?.GetRandomLockedUfoId() ?? -1;
+                    if (ufo > 0) hud.unlockRequestView?.Show(ItemType.Airship, ufo, null, null);
+                    else hud.unlockRequestView?.Show(ItemType.Alien, UserDataController.Instance?.UnlockAlienCount ?? 0, null, null);
+                    break;
+                }
             case "guide": hud.StartGuide(); break;
             default: throw new ArgumentException($"no city screen named {name}");
         }
