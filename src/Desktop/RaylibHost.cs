@@ -34,6 +34,19 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Why the first scene refused, when <see cref="Run"/> returned <see cref="FirstSceneRefused"/>.</summary>
     public string? RefusedBecause { get; private set; }
 
+    /// <summary>The window's icon: the same picture the desktop entry of a release build shows.</summary>
+    static void SetIcon()
+    {
+        var path = Engine.Assets.AssetFolder.PathOf(IconPath);
+        if (!File.Exists(path)) return;
+        var icon = Raylib.LoadImage(path);
+        if (icon.Width > 0) Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
+    }
+
+    /// <summary>The game's icon among the shipped pictures.</summary>
+    public const string IconPath = "Sprites/App/Icon.png";
+
     /// <summary>Opens the window, lets <paramref name="openFirstScene"/> load a scene, and runs frames until the window closes.
     /// The scene opener returns what is wrong when it cannot show what was asked for.</summary>
     public int Run(Func<string?> openFirstScene)
@@ -43,6 +56,7 @@ public sealed class RaylibHost : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         _open = true;
+        SetIcon();
         Raylib.SetExitKey(KeyboardKey.Null); // Esc closes the top screen, not the game
         WindowInput.Attach();
         Raylib.SetTargetFPS(Time.TargetFrameRate);

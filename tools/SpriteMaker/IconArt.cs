@@ -277,4 +277,34 @@ public static class IconArt
         var dot = p.NewMask().Circle(new Vector2(20 * u, 20 * u), 15 * u);
         Toon.Part(p, dot, Palette.Red, new Style(3 * u, 3 * u, 2.5f * u), Palette.Ink);
     }
+    /// <summary>The game's own icon (window, desktop entry): a saucer beaming a pink pig up out of a sky disc.</summary>
+    public static void App(Picture p)
+    {
+        var u = Unit(p);
+        var sky = p.NewMask().Circle(V(64, 64, u), 60 * u);
+        Toon.Part(p, sky, Toon.Vertical(4 * u, Palette.Light(Palette.Blue, 0.2f), 124 * u, Palette.Light(Palette.Blue, 0.6f)), Palette.Shade(Palette.Blue, 0.2f), Style.Icon.Scaled(u), Palette.Ink);
+        var field = p.NewMask().Ellipse(V(64, 118, u), 70 * u, 26 * u).Intersect(sky);
+        p.Paint(field, Palette.Green);
+
+        var beam = p.NewMask().Poly(V(52, 56, u), V(76, 56, u), V(94, 110, u), V(34, 110, u)).Intersect(sky);
+        p.Paint(beam, Palette.Mix(Palette.Gold, Palette.White, 0.55f), 0.65f);
+
+        var pink = Palette.Light(Palette.Red, 0.45f);
+        var pig = p.NewMask().Ellipse(V(64, 90, u), 15 * u, 11 * u);
+        var legs = p.NewMask().Rect(54 * u, 96 * u, 5 * u, 9 * u).Rect(69 * u, 96 * u, 5 * u, 9 * u);
+        Toon.Part(p, legs, pink, new Style(3 * u), Palette.Ink);
+        Toon.Part(p, pig, pink, new Style(4 * u), Palette.Ink);
+        var ear = Soft(p.NewMask().Poly(V(60, 80, u), V(66, 72, u), V(70, 82, u)), 1 * u);
+        Toon.Part(p, ear, Palette.Shade(pink, 0.1f), new Style(2.5f * u), Palette.Ink);
+        var snout = p.NewMask().Ellipse(V(76, 88, u), 5 * u, 4 * u);
+        Toon.Part(p, snout, Palette.Light(Palette.Red, 0.25f), new Style(2.5f * u), Palette.Ink);
+        p.Paint(p.NewMask().Circle(V(68, 84, u), 2 * u), Palette.Ink);
+
+        var dome = p.NewMask().Ellipse(V(64, 38, u), 20 * u, 17 * u);
+        Toon.Part(p, dome, Palette.Light(Palette.Blue, 0.5f), new Style(5 * u), Palette.Ink);
+        var hull = Soft(p.NewMask().Ellipse(V(64, 50, u), 48 * u, 13 * u), 2 * u);
+        Toon.Part(p, hull, Palette.Stone, Style.Icon.Scaled(u), Palette.Ink);
+        var lights = p.NewMask().Circle(V(34, 51, u), 4 * u).Circle(V(52, 55, u), 4 * u).Circle(V(76, 55, u), 4 * u).Circle(V(94, 51, u), 4 * u);
+        p.Paint(lights, Palette.Gold);
+    }
 }

@@ -56,6 +56,7 @@ public static class SpriteCatalog
                 p => BadgeArt.LevelUpMedal(p, pen, l)));
         }
 
+        list.Add(new("App/Icon", 256, 256, "the game's icon: the window's and the desktop entry's", IconArt.App));
         list.Add(new("Ui/Play", 128, 128, "the Play button's sign (launch the saucer)", IconArt.Play));
         list.Add(new("Ui/Upgrade", 128, 128, "upgrade arrow (capacity, distance and offline income buttons)", IconArt.Upgrade));
         list.Add(new("Ui/Lock", 128, 128, "padlock: a world not open yet on the map, anything still locked", IconArt.Lock));

@@ -6,7 +6,8 @@ public static class DataFolder
     public const string AppFolderName = "SaucerRanch";
     static string? _path;
 
-    /// <summary>The folder; defaults to $XDG_DATA_HOME/SaucerRanch, else ~/.local/share/SaucerRanch.</summary>
+    /// <summary>The folder; defaults to $XDG_DATA_HOME/SaucerRanch, else the system's place for
+    /// application data: ~/.local/share, %LOCALAPPDATA% on Windows, ~/Library/Application Support on macOS.</summary>
     public static string Path => _path ??= DefaultPath();
 
     internal static string? PathOrNull => _path;
@@ -22,9 +23,11 @@ public static class DataFolder
     public static string DefaultPath()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)
-            ? xdg
-            : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var root = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg) ? xdg
+            : OperatingSystem.IsWindows() ? Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData)
+            : OperatingSystem.IsMacOS() ? System.IO.Path.Combine(home, "Library", "Application Support")
+            : System.IO.Path.Combine(home, ".local", "share");
         return System.IO.Path.Combine(root, AppFolderName);
     }
 

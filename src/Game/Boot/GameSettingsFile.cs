@@ -19,6 +19,8 @@ public sealed class GameSettingsFile
     public string versionUrl { get; set; } = "";
     public string curPlatform { get; set; } = "Tap";
     public string versionCode { get; set; } = "";
+    /// <summary>Where the desktop builds are downloaded: the update page of a fallback entry that names none.</summary>
+    public string releasePage { get; set; } = "";
     /// <summary>The update pages used when the version file cannot be fetched or read.</summary>
     public List<PlatformUnit> versionFallback { get; set; } = new();
     /// <summary>Makes the network utility answer "no network" (to try the offline messages).</summary>
@@ -69,8 +71,18 @@ public sealed class GameSettingsFile
         _ = settings.Platform;
         settings.versionFallback ??= new();
         for (var i = 0; i < settings.versionFallback.Count; i++)
-            if (settings.versionFallback[i] is not { } u || !VersionManager.IsWebAddress(u.url))
+        {
+            if (settings.versionFallback[i] is not { } u)
+                throw new DataFaultException(ResourcePath, $"versionFallback[{i}]: an entry, not null");
+            if (string.IsNullOrEmpty(u.url))
+            {
+                if (!VersionManager.IsWebAddress(settings.releasePage))
+                    throw new DataFaultException(ResourcePath, $"versionFallback[{i}] names no url, and releasePage is no http or https address");
+                u.url = settings.releasePage;
+            }
+            else if (!VersionManager.IsWebAddress(u.url))
                 throw new DataFaultException(ResourcePath, $"versionFallback[{i}]: the url must be an http or https address");
+        }
         return settings;
     }
 

@@ -46,6 +46,21 @@ public class GameSettingsFileTests
     public void A_fallback_page_must_be_a_web_address() =>
         Assert.Throws<DataFaultException>(() => GameSettingsFile.Parse(File("Tap", "[{\"platformName\":\"tap\",\"url\":\"url\",\"version\":1}]")));
 
+    [Theory]
+    [InlineData("\"releasePage\":\"https://example.com/get\",", null)]
+    [InlineData("\"releasePage\":\"\",", "releasePage")]
+    [InlineData("\"releasePage\":\"file:///tmp/x\",", "releasePage")]
+    public void A_fallback_without_a_url_leads_to_the_release_page(string releasePage, string? fault)
+    {
+        var text = File("Tap", "[{\"platformName\":\"tap\",\"version\":1}]").Insert(1, releasePage);
+        if (fault != null)
+        {
+            Assert.Contains(fault, Assert.Throws<DataFaultException>(() => GameSettingsFile.Parse(text)).Message);
+            return;
+        }
+        Assert.Equal("https://example.com/get", GameSettingsFile.Parse(text).versionFallback[0].url);
+    }
+
     [Fact]
     public void The_shipped_settings_give_every_channel_a_real_update_page()
     {
