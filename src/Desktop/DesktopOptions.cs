@@ -102,7 +102,8 @@ public sealed record DesktopOptions
         sb.Append("\ngallery pages (--gallery PAGE):\n");
         foreach (var (page, what) in GalleryPages.Help) sb.Append("  ").Append(page.PadRight(width)).Append(what).Append('\n');
         sb.Append("\nin the window: the mouse is the finger; the wheel and Up/Down scroll the tower; Left/Right or A/D steer the saucer; Space taps the car;\n")
-          .Append("Esc closes the top screen, Enter presses its main button; F12 writes a screenshot into the data folder\n");
+          .Append("Esc closes the top screen, Enter presses its main button; F12 writes a screenshot into the data folder;\n")
+          .Append("F11 or Alt+Enter fills the screen and back (the window's size, place and fullscreen are kept for the next start)\n");
         return sb.ToString();
     }
 

@@ -22,6 +22,7 @@ public sealed class RaylibHost : IDisposable
     bool _screenshotTaken;
     bool _screenshotKey;
     bool _open;
+    WindowKeeper? _window;
 
     /// <summary>What <see cref="Run"/> returns when the first scene refused what it was asked to show.</summary>
     public const int FirstSceneRefused = -1;
@@ -57,6 +58,7 @@ public sealed class RaylibHost : IDisposable
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         _open = true;
         SetIcon();
+        _window = WindowKeeper.Restore();
         Raylib.SetExitKey(KeyboardKey.Null); // Esc closes the top screen, not the game
         WindowInput.Attach();
         Raylib.SetTargetFPS(Time.TargetFrameRate);
@@ -92,6 +94,7 @@ public sealed class RaylibHost : IDisposable
             lastStep = now;
             if (_options.LogInput) LogInput();
             _screenshotKey |= InputState.GetKeyDown(Key.F12);
+            _window.Update();
 
             // Behind other windows or minimised, a few pictures a second are enough; the game itself
             // keeps stepping (and paying) at its full rate.
@@ -120,6 +123,7 @@ public sealed class RaylibHost : IDisposable
 
             if (_options.Frames is { } max && ++frames >= max) break;
         }
+        _window.Store();
         Application.ReportQuit();
         DesktopAudio.Stop();
         foreach (var layer in layers) layer.Dispose();

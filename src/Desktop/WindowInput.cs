@@ -17,6 +17,7 @@ internal static unsafe class WindowInput
     const int Release = 0;
     const int Press = 1;
     const int LeftButton = 0;
+    const int AltModifier = 0x0004;
 
     static readonly (KeyboardKey Raylib, Key Key)[] Keys =
     [
@@ -28,6 +29,20 @@ internal static unsafe class WindowInput
     static delegate* unmanaged<IntPtr, int, int, int, void> _raylibButton;
     static delegate* unmanaged<IntPtr, int, int, int, int, void> _raylibKey;
     static bool _mouseDown;
+    static int _fullscreenToggles;
+
+    /// <summary>F11 or Alt+Enter pressed since the last call (from the events, so a quick tap counts too).</summary>
+    public static bool TakeFullscreenToggle()
+    {
+        if (!Listening)
+        {
+            var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+            return Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));
+        }
+        var toggled = _fullscreenToggles % 2 == 1;
+        _fullscreenToggles = 0;
+        return toggled;
+    }
 
     /// <summary>True when every press and release comes from the window's events.</summary>
     public static bool Listening { get; private set; }
@@ -70,7 +85,8 @@ internal static unsafe class WindowInput
         else
         {
             InputState.SetPointer(0, Raylib.IsMouseButtonDown(MouseButton.Left), position);
-            foreach (var (raylib, key) in Keys) InputState.SetKey(key, Raylib.IsKeyDown(raylib));
+            var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+            foreach (var (raylib, key) in Keys) InputState.SetKey(key, Raylib.IsKeyDown(raylib) && !(alt && key == Key.Enter));
         }
     }
 
@@ -91,8 +107,12 @@ internal static unsafe class WindowInput
     [UnmanagedCallersOnly]
     static void OnKey(IntPtr window, int key, int scancode, int action, int mods)
     {
-        if (_raylibKey != null) _raylibKey(window, key, scancode, action, mods);
+        // F12 is ours (a screenshot into the data folder); the graphics library's own would drop
+        // another picture into the folder the game was started from.
+        if (_raylibKey != null && key != (int)KeyboardKey.F12) _raylibKey(window, key, scancode, action, mods);
         if (action is not (Press or Release)) return; // repeats are not presses
+        var altEnter = key == (int)KeyboardKey.Enter && (mods & AltModifier) != 0;
+        if (action == Press && (altEnter || key == (int)KeyboardKey.F11)) { _fullscreenToggles++; return; } // the window's keys, not the game's
         try
         {
             foreach (var (raylib, k) in Keys)
