@@ -90,15 +90,38 @@ public class CityUI : Component
     static RuntimeDataManager? Economy => RuntimeDataManager.HasInstance ? RuntimeDataManager.Instance : null;
     static UserDataController? Save => UserDataController.Instance;
 
+    /// <summary>The economy this HUD listens to; it leaves the same one when it goes.</summary>
+    RuntimeDataManager? _listened;
+
     protected override void Awake()
     {
         if (Instance == null || Instance.IsDestroyed) Instance = this;
+        if (Economy is not { } e) return;
+        _listened = e;
+        e.GoldChanged += OnEconomyGoldChanged;
+        e.RewardPaid += OnRewardPaid;
     }
 
     protected override void OnDestroy()
     {
+        if (_listened is { } listened)
+        {
+            listened.GoldChanged -= OnEconomyGoldChanged;
+            listened.RewardPaid -= OnRewardPaid;
+            _listened = null;
+        }
         if (Instance == this) Instance = null;
         if (Instance == null && Economy is { } e) e.offlineHandler = null;
+    }
+
+    void OnEconomyGoldChanged(BigKiloInt _) => OnGoldChange();
+
+    /// <summary>The economy paid a reward: the pop-up announces it.</summary>
+    void OnRewardPaid(PaidReward reward)
+    {
+        if (ufoUnlockView is not { IsDestroyed: false } view) return;
+        if (reward.Kind == ItemType.Coin) view.ShowGold(reward.Gold);
+        else view.Show(reward.Kind, reward.IdOrIdx);
     }
 
     protected override void Start()

@@ -1,6 +1,5 @@
 using Engine.Storage;
 using Game.Boot;
-using Game.City;
 using Game.Data;
 using Game.Foundation;
 
@@ -245,7 +244,7 @@ public sealed partial class RuntimeDataManager
         _dataOnDisk.offlineRewardNum = 0f;
         _dataOnDisk.offlineRewardBit = 0;
         AddGold(received);
-        UFOUnlockView.Instance?.ShowGold(received);
+        Announce(PaidReward.OfGold(received));
     }
 
     /// <summary>The progress of a skin; none when it was never caught.</summary>

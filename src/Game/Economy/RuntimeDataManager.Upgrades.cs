@@ -107,6 +107,7 @@ public sealed partial class RuntimeDataManager
         if (cost > _gold) return false;
         _gold -= cost;
         Save.OnGoldChange(_gold);
+        RaiseGoldChanged();
         return true;
     }
 }

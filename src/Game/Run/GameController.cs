@@ -35,10 +35,14 @@ public sealed partial class GameController : Component
     public const float MaxPreviewSeconds = 2f;
 
     static GameController? _instance;
-    static GameController() => EngineRuntime.Resetting += () => { _instance = null; isBonus = false; };
+    static GameController() => EngineRuntime.Resetting += () => { _instance = null; };
 
     /// <summary>The current run is a bonus run; set by the economy at every run start, it outlives the run scene.</summary>
-    public static bool isBonus;
+    public static bool isBonus
+    {
+        get => RuntimeDataManager.isBonusRun;
+        set => RuntimeDataManager.isBonusRun = value;
+    }
 
     public MainUI mainUI = null!;
     public CarView carView = null!;

@@ -82,6 +82,7 @@ public sealed class EconomyFixture : IDisposable
         var city = new GameObject("City");
         UnlockView = city.AddComponent<RecordingUnlockView>();
         Hud = city.AddComponent<RecordingCityUI>();
+        Hud.ufoUnlockView = UnlockView;
         UFOUnlockView.Instance = UnlockView;
         CityUI.Instance = Hud;
 
