@@ -2,6 +2,7 @@ using Engine.Audio;
 using Engine.Input;
 using Engine.Models;
 using Engine.UI;
+using Game.Data;
 using Game.Foundation;
 using Engine.Scenes;
 using Game.Boot;

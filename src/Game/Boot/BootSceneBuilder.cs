@@ -5,6 +5,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Data;
 using Game.Economy;
+using Game.Persistence;
 using Game.Presentation;
 using Game.Services;
 

@@ -7,6 +7,7 @@ using Engine.UI;
 using Game.Data;
 using Game.Economy;
 using Game.Foundation;
+using Game.Persistence;
 using Game.Presentation;
 using Game.Services;
 

@@ -4,10 +4,11 @@ using Engine.Rendering;
 using Engine.Storage;
 using Engine.Tweens;
 using Engine.UI;
-using Game.Boot;
 using Game.City.UI;
+using Game.Data;
 using Game.Economy;
 using Game.Foundation;
+using Game.Persistence;
 using Game.Presentation;
 using Game.Services;
 

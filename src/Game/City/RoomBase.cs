@@ -8,6 +8,7 @@ using Game.Boot;
 using Game.Data;
 using Game.Economy;
 using Game.Foundation;
+using Game.Persistence;
 using Game.Presentation;
 
 namespace Game.City;

@@ -1,7 +1,7 @@
 using Engine.Storage;
-using Game.Boot;
 using Game.Data;
 using Game.Foundation;
+using Game.Persistence;
 
 namespace Game.Economy;
 

@@ -1,6 +1,6 @@
 using Engine.Storage;
-using Game.Boot;
 using Game.Data;
+using Game.Persistence;
 
 namespace Game.Economy;
 

@@ -11,6 +11,7 @@ using Game.Boot;
 using Game.Data;
 using Game.Economy;
 using Game.Foundation;
+using Game.Persistence;
 using Game.Presentation;
 
 namespace Game.Run;

@@ -4,7 +4,8 @@ using System.Text;
 using System.Text.Json;
 using Engine.Core;
 using Engine.Routines;
-using Game.Boot;
+using Game.Data;
+using Game.Persistence;
 
 namespace Game.Services;
 

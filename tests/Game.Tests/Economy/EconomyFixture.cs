@@ -1,11 +1,11 @@
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Platform;
-using Game.Boot;
 using Game.City;
 using Game.Data;
 using Game.Economy;
 using Game.Foundation;
+using Game.Persistence;
 
 namespace Game.Tests.Economy;
 

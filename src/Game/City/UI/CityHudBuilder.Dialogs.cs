@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Boot;
+using Game.Data;
 using Game.Presentation;
 
 namespace Game.City.UI;

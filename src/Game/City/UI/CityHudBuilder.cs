@@ -15,7 +15,7 @@ public static partial class CityHudBuilder
 
     /// <summary>Builds the HUD and its screens under the canvas and registers it; returns it for the city to keep.</summary>
     /// <param name="prefabs">The asset settings (worlds, voices, sounds); the boot's when null.</param>
-    public static CityUI Build(Canvas canvas, Game.Boot.PrefabSetting? prefabs = null)
+    public static CityUI Build(Canvas canvas, Game.Data.PrefabSetting? prefabs = null)
     {
         var rootRect = UiFactory.CreateRect("CityHud", canvas.Transform).Fill(0, BannerHeight, 0, 0);
         var hud = rootRect.AddComponent<CityUI>();
@@ -160,7 +160,7 @@ public static partial class CityHudBuilder
         (hud.distanceBtn, hud.distanceTitleText, hud.distanceText, hud.distanceCostText, hud.distanceVideo) = UpgradeCard("DistanceBtn", bottom, 0, hud.OnClickDistance, true);
         (hud.offlineBtn, hud.offlineTitleText, hud.offlineText, hud.offlineCostText, _) = UpgradeCard("OfflineBtn", bottom, 230, hud.OnClickOffline, false);
 
-        var keys = new Image[Game.Boot.Setting.keyAmount];
+        var keys = new Image[Game.Data.Setting.keyAmount];
         for (var i = 0; i < keys.Length; i++)
         {
             var key = UiFactory.CreateSprite($"Key{i}", bottom.Transform, "Key/KeyEmpty");

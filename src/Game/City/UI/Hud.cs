@@ -4,6 +4,7 @@ using Engine.Tweens;
 using Engine.UI;
 using Game.Boot;
 using Game.Data;
+using Game.Persistence;
 using Game.Presentation;
 using Game.Services;
 

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Storage;
 using Engine.UI;
 using Game.Boot;
+using Game.Persistence;
 using Game.Presentation;
 
 namespace Game.City.UI;

@@ -3,8 +3,9 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Engine.Storage;
+using Game.Data;
 
-namespace Game.Boot;
+namespace Game.Persistence;
 
 /// <summary>File, JSON and cipher helpers of the save file (AES-256 ECB, PKCS#7, Base64).</summary>
 public static class IOHelper

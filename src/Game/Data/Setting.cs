@@ -1,7 +1,7 @@
 using Engine.Core;
 using Game.Data;
 
-namespace Game.Boot;
+namespace Game.Data;
 
 /// <summary>Global constants and the designer lists of languages, result multipliers and sign-in rewards.</summary>
 public sealed class Setting : Component

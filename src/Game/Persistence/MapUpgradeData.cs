@@ -1,4 +1,4 @@
-namespace Game.Boot;
+namespace Game.Persistence;
 
 /// <summary>The three upgrade levels of one world.</summary>
 public sealed class MapUpgradeData

@@ -1,4 +1,4 @@
-namespace Game.Boot;
+namespace Game.Data;
 
 /// <summary>Class defaults of the saucer settings.</summary>
 public static class UFOSettingDefaults

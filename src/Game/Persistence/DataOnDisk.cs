@@ -1,4 +1,4 @@
-namespace Game.Boot;
+namespace Game.Persistence;
 
 /// <summary>The player's whole progress, saved as one JSON object whose keys are these fields, in this order.</summary>
 public sealed class DataOnDisk

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Pool;
 
-namespace Game.City;
+namespace Game.Presentation;
 
 /// <summary>The city's object pool: food items, floating labels, result icons and particles come and go through it.</summary>
 public sealed class CityPool

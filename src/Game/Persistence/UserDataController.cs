@@ -5,7 +5,7 @@ using Game.Economy;
 using Game.Foundation;
 using Game.Services;
 
-namespace Game.Boot;
+namespace Game.Persistence;
 
 /// <summary>
 /// Owns the player record: loads or creates it at start-up, changes it through its operations and

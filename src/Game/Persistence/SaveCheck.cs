@@ -1,7 +1,7 @@
 using Game.Data;
 using Game.Economy;
 
-namespace Game.Boot;
+namespace Game.Persistence;
 
 /// <summary>
 /// Looks at a loaded record before the economy starts on it. A record the economy cannot run on is

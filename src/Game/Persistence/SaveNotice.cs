@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Data;
 
-namespace Game.Boot;
+namespace Game.Persistence;
 
 /// <summary>
 /// A strip at the top of every screen that tells the player, once, when progress is not being kept (writes fail,

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game.Boot;
+namespace Game.Persistence;
 
 /// <summary>The save's date-time texts: "MM/dd/yyyy HH:mm:ss", no zone, invariant culture.</summary>
 public static class DateText

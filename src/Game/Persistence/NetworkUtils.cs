@@ -1,6 +1,6 @@
 using Engine.Platform;
 
-namespace Game.Boot;
+namespace Game.Persistence;
 
 /// <summary>Network state, asked of the platform's network utility class.</summary>
 public static class NetworkUtils

@@ -2,7 +2,7 @@ using Engine.Audio;
 using Engine.Core;
 using Game.Data;
 
-namespace Game.Boot;
+namespace Game.Data;
 
 /// <summary>The designer asset lists: saucers, worlds, clips, the golden material and the gold pile.</summary>
 public sealed class PrefabSetting : Component

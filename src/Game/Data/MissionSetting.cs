@@ -1,7 +1,7 @@
 using Engine.Core;
 using Game.Data;
 
-namespace Game.Boot;
+namespace Game.Data;
 
 /// <summary>The daily-mission catalogue.</summary>
 public sealed class MissionSetting : Component

@@ -1,4 +1,4 @@
-namespace Game.Boot;
+namespace Game.Persistence;
 
 /// <summary>One daily mission slot: its type, progress, reward and whether the reward was taken.</summary>
 public sealed class MissionRecordUnit

@@ -1,4 +1,4 @@
-namespace Game.Services;
+namespace Game.Data;
 
 /// <summary>One channel of the remote version file.</summary>
 public sealed class PlatformUnit

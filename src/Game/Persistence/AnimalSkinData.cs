@@ -1,4 +1,4 @@
-namespace Game.Boot;
+namespace Game.Persistence;
 
 /// <summary>One caught skin and how often it has been caught.</summary>
 public sealed class AnimalSkinData

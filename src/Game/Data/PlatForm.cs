@@ -1,4 +1,4 @@
-namespace Game.Services;
+namespace Game.Data;
 
 /// <summary>The distribution channel of the build.</summary>
 public enum PlatForm

@@ -1,4 +1,6 @@
-namespace Game.Boot;
+using Game.Data;
+
+namespace Game.Persistence;
 
 /// <summary>
 /// The one source of calendar time. A reference pair of readings is taken at start-up and every

@@ -1,4 +1,4 @@
-namespace Game.Boot;
+namespace Game.Persistence;
 
 /// <summary>One caught species and its caught skins, in order of first catch.</summary>
 public sealed class AnimalCacheData

@@ -3,7 +3,7 @@ using Engine.Assets;
 using Game.Data;
 using Game.Services;
 
-namespace Game.Boot;
+namespace Game.Data;
 
 /// <summary>
 /// Build settings read from assets/Settings/GameSettings.json: the save cipher's key text, the

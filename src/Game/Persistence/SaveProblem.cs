@@ -1,4 +1,4 @@
-namespace Game.Boot;
+namespace Game.Persistence;
 
 /// <summary>What the player must be told about the save, if anything.</summary>
 public enum SaveProblem
