@@ -26,6 +26,14 @@ public static class GameSetup
         Run.RunSceneBuilder.Register();
     }
 
+    /// <summary>The game from the boot, going straight into a run on the saved game (the command line's --run).</summary>
+    public static void StartIntoRun()
+    {
+        Install();
+        Run.RunLauncher.LaunchFromFirstCity();
+        SceneManager.LoadScene(BootSceneBuilder.SceneName);
+    }
+
     /// <summary>Installs and opens the boot scene, which takes the game from there.</summary>
     public static void Start()
     {

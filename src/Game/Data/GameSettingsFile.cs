@@ -1,7 +1,5 @@
 using System.Text.Json;
 using Engine.Assets;
-using Game.Data;
-using Game.Services;
 
 namespace Game.Data;
 
@@ -41,7 +39,7 @@ public sealed class GameSettingsFile
     public static bool TryReadChannel(string? text, out PlatForm platform)
     {
         foreach (var p in Enum.GetValues<PlatForm>())
-            if (text == p.ToString() || text == VersionManager.ChannelText(p))
+            if (text == p.ToString() || text == PlatFormNames.ChannelText(p))
             {
                 platform = p;
                 return true;
@@ -69,7 +67,7 @@ public sealed class GameSettingsFile
         _ = settings.Platform;
         settings.versionFallback ??= new();
         for (var i = 0; i < settings.versionFallback.Count; i++)
-            if (settings.versionFallback[i] is not { } u || !VersionManager.IsWebAddress(u.url))
+            if (settings.versionFallback[i] is not { } u || !PlatFormNames.IsWebAddress(u.url))
                 throw new DataFaultException(ResourcePath, $"versionFallback[{i}]: the url must be an http or https address");
         return settings;
     }

@@ -1,12 +1,14 @@
 using Engine.Audio;
 using Engine.Core;
-using Game.Data;
 
 namespace Game.Data;
 
 /// <summary>The designer asset lists: saucers, worlds, clips, the golden material and the gold pile.</summary>
 public sealed class PrefabSetting : Component
 {
+    /// <summary>The click every button plays when the scene gives it no sound of its own.</summary>
+    public const string ButtonClip = "Audio/Sfx/button_click";
+
     /// <summary>Name of the material golden animals wear.</summary>
     public string goldenMat = "";
     public AudioClip? buttonAudio;

@@ -17,12 +17,17 @@ namespace Game.Economy;
 /// and <see cref="showMessage"/>. The economy never reaches a screen: screens subscribe to its events while they
 /// live, so a reward paid with no screen up is paid all the same and shown by nobody.
 /// </remarks>
-public sealed partial class RuntimeDataManager : Component
+public sealed partial class RuntimeDataManager : Component, IRecordUser
 {
     static RuntimeDataManager? _instance;
 
     // The engine forgets its objects on a reset without destroying them; a reset is a fresh process.
-    static RuntimeDataManager() => EngineRuntime.Resetting += () => { _instance = null; isBonusRun = false; };
+    static RuntimeDataManager() => EngineRuntime.Resetting += () =>
+    {
+        _instance = null;
+        UserDataController.recordUser = null;
+        isBonusRun = false;
+    };
 
     /// <summary>
     /// The run now starting or played is a bonus run; outlives the scenes. The run reads it as
@@ -91,7 +96,11 @@ public sealed partial class RuntimeDataManager : Component
 
     protected override void Awake()
     {
-        if (!HasInstance) _instance = this;
+        if (!HasInstance)
+        {
+            _instance = this;
+            UserDataController.recordUser = this;
+        }
         Application.FocusChanged += OnApplicationFocus;
         Application.Quitting += OnApplicationQuit;
     }
@@ -101,7 +110,12 @@ public sealed partial class RuntimeDataManager : Component
         Application.FocusChanged -= OnApplicationFocus;
         Application.Quitting -= OnApplicationQuit;
         if (_instance == this) _instance = null;
+        if (UserDataController.recordUser == this) UserDataController.recordUser = null;
     }
+
+    void IRecordUser.ForgetRecord() => ForgetRecord();
+
+    void IRecordUser.OnRateWanted() => _gameResult.shouldShowRate = true;
 
     protected override void Update()
     {

@@ -1,5 +1,4 @@
 using Game.Data;
-using Game.Economy;
 
 namespace Game.Persistence;
 
@@ -53,9 +52,9 @@ public static class SaveCheck
         for (var w = 0; w < r.mapUpgradeDatas.Count; w++)
         {
             var m = r.mapUpgradeDatas[w];
-            m.capacity = Within(m.capacity, 0, RuntimeDataManager.CapacityMaxLevel, $"world {w} capacity", changes);
-            m.distance = Within(m.distance, 0, RuntimeDataManager.DistanceMaxLevel, $"world {w} distance", changes);
-            m.offline = Within(m.offline, 0, RuntimeDataManager.OfflineMaxLevel, $"world {w} offline", changes);
+            m.capacity = Within(m.capacity, 0, MapUpgradeData.CapacityMaxLevel, $"world {w} capacity", changes);
+            m.distance = Within(m.distance, 0, MapUpgradeData.DistanceMaxLevel, $"world {w} distance", changes);
+            m.offline = Within(m.offline, 0, MapUpgradeData.OfflineMaxLevel, $"world {w} offline", changes);
         }
         foreach (var a in r.animals)
             foreach (var s in a.skinId)

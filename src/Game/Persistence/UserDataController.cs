@@ -1,9 +1,7 @@
 using Engine.Core;
 using Engine.Storage;
 using Game.Data;
-using Game.Economy;
 using Game.Foundation;
-using Game.Services;
 
 namespace Game.Persistence;
 
@@ -31,6 +29,18 @@ public sealed class UserDataController : Component
     public string fileName = "";
 
     /// <summary>Minutes until the second saucer is offered, from the saucer settings; the scene sets it.</summary>
+    /// <summary>The economy that runs on this record; it registers itself when it wakes.</summary>
+    public static IRecordUser? recordUser;
+
+    static IRecordUser Economy =>
+        recordUser is { IsDestroyed: false } e ? e : throw new InvalidOperationException("the economy is not running");
+
+    /// <summary>A run beat the best by a digit, with the new number of digits (for the analytics).</summary>
+    public static event Action<int>? HighestScoreReached;
+
+    /// <summary>A species was caught for the first time, with its id (for the analytics).</summary>
+    public static event Action<int>? SpeciesReached;
+
     public Func<int> secondUfoUnlockMinutes = () => UFOSettingDefaults.UnlockMin;
     /// <summary>Rows of the alien table; the scene sets it.</summary>
     public Func<int> alienTableRows = () => 0;
@@ -88,14 +98,14 @@ public sealed class UserDataController : Component
         _loaded = true;
         if (record != null) _dataOnDisk = record;
         else CreateData();
-        try { RuntimeDataManager.Instance.Init(_dataOnDisk); }
+        try { Economy.Init(_dataOnDisk); }
         catch (Exception e) when (record != null && e is not DataFaultException)
         {
             // A record the checks let through but the economy cannot run on is treated as unreadable.
-            RuntimeDataManager.Instance.ForgetRecord();
+            Economy.ForgetRecord();
             SetAside($"the economy cannot start on it ({e.GetType().Name}: {e.Message})");
             CreateData();
-            RuntimeDataManager.Instance.Init(_dataOnDisk);
+            Economy.Init(_dataOnDisk);
         }
     }
 
@@ -276,7 +286,7 @@ public sealed class UserDataController : Component
 
     public void OnBest(BigKiloInt value)
     {
-        if (value.bitNum > (_dataOnDisk.best ?? "").Length - 1) SDKManager.Instance?.HighestScore(value.bitNum);
+        if (value.bitNum > (_dataOnDisk.best ?? "").Length - 1) HighestScoreReached?.Invoke(value.bitNum);
         _dataOnDisk.best = value.ToStringWithoutSign();
         SaveToDisk(true);
     }
@@ -330,7 +340,7 @@ public sealed class UserDataController : Component
             else
             {
                 animal.skinId.Add(new AnimalSkinData { skinId = skinId, catchNum = 1 });
-                RuntimeDataManager.Instance.OnCompleteMission(MissionType.NewSpecies);
+                Economy.OnCompleteMission(MissionType.NewSpecies);
             }
             SaveToDisk(true);
             return;
@@ -338,9 +348,9 @@ public sealed class UserDataController : Component
         _dataOnDisk.animals.Add(new AnimalCacheData { animalId = animalId, skinId = { new AnimalSkinData { skinId = skinId, catchNum = 1 } } });
         _dataOnDisk.newHabitate.Add(animalId);
         SaveToDisk(true);
-        SDKManager.Instance?.AchieveLevel(animalId);
+        SpeciesReached?.Invoke(animalId);
         if (animalId > 1 && Prefs.GetInt(CACHE_APPSTORE_RATE, 0) <= 0)
-            RuntimeDataManager.Instance.curGameResult.shouldShowRate = true;
+            Economy.OnRateWanted();
     }
 
     public void OnBuildNewHouse(int animalId)

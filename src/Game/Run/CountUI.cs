@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Tweens;
 using Engine.UI;
-using Game.Boot;
 using Game.Data;
 using Game.Economy;
 using Game.Persistence;
@@ -217,7 +216,7 @@ public class CountUI : Component
         Tween.Scale(card, 1f, CardPop).SetEase(Ease.OutBack);
     }
 
-    static void PlayGet() => AudioController.Instance?.Play(GlobalController.Instance?.prefabSetting.getAudio, 1f);
+    static void PlayGet() => AudioController.Instance?.Play(GlobalSettings.Current?.prefabSetting.getAudio, 1f);
 
     /// <summary>Fades the OK button in after a pause; it takes taps from the moment the fade starts.</summary>
     void ShowOk()

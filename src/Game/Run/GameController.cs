@@ -7,7 +7,6 @@ using Engine.Routines;
 using Engine.Scenes;
 using Engine.Storage;
 using Engine.Tweens;
-using Game.Boot;
 using Game.Data;
 using Game.Economy;
 using Game.Foundation;
@@ -145,7 +144,7 @@ public sealed partial class GameController : Component
         if (Camera.Main is { } cam)
             cam.FieldOfView = MathF.Atan(2.1445069f * Screen.Height / Screen.Width / 1.7777778f) * 180f / MathF.PI;
         csvAnimal = DataManager.Instance.LoadCsvData<CsvAnimal>(CsvAnimal.fileName);
-        prefabSetting ??= GlobalController.Instance?.prefabSetting ?? GameObject.FindObjectOfType<PrefabSetting>();
+        prefabSetting ??= GlobalSettings.Current?.prefabSetting ?? GameObject.FindObjectOfType<PrefabSetting>();
         if (runningCar != null) runningCar.prefabSetting = prefabSetting;
         mainUI.Init();
         _blockAnimalSize = 80f;

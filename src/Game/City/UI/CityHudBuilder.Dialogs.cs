@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Boot;
 using Game.Data;
 using Game.Presentation;
 
@@ -89,7 +88,7 @@ public static partial class CityHudBuilder
         var langLabel = Hud.Label("LanguageLabel", panel.Transform, 32, UiStyle.SoftInk, TextAnchor.MiddleCenter, true);
         langLabel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -400), new Vector2(500, 50), Hud.Mid);
         view.languageLabel = langLabel;
-        var languages = GlobalController.Instance?.settings?.languages ?? [];
+        var languages = GlobalSettings.Current?.settings?.languages ?? [];
         var buttons = new List<Button>();
         for (var i = 0; i < languages.Length; i++)
         {

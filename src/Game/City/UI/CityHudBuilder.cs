@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Data;
 using Game.Presentation;
 
 namespace Game.City.UI;
@@ -21,7 +22,7 @@ public static partial class CityHudBuilder
         var hud = rootRect.AddComponent<CityUI>();
         CityUI.Instance = hud;
         hud.root = rootRect;
-        hud.prefabSetting = prefabs ?? Game.Boot.GlobalController.Instance?.prefabSetting;
+        hud.prefabSetting = prefabs ?? GlobalSettings.Current?.prefabSetting;
         hud.bottomInset = BannerHeight;
 
         var goldRoot = UiFactory.CreateRect("GoldRoot", rootRect.Transform);
