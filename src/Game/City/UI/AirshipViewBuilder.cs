@@ -5,11 +5,12 @@ using Game.Presentation;
 
 namespace Game.City.UI;
 
-public static partial class CityHudBuilder
+/// <summary>Builds the saucer and crew screen.</summary>
+public static class AirshipViewBuilder
 {
     public const float AirshipPanelHeight = 720f, PageHeight = 340f;
 
-    static AirshipView BuildAirshipView(RectTransform parent)
+    public static AirshipView Build(RectTransform parent)
     {
         var root = UiFactory.CreateRect("AirshipView", parent.Transform).Fill();
         var view = root.AddComponent<AirshipView>();
@@ -98,14 +99,14 @@ public static partial class CityHudBuilder
 
         var buttonPos = new Vector2(0, 90);
         var buttonSize = new Vector2(340, 104);
-        var play = Action("PlayBtn", panel.Transform, UiStyle.Green, new Vector2(0.5f, 0f), buttonPos, buttonSize, view.OnClickPlay, out var playText);
+        var play = DialogShapes.ActionButton("PlayBtn", panel.Transform, UiStyle.Green, new Vector2(0.5f, 0f), buttonPos, buttonSize, view.OnClickPlay, out var playText);
         playText.FontSize = 46;
         view.playBtn = play;
         view.playText = playText;
-        var select = Action("SelectBtn", panel.Transform, UiStyle.Blue, new Vector2(0.5f, 0f), buttonPos, buttonSize, view.OnClickChoose, out var chooseText);
+        var select = DialogShapes.ActionButton("SelectBtn", panel.Transform, UiStyle.Blue, new Vector2(0.5f, 0f), buttonPos, buttonSize, view.OnClickChoose, out var chooseText);
         view.selectBtn = select;
         view.chooseText = chooseText;
-        var unlock = Action("UnlockBtn", panel.Transform, UiStyle.Orange, new Vector2(0.5f, 0f), buttonPos, buttonSize, view.OnClickUnlock, out var unlockText);
+        var unlock = DialogShapes.ActionButton("UnlockBtn", panel.Transform, UiStyle.Orange, new Vector2(0.5f, 0f), buttonPos, buttonSize, view.OnClickUnlock, out var unlockText);
         unlockText.RectTransform.Fill(86, 6, 18, 6);
         var adIcon = UiFactory.CreateSprite("AdIcon", unlock.Transform, "Ui/Video");
         adIcon.RaycastTarget = false;

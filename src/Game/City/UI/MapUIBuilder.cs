@@ -6,12 +6,13 @@ using Game.Presentation;
 
 namespace Game.City.UI;
 
-public static partial class CityHudBuilder
+/// <summary>Builds the world map screen.</summary>
+public static class MapUIBuilder
 {
     /// <summary>Background tints of the worlds on the map, in world order.</summary>
     public static readonly Color[] WorldColors = [Color.FromHex("#5BB04A"), Color.FromHex("#D99A3E"), Color.FromHex("#4A8FD9")];
 
-    static MapUI BuildMapUI(RectTransform parent)
+    public static MapUI Build(RectTransform parent)
     {
         var root = UiFactory.CreateRect("MapUI", parent.Transform).Fill();
         var view = root.AddComponent<MapUI>();
@@ -22,7 +23,7 @@ public static partial class CityHudBuilder
         view.modal = modal;
 
         var bg = UiFactory.CreateImage("Bg", root.Transform, WorldColors[0]);
-        bg.RectTransform.Fill(0, -BannerHeight, 0, 0);
+        bg.RectTransform.Fill(0, -CityHudBuilder.BannerHeight, 0, 0);
         view.bg = bg;
         var glow = UiFactory.CreateImage("Glow", root.Transform, new Color(1f, 1f, 1f, 0.18f), 300);
         glow.RaycastTarget = false;
@@ -111,18 +112,18 @@ public static partial class CityHudBuilder
         var percent = Hud.Label("Percent", bottom.Transform, 30, UiStyle.SoftInk, TextAnchor.MiddleCenter, true);
         percent.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -162), new Vector2(560, 44), Hud.Mid);
         view.percentText = percent;
-        var enter = Action("EnterBtn", bottom.Transform, UiStyle.Green, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(320, 96), view.OnClickIcon, out var enterText);
+        var enter = DialogShapes.ActionButton("EnterBtn", bottom.Transform, UiStyle.Green, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(320, 96), view.OnClickIcon, out var enterText);
         view.btn = enter;
         view.btnText = enterText;
         var locked = Hud.Label("Unlock", bottom.Transform, 30, UiStyle.SoftInk, TextAnchor.MiddleCenter, true);
         locked.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(600, 110), Hud.Mid);
         view.unlockText = locked;
-        view.closeBtn = CloseButton(root.Transform, view.OnClickClose);
+        view.closeBtn = DialogShapes.CloseButton(root.Transform, view.OnClickClose);
         view.closeBtn.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-60, -70);
         modal.mainButton = enter;
 
         var mask = UiFactory.CreateImage("Mask", root.Transform, Color.White);
-        mask.RectTransform.Fill(0, -BannerHeight, 0, 0);
+        mask.RectTransform.Fill(0, -CityHudBuilder.BannerHeight, 0, 0);
         mask.GameObject.SetActive(false);
         view.mask = mask;
         root.GameObject.SetActive(false);

@@ -5,12 +5,13 @@ using Game.Presentation;
 
 namespace Game.City.UI;
 
-public static partial class CityHudBuilder
+/// <summary>Builds the habitat screen: the species cards and the skin page.</summary>
+public static class HabitateViewBuilder
 {
     public const float HabitatPanelHeight = 660f;
     static readonly Vector2 CardSize = new(680, 290);
 
-    static HabitateView BuildHabitateView(RectTransform parent)
+    public static HabitateView Build(RectTransform parent)
     {
         var root = UiFactory.CreateRect("HabitateView", parent.Transform).Fill();
         var view = root.AddComponent<HabitateView>();
@@ -31,7 +32,7 @@ public static partial class CityHudBuilder
         var title = Hud.Label("Title", panel.Transform, 42, UiStyle.Ink, TextAnchor.MiddleCenter, true);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -44), new Vector2(460, 64), Hud.Mid);
         view.titleText = title;
-        var close = CloseButton(panel.Transform, view.OnClickClose);
+        var close = DialogShapes.CloseButton(panel.Transform, view.OnClickClose);
         view.closeBtn = close.GameObject;
 
         var quit = Hud.IconButton("QuitBtn", root.Transform, "Ui/Close", UiStyle.Red, 84, view.Quit, out _);
@@ -72,7 +73,7 @@ public static partial class CityHudBuilder
         var rows = new SkinLevelView[3];
         for (var r = 0; r < rows.Length; r++) rows[r] = LevelRow(skinPage, r);
         view.skinLevelViews = rows;
-        var shift = Action("ShapeshiftBtn", skinPage.Transform, UiStyle.Orange, new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(320, 88), view.OnClickShift, out var shiftText);
+        var shift = DialogShapes.ActionButton("ShapeshiftBtn", skinPage.Transform, UiStyle.Orange, new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(320, 88), view.OnClickShift, out var shiftText);
         view.shapeshiftBtn = shift;
         view.shapeshiftText = shiftText;
         skinPage.GameObject.SetActive(false);
