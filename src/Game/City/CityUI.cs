@@ -100,6 +100,7 @@ public class CityUI : Component
         if (Economy is not { } e) return;
         _listened = e;
         e.GoldChanged += OnEconomyGoldChanged;
+        e.IncomeChanged += RefreshEarning;
         e.RewardPaid += OnRewardPaid;
     }
 
@@ -108,6 +109,7 @@ public class CityUI : Component
         if (_listened is { } listened)
         {
             listened.GoldChanged -= OnEconomyGoldChanged;
+            listened.IncomeChanged -= RefreshEarning;
             listened.RewardPaid -= OnRewardPaid;
             _listened = null;
         }

@@ -155,7 +155,12 @@ public sealed partial class RuntimeDataManager : Component, IRecordUser
     public int curMapIdx
     {
         get => _curMapIdx;
-        set => _curMapIdx = value;
+        set
+        {
+            if (_curMapIdx == value) return;
+            _curMapIdx = value;
+            RaiseIncomeChanged();
+        }
     }
 
     /// <summary>Seconds between idle payments: 5, or 0.5 while the boost runs.</summary>
