@@ -17,7 +17,7 @@ namespace Game.City;
 /// <summary>The city's heads-up display: gold, income, the three upgrades, double gold, keys and the buttons to the other screens.</summary>
 public class CityUI : Component
 {
-    /// <summary>The HUD on show; null until a screen registers, and the economy then refreshes nothing.</summary>
+    /// <summary>The HUD on show, for the city's screens; null until one registers. The economy never reaches it.</summary>
     public static CityUI? Instance { get; set; }
 
     /// <summary>City visits left before the distance upgrade is offered for a video.</summary>
