@@ -1,12 +1,12 @@
 using Engine.Audio;
 using Engine.Input;
 using Engine.Models;
-using Engine.UI;
-using Game.Data;
-using Game.Foundation;
 using Engine.Scenes;
+using Engine.UI;
 using Game.Boot;
 using Game.City;
+using Game.Data;
+using Game.Foundation;
 
 namespace Game;
 
