@@ -143,7 +143,7 @@ public static class CityUIBuilder
         (hud.distanceBtn, hud.distanceTitleText, hud.distanceText, hud.distanceCostText, hud.distanceVideo) = UpgradeCard("DistanceBtn", bottom, 0, hud.OnClickDistance, true);
         (hud.offlineBtn, hud.offlineTitleText, hud.offlineText, hud.offlineCostText, _) = UpgradeCard("OfflineBtn", bottom, 230, hud.OnClickOffline, false);
 
-        var keys = new Image[Game.Data.Setting.keyAmount];
+        var keys = new Image[Setting.keyAmount];
         for (var i = 0; i < keys.Length; i++)
         {
             var key = UiFactory.CreateSprite($"Key{i}", bottom.Transform, "Key/KeyEmpty");
