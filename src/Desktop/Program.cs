@@ -74,7 +74,7 @@ public static class Program
         }
         ,
         { Mode: "gallery", ModeArgument: { } other } => () => GalleryPages.Check(other) ?? $"unknown gallery page {other}",
-        { Mode: "run" } => Opens(StartGame(options, host, Game.Run.RunLauncher.StartIntoRun)),
+        { Mode: "run" } => Opens(StartGame(options, host, Game.GameSetup.StartIntoRun)),
         _ => Opens(StartGame(options, host, Game.GameSetup.Start)),
     };
 

@@ -1,11 +1,12 @@
 using Engine.Audio;
 using Engine.Input;
 using Engine.Models;
-using Engine.UI;
-using Game.Foundation;
 using Engine.Scenes;
+using Engine.UI;
 using Game.Boot;
 using Game.City;
+using Game.Data;
+using Game.Foundation;
 
 namespace Game;
 
@@ -23,6 +24,14 @@ public static class GameSetup
         BootSceneBuilder.Register();
         CitySceneBuilder.Register();
         Run.RunSceneBuilder.Register();
+    }
+
+    /// <summary>The game from the boot, going straight into a run on the saved game (the command line's --run).</summary>
+    public static void StartIntoRun()
+    {
+        Install();
+        Run.RunLauncher.LaunchFromFirstCity();
+        SceneManager.LoadScene(BootSceneBuilder.SceneName);
     }
 
     /// <summary>Installs and opens the boot scene, which takes the game from there.</summary>

@@ -1,4 +1,4 @@
-using Game.Boot;
+using Game.Persistence;
 using Xunit;
 
 namespace Desktop.Tests;

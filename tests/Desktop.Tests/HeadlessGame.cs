@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Game.Boot;
+using Game.Persistence;
 
 namespace Desktop.Tests;
 

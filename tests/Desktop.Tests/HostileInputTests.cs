@@ -1,6 +1,8 @@
 using System.Net;
 using System.Text;
 using Game.Boot;
+using Game.Data;
+using Game.Persistence;
 using Xunit;
 using Xunit.Abstractions;
 

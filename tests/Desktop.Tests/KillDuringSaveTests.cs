@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Game.Boot;
+using Game.Persistence;
 using Xunit;
 using Xunit.Abstractions;
 

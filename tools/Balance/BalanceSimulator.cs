@@ -6,8 +6,10 @@ using Engine.Hosting;
 using Game;
 using Game.Autoplay;
 using Game.Boot;
+using Game.Data;
 using Game.Economy;
 using Game.Foundation;
+using Game.Persistence;
 
 namespace Balance;
 

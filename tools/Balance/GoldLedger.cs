@@ -72,7 +72,7 @@ public sealed class GoldLedger
                 WatchBoost(economy);
                 if (economy.doubleTime > 0f)
                 {
-                    var plain = gold / Game.Boot.Setting.adDoubleGoldRate;
+                    var plain = gold / Game.Data.Setting.adDoubleGoldRate;
                     _idle += plain;
                     if (_boostByVideo) _videos += gold - plain; else _other += gold - plain;
                 }

@@ -1,4 +1,4 @@
-using Game.Boot;
+using Game.Data;
 using Game.Economy;
 
 namespace Balance;

@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Hosting;
 using Game.Boot;
+using Game.Persistence;
 
 namespace Benchmarks.Boot;
 

@@ -7,6 +7,7 @@ using Game.Boot;
 using Game.City;
 using Game.Data;
 using Game.Foundation;
+using Game.Persistence;
 
 namespace Benchmarks.City;
 

@@ -2,9 +2,9 @@ using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Platform;
-using Game.Boot;
 using Game.Data;
 using Game.Economy;
+using Game.Persistence;
 
 namespace Benchmarks.Economy;
 

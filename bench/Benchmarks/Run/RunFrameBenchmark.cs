@@ -9,6 +9,7 @@ using Game.City;
 using Game.Data;
 using Game.Economy;
 using Game.Foundation;
+using Game.Persistence;
 using Game.Run;
 
 namespace Benchmarks.Run;

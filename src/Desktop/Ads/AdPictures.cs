@@ -27,7 +27,7 @@ public sealed class AdPictures
             var saucer = icons.FirstOrDefault(i => i.Kind == IconCatalog.IconKind.Saucer);
             if (saucer.IconPath != null) Saucer = UiTextures.Get(saucer.IconPath);
             // The first skin of each of the first farm species.
-            var animals = icons.Where(i => i.Kind == IconCatalog.IconKind.Animal).Where((_, n) => n % Game.Boot.Setting.blockAnimalCount == 0).Take(AnimalCount);
+            var animals = icons.Where(i => i.Kind == IconCatalog.IconKind.Animal).Where((_, n) => n % Game.Data.Setting.blockAnimalCount == 0).Take(AnimalCount);
             foreach (var a in animals)
                 if (UiTextures.Get(a.IconPath) is { } tex) Animals.Add(tex);
         }

@@ -27,7 +27,7 @@ public sealed class AutoplayBot
     public AutoplayBot()
     {
         _scenes[Boot.BootSceneBuilder.SceneName] = new IdleStrategy();
-        _scenes[Boot.GlobalController.CityScene] = new CityStrategy();
+        _scenes[Run.GameController.CityScene] = new CityStrategy();
         _scenes[Run.GameController.SceneName] = new RunStrategy();
     }
 

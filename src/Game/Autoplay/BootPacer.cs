@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Engine.Core;
-using Game.Boot;
+using Game.Data;
 
 namespace Game.Autoplay;
 
@@ -20,8 +20,7 @@ public sealed class BootPacer
     public void BeforeFrame()
     {
         if (_done) return;
-        var boot = GlobalController.Instance;
-        if (boot != null && (boot.versionManager?.HasChecked == true || boot.Stage is BootStage.Done or BootStage.Blocked or BootStage.Failed))
+        if (GlobalSettings.Current is { startUpSettled: true })
         {
             _done = true;
             return;

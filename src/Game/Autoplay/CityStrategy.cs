@@ -73,7 +73,7 @@ public sealed class CityStrategy : IBotStrategy
     /// <summary>The index of the best saucer the player has: the one furthest down the table.</summary>
     static int? BestSaucer()
     {
-        var ids = Boot.UserDataController.Instance?.Data.unlockAirshipIds;
+        var ids = Persistence.UserDataController.Instance?.Data.unlockAirshipIds;
         return ids is { Count: > 0 } ? ids.Max() - 1 : null;
     }
 

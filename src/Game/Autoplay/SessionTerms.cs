@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Boot;
 using Game.Foundation;
+using Game.Persistence;
 
 namespace Game.Autoplay;
 

@@ -5,6 +5,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Data;
 using Game.Economy;
+using Game.Persistence;
 using Game.Presentation;
 using Game.Services;
 
@@ -14,7 +15,7 @@ namespace Game.Boot;
 public static class BootSceneBuilder
 {
     public const string SceneName = "Boot";
-    public const string ButtonClip = "Audio/Sfx/button_click";
+    public const string ButtonClip = PrefabSetting.ButtonClip;
     public const string ShowAnimalClip = "Audio/Sfx/show_animal";
     public const string GetClip = "Audio/Sfx/get";
 

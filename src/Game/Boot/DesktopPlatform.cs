@@ -1,6 +1,8 @@
 using Engine.Core;
 using Engine.Platform;
 using Engine.Tweens;
+using Game.Data;
+using Game.Persistence;
 using Camera = Engine.Rendering.Camera;
 
 namespace Game.Boot;

@@ -7,6 +7,7 @@ using Engine.UI;
 using Game.Data;
 using Game.Economy;
 using Game.Foundation;
+using Game.Persistence;
 using Game.Presentation;
 using Game.Services;
 
@@ -17,7 +18,7 @@ namespace Game.Boot;
 /// preload) and opens the city, or blocks with the update dialog when the build is outdated.
 /// Afterwards it drives the timer service every frame.
 /// </summary>
-public sealed class GlobalController : Component
+public sealed class GlobalController : Component, IGlobalSettings
 {
     public const string CityScene = "City";
     /// <summary>Seconds the boot waits at least before the city opens.</summary>
@@ -52,13 +53,23 @@ public sealed class GlobalController : Component
     protected override void Awake()
     {
         GameObject.DontDestroyOnLoad(GameObject);
-        if (Instance == null) _instance = this;
+        if (Instance != null) return;
+        _instance = this;
+        GlobalSettings.Register(this);
     }
 
     protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
+        GlobalSettings.Leave(this);
     }
+
+    Setting IGlobalSettings.settings => settings;
+    MissionSetting IGlobalSettings.missionSetting => missionSetting;
+    PrefabSetting IGlobalSettings.prefabSetting => prefabSetting;
+
+    bool IGlobalSettings.startUpSettled =>
+        versionManager?.HasChecked == true || Stage is BootStage.Done or BootStage.Blocked or BootStage.Failed;
 
     protected override void Start()
     {

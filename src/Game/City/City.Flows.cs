@@ -4,9 +4,10 @@ using Engine.Core;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.Tweens;
-using Game.Boot;
+using Game.Data;
 using Game.Economy;
 using Game.Foundation;
+using Game.Persistence;
 using Game.Presentation;
 using Game.Services;
 
@@ -201,7 +202,7 @@ public sealed partial class City
             room.CheckHasCatchedNew(null, BuildOneComplete);
         });
         if (_curBuildingCount == 1) RunElevator();
-        PlayClip(GlobalController.Instance?.prefabSetting.getAudio);
+        PlayClip(GlobalSettings.Current?.prefabSetting.getAudio);
     }
 
     void BuildOneComplete()

@@ -4,7 +4,6 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tweens;
-using Game.Boot;
 using Game.Data;
 using Game.Economy;
 using Game.Foundation;
@@ -31,7 +30,7 @@ public sealed partial class City
 
     RuntimeDataManager Economy => RuntimeDataManager.Instance;
     PrefabSetting? _prefabs;
-    PrefabSetting? Prefabs => _prefabs ??= GlobalController.Instance?.prefabSetting ?? GameObject.FindObjectOfType<PrefabSetting>(true);
+    PrefabSetting? Prefabs => _prefabs ??= GlobalSettings.Current?.prefabSetting ?? GameObject.FindObjectOfType<PrefabSetting>(true);
 
     protected override void Awake()
     {

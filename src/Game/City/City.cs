@@ -4,9 +4,10 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Tweens;
 using Engine.UI;
-using Game.Boot;
 using Game.Data;
 using Game.Economy;
+using Game.Persistence;
+using Game.Presentation;
 
 namespace Game.City;
 

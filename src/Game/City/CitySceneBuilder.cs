@@ -71,6 +71,7 @@ public static class CitySceneBuilder
 
         var resultCanvas = UiFactory.CreateCanvas("ResultCanvas", ResultSortOrder);
         city.countUI = CountUIBuilder.Build(resultCanvas.Transform);
+        city.countUI.host = city;
 
         var maskCanvas = UiFactory.CreateCanvas("MaskCanvas", MaskSortOrder);
         var mask = UiFactory.CreateImage("Mask", maskCanvas.Transform, Color.White);

@@ -4,10 +4,11 @@ using Engine.Rendering;
 using Engine.Storage;
 using Engine.Tweens;
 using Engine.UI;
-using Game.Boot;
 using Game.City.UI;
+using Game.Data;
 using Game.Economy;
 using Game.Foundation;
+using Game.Persistence;
 using Game.Presentation;
 using Game.Services;
 
@@ -16,7 +17,7 @@ namespace Game.City;
 /// <summary>The city's heads-up display: gold, income, the three upgrades, double gold, keys and the buttons to the other screens.</summary>
 public class CityUI : Component
 {
-    /// <summary>The HUD on show; null until a screen registers, and the economy then refreshes nothing.</summary>
+    /// <summary>The HUD on show, for the city's screens; null until one registers. The economy never reaches it.</summary>
     public static CityUI? Instance { get; set; }
 
     /// <summary>City visits left before the distance upgrade is offered for a video.</summary>
@@ -90,15 +91,40 @@ public class CityUI : Component
     static RuntimeDataManager? Economy => RuntimeDataManager.HasInstance ? RuntimeDataManager.Instance : null;
     static UserDataController? Save => UserDataController.Instance;
 
+    /// <summary>The economy this HUD listens to; it leaves the same one when it goes.</summary>
+    RuntimeDataManager? _listened;
+
     protected override void Awake()
     {
         if (Instance == null || Instance.IsDestroyed) Instance = this;
+        if (Economy is not { } e) return;
+        _listened = e;
+        e.GoldChanged += OnEconomyGoldChanged;
+        e.IncomeChanged += RefreshEarning;
+        e.RewardPaid += OnRewardPaid;
     }
 
     protected override void OnDestroy()
     {
+        if (_listened is { } listened)
+        {
+            listened.GoldChanged -= OnEconomyGoldChanged;
+            listened.IncomeChanged -= RefreshEarning;
+            listened.RewardPaid -= OnRewardPaid;
+            _listened = null;
+        }
         if (Instance == this) Instance = null;
         if (Instance == null && Economy is { } e) e.offlineHandler = null;
+    }
+
+    void OnEconomyGoldChanged(BigKiloInt _) => OnGoldChange();
+
+    /// <summary>The economy paid a reward: the pop-up announces it.</summary>
+    void OnRewardPaid(PaidReward reward)
+    {
+        if (ufoUnlockView is not { IsDestroyed: false } view) return;
+        if (reward.Kind == ItemType.Coin) view.ShowGold(reward.Gold);
+        else view.Show(reward.Kind, reward.IdOrIdx);
     }
 
     protected override void Start()

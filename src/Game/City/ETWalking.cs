@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweens;
-using Game.Boot;
 using Game.Data;
 using Game.Foundation;
+using Game.Persistence;
 
 namespace Game.City;
 

@@ -4,10 +4,10 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Routines;
 using Engine.Tweens;
-using Game.Boot;
 using Game.Data;
 using Game.Economy;
 using Game.Foundation;
+using Game.Persistence;
 using Game.Presentation;
 
 namespace Game.City;
@@ -138,7 +138,7 @@ public class RoomBase : Component
                     animal.GameObject.SetActive(false);
                     City.Instance?.ShowAppear(animal, 1f);
                 }
-                AudioController.Instance?.Play(GlobalController.Instance?.prefabSetting.audioShowAnimal, 1f);
+                AudioController.Instance?.Play(GlobalSettings.Current?.prefabSetting.audioShowAnimal, 1f);
                 yield return Wait.Seconds(RevealGap);
             }
         foreach (var id in shown) RuntimeDataManager.Instance.OnShowNewAnimal(animalId, id);

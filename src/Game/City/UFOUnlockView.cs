@@ -13,7 +13,7 @@ namespace Game.City;
 /// <summary>The reward pop-up that announces gold and unlocked items, with a follow-up button.</summary>
 public class UFOUnlockView : Component
 {
-    /// <summary>The pop-up on show; null until a screen registers, and the economy then announces nothing.</summary>
+    /// <summary>The pop-up on show, for the city's screens; null until one registers. The economy never reaches it: the HUD forwards its rewards.</summary>
     public static UFOUnlockView? Instance { get; set; }
 
     public RectTransform? rectTf;

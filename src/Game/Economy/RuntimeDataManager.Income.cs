@@ -1,8 +1,7 @@
 using Engine.Storage;
-using Game.Boot;
-using Game.City;
 using Game.Data;
 using Game.Foundation;
+using Game.Persistence;
 
 namespace Game.Economy;
 
@@ -123,7 +122,9 @@ public sealed partial class RuntimeDataManager
             total += price * (worlds[w].offline * (float)OfflinePercentPerLevel / 100f + 1f);
         }
         total *= _dataOnDisk.alienCount * 0.01f * Setting.alienUnlockPercent + 1f;
+        var changed = total != _totalPrice;
         _totalPrice = total;
+        if (changed) RaiseIncomeChanged();
     }
 
     /// <summary>The income per minute the city shows: ten times as much while the boost runs.</summary>
@@ -142,7 +143,11 @@ public sealed partial class RuntimeDataManager
         if (doubleTime > 0f)
         {
             doubleTime -= delta;
-            if (doubleTime < 0f) _generateGoldGap = Setting.generateGoldGap;
+            if (doubleTime < 0f)
+            {
+                _generateGoldGap = Setting.generateGoldGap;
+                RaiseIncomeChanged();
+            }
             onChangeDoubleGoldTime?.Invoke(doubleTime);
         }
         _generateGoldTime += delta;
@@ -168,6 +173,7 @@ public sealed partial class RuntimeDataManager
         _generateGoldGap = BoostGap;
         doubleTime = BoostSeconds;
         _onDoubleGoldHandler?.Invoke(BoostSeconds);
+        RaiseIncomeChanged();
     }
 
     /// <summary>Called with 300 when the boost starts; a listener set while it runs hears the time left at once.</summary>
@@ -245,7 +251,7 @@ public sealed partial class RuntimeDataManager
         _dataOnDisk.offlineRewardNum = 0f;
         _dataOnDisk.offlineRewardBit = 0;
         AddGold(received);
-        UFOUnlockView.Instance?.ShowGold(received);
+        Announce(PaidReward.OfGold(received));
     }
 
     /// <summary>The progress of a skin; none when it was never caught.</summary>

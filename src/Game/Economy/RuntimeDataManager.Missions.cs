@@ -1,8 +1,7 @@
 using Engine.Core;
-using Game.Boot;
-using Game.City;
 using Game.Data;
 using Game.Foundation;
+using Game.Persistence;
 
 namespace Game.Economy;
 
@@ -228,7 +227,7 @@ public sealed partial class RuntimeDataManager
 
         var amount = GetDistanceUpgradeCost();
         AddGold(amount);
-        UFOUnlockView.Instance?.ShowGold(amount);
+        Announce(PaidReward.OfGold(amount));
     }
 
     /// <summary>The cat box: a rewarded video that pays one distance upgrade's worth of gold.</summary>
@@ -255,8 +254,7 @@ public sealed partial class RuntimeDataManager
     {
         var amount = GetDistanceUpgradeCost() * Setting.catBoxAdGoldRate;
         AddGold(amount);
-        CityUI.Instance?.OnGoldChange();
-        UFOUnlockView.Instance?.ShowGold(amount);
+        Announce(PaidReward.OfGold(amount));
     }
 
     /// <summary>Today's sign-in day is ready: the calendar is not used up and the last one was on an earlier day.</summary>
@@ -286,7 +284,7 @@ public sealed partial class RuntimeDataManager
                 break;
             case SignningType.Elf:
                 UnlockElf(reward.numOrId);
-                UFOUnlockView.Instance?.Show(ItemType.Elf, reward.numOrId);
+                Announce(PaidReward.OfItem(ItemType.Elf, reward.numOrId));
                 break;
             case SignningType.Alien:
                 OnUnlockAlien();
@@ -297,7 +295,7 @@ public sealed partial class RuntimeDataManager
             case SignningType.BonusLevel:
                 _dataOnDisk.keyNum += Setting.keyAmount;
                 save.SaveToDisk(true);
-                UFOUnlockView.Instance?.Show(ItemType.BonusLevel, reward.numOrId);
+                Announce(PaidReward.OfItem(ItemType.BonusLevel, reward.numOrId));
                 break;
             case SignningType.HourCoin:
                 PayAndShow(GetDistanceUpgradeCost() * reward.numOrId);
@@ -314,7 +312,6 @@ public sealed partial class RuntimeDataManager
     void PayAndShow(BigKiloInt amount)
     {
         AddGold(amount);
-        CityUI.Instance?.OnGoldChange();
-        UFOUnlockView.Instance?.ShowGold(amount);
+        Announce(PaidReward.OfGold(amount));
     }
 }

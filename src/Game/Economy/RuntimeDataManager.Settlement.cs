@@ -1,5 +1,3 @@
-using Game.Boot;
-using Game.City;
 using Game.Data;
 using Game.Foundation;
 
@@ -32,12 +30,12 @@ public sealed partial class RuntimeDataManager
 
         if (_dataOnDisk.keyNum < Setting.keyAmount)
         {
-            Run.GameController.isBonus = false;
+            isBonusRun = false;
             return;
         }
         _dataOnDisk.keyNum -= Setting.keyAmount;
         Save.SaveToDisk(true);
-        Run.GameController.isBonus = true;
+        isBonusRun = true;
         OnCompleteMission(MissionType.BonusLevel);
     }
 
@@ -154,7 +152,7 @@ public sealed partial class RuntimeDataManager
         var decided = false;
 
         var save = Save;
-        if (!Run.GameController.isBonus && r.totalPrice > save.best)
+        if (!isBonusRun && r.totalPrice > save.best)
         {
             save.OnBest(r.totalPrice);
             if (_dataOnDisk.completeGameCount == 0)
@@ -175,7 +173,7 @@ public sealed partial class RuntimeDataManager
             }
         }
 
-        if (Run.GameController.isBonus)
+        if (isBonusRun)
         {
             r.rate = BonusRunRate;
             return;
@@ -214,7 +212,7 @@ public sealed partial class RuntimeDataManager
         // A second press (or a video that reports twice) must not pay the same run again.
         if (r.isPaid) return;
         r.isPaid = true;
-        if (isAd) UFOUnlockView.Instance?.ShowGold(r.totalPrice * r.rate);
+        if (isAd) Announce(PaidReward.OfGold(r.totalPrice * r.rate));
         else r.rate = 1;
         _dataOnDisk.completeGameCount++;
         AddGold(r.totalPrice * r.rate);

@@ -1,7 +1,6 @@
 using Engine.Storage;
-using Game.Boot;
-using Game.City;
 using Game.Data;
+using Game.Persistence;
 
 namespace Game.Economy;
 
@@ -45,7 +44,7 @@ public sealed partial class RuntimeDataManager
         Airships.getObjById(id);
         save.OnGetUfo(id);
         OnCompleteMission(MissionType.NewAirship);
-        UFOUnlockView.Instance?.Show(ItemType.Airship, id);
+        Announce(PaidReward.OfItem(ItemType.Airship, id));
     }
 
     /// <summary>Unlocks the next alien in table order (none past the last), which raises the whole income by 5 %.</summary>

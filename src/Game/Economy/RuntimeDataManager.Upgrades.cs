@@ -1,15 +1,15 @@
-using Game.Boot;
 using Game.Data;
 using Game.Foundation;
+using Game.Persistence;
 
 namespace Game.Economy;
 
 // The three upgrade tracks of each world, their shared cost curve, and the opening of the second world.
 public sealed partial class RuntimeDataManager
 {
-    public const int CapacityMaxLevel = 45;
-    public const int DistanceMaxLevel = 118;
-    public const int OfflineMaxLevel = 20;
+    public const int CapacityMaxLevel = MapUpgradeData.CapacityMaxLevel;
+    public const int DistanceMaxLevel = MapUpgradeData.DistanceMaxLevel;
+    public const int OfflineMaxLevel = MapUpgradeData.OfflineMaxLevel;
     const int BaseCapacity = 5;
     const int DistancePerLevel = 40;
     const int BaseDistance = 80;
@@ -107,6 +107,7 @@ public sealed partial class RuntimeDataManager
         if (cost > _gold) return false;
         _gold -= cost;
         Save.OnGoldChange(_gold);
+        RaiseGoldChanged();
         return true;
     }
 }

@@ -1,7 +1,7 @@
 using Engine.Core;
-using Game.Boot;
 using Game.Data;
 using Game.Foundation;
+using Game.Persistence;
 
 namespace Game.Economy;
 
@@ -14,14 +14,26 @@ namespace Game.Economy;
 /// <remarks>
 /// The boot scene sets <see cref="setting"/> and <see cref="missionSetting"/> (the settings holders of the same
 /// scene) and, for the cat box, <see cref="rewardVideo"/>, <see cref="adStartHandler"/>, <see cref="adCloseHandler"/>
-/// and <see cref="showMessage"/>. Screens are reached through their static accessors and skipped while absent.
+/// and <see cref="showMessage"/>. The economy never reaches a screen: screens subscribe to its events while they
+/// live, so a reward paid with no screen up is paid all the same and shown by nobody.
 /// </remarks>
-public sealed partial class RuntimeDataManager : Component
+public sealed partial class RuntimeDataManager : Component, IRecordUser
 {
     static RuntimeDataManager? _instance;
 
     // The engine forgets its objects on a reset without destroying them; a reset is a fresh process.
-    static RuntimeDataManager() => EngineRuntime.Resetting += () => _instance = null;
+    static RuntimeDataManager() => EngineRuntime.Resetting += () =>
+    {
+        _instance = null;
+        UserDataController.recordUser = null;
+        isBonusRun = false;
+    };
+
+    /// <summary>
+    /// The run now starting or played is a bonus run; outlives the scenes. The run reads it as
+    /// <c>GameController.isBonus</c>; the flag is kept here because the economy decides it.
+    /// </summary>
+    public static bool isBonusRun;
 
     DataOnDisk _dataOnDisk = null!;
     public CsvAnimal csvAnimal = null!;
@@ -84,7 +96,11 @@ public sealed partial class RuntimeDataManager : Component
 
     protected override void Awake()
     {
-        if (!HasInstance) _instance = this;
+        if (!HasInstance)
+        {
+            _instance = this;
+            UserDataController.recordUser = this;
+        }
         Application.FocusChanged += OnApplicationFocus;
         Application.Quitting += OnApplicationQuit;
     }
@@ -94,7 +110,12 @@ public sealed partial class RuntimeDataManager : Component
         Application.FocusChanged -= OnApplicationFocus;
         Application.Quitting -= OnApplicationQuit;
         if (_instance == this) _instance = null;
+        if (UserDataController.recordUser == this) UserDataController.recordUser = null;
     }
+
+    void IRecordUser.ForgetRecord() => ForgetRecord();
+
+    void IRecordUser.OnRateWanted() => _gameResult.shouldShowRate = true;
 
     protected override void Update()
     {
@@ -134,7 +155,12 @@ public sealed partial class RuntimeDataManager : Component
     public int curMapIdx
     {
         get => _curMapIdx;
-        set => _curMapIdx = value;
+        set
+        {
+            if (_curMapIdx == value) return;
+            _curMapIdx = value;
+            RaiseIncomeChanged();
+        }
     }
 
     /// <summary>Seconds between idle payments: 5, or 0.5 while the boost runs.</summary>
@@ -157,11 +183,27 @@ public sealed partial class RuntimeDataManager : Component
     /// </summary>
     public event Action<string, BigKiloInt>? GoldBooked;
 
+    /// <summary>After every change of the gold, earned or spent, with the new amount.</summary>
+    public event Action<BigKiloInt>? GoldChanged;
+
+    /// <summary>After every change of the income per minute (<see cref="totalPrice"/>) and when the boost starts or ends.</summary>
+    public event Action? IncomeChanged;
+
+    /// <summary>A reward was paid (gold of a box, a sign-in day, a video; an elf, a saucer, keys): for the reward pop-up.</summary>
+    public event Action<PaidReward>? RewardPaid;
+
     /// <summary>Adds to the gold and writes it (with the time).</summary>
     void AddGold(BigKiloInt amount, [System.Runtime.CompilerServices.CallerMemberName] string booking = "")
     {
         _gold += amount;
         Save.OnGoldChange(_gold);
         GoldBooked?.Invoke(booking, amount);
+        GoldChanged?.Invoke(_gold);
     }
+
+    void RaiseGoldChanged() => GoldChanged?.Invoke(_gold);
+
+    void RaiseIncomeChanged() => IncomeChanged?.Invoke();
+
+    void Announce(PaidReward reward) => RewardPaid?.Invoke(reward);
 }

@@ -1,6 +1,6 @@
 using Engine.Audio;
 using Engine.UI;
-using Game.Boot;
+using Game.Data;
 
 namespace Game.Presentation;
 
@@ -33,5 +33,5 @@ public class SoundButton : Button
     }
 
     /// <summary>The scene's click; outside the game's scenes (the galleries) the shipped one.</summary>
-    static AudioClip? CommonClick => GlobalController.Instance?.prefabSetting?.buttonAudio ?? AudioEngine.LoadClip(BootSceneBuilder.ButtonClip);
+    static AudioClip? CommonClick => GlobalSettings.Current?.prefabSetting?.buttonAudio ?? AudioEngine.LoadClip(PrefabSetting.ButtonClip);
 }

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Tweens;
 using Engine.UI;
-using Game.Boot;
+using Game.Data;
 using Game.Foundation;
 using Game.Presentation;
 

@@ -2,13 +2,11 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Tweens;
 using Engine.UI;
-using Game.Boot;
 using Game.Data;
 using Game.Economy;
+using Game.Persistence;
 using Game.Presentation;
 using Game.Services;
-using CityController = Game.City.City;
-using CityHud = Game.City.CityUI;
 
 namespace Game.Run;
 
@@ -61,8 +59,10 @@ public class CountUI : Component
 
     static string Doc(string key) => DataManager.Instance.doc != null ? DataManager.Instance.GetDoc(key) : key;
     static RuntimeDataManager Economy => RuntimeDataManager.Instance;
-    Game.City.CityPool Pool => CityController.Instance?.getCurPool() ?? (_ownPool ??= new Game.City.CityPool());
-    Game.City.CityPool? _ownPool;
+    /// <summary>The scene the screen is shown in; set by the scene, none when the screen stands alone.</summary>
+    public IResultHost? host;
+    CityPool Pool => host?.getCurPool() ?? (_ownPool ??= new CityPool());
+    CityPool? _ownPool;
 
     public virtual void Init(int rate, bool isFirst)
     {
@@ -216,7 +216,7 @@ public class CountUI : Component
         Tween.Scale(card, 1f, CardPop).SetEase(Ease.OutBack);
     }
 
-    static void PlayGet() => AudioController.Instance?.Play(GlobalController.Instance?.prefabSetting.getAudio, 1f);
+    static void PlayGet() => AudioController.Instance?.Play(GlobalSettings.Current?.prefabSetting.getAudio, 1f);
 
     /// <summary>Fades the OK button in after a pause; it takes taps from the moment the fade starts.</summary>
     void ShowOk()
@@ -273,7 +273,7 @@ public class CountUI : Component
         var skin = shownLevelUp;
         if (skin == null) return;
         Economy.curRoleIdx = (skin.animalId - 1) * 4 + (skin.id - 1);
-        CityController.Instance?.OnShowRole(Economy.curRoleIdx);
+        host?.OnShowRole(Economy.curRoleIdx);
         levelUpObj?.SetActive(false);
         ShowOk();
     }
@@ -302,19 +302,13 @@ public class CountUI : Component
     void OnAdComplete()
     {
         if (!GameObject.ActiveSelf) return;
-        if (CityHud.fullScreenCount <= 2) CityHud.fullScreenCount = AdCountFloor;
+        host?.OnResultVideoWatched();
         Economy.CountResultComplete(true);
         // The multiplied gold is announced by a pop-up in the middle of the screen: the floors and skins
         // the city builds next would happen behind it, so the city goes on once it is closed.
-        if (Game.City.UFOUnlockView.Instance is { IsOpen: true } popUp)
+        if (host is { } h && h.AfterRewardPopUp(() => h.CountViewComplete()))
         {
             HideScreen();
-            void Go()
-            {
-                popUp.Hidden -= Go;
-                CityController.Instance?.CountViewComplete();
-            }
-            popUp.Hidden += Go;
             return;
         }
         Close();
@@ -323,7 +317,7 @@ public class CountUI : Component
     void Close()
     {
         HideScreen();
-        CityController.Instance?.CountViewComplete();
+        host?.CountViewComplete();
     }
 
     void HideScreen()

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Boot;
+using Game.Data;
 using Game.Presentation;
 
 namespace Game.Run;
@@ -108,7 +108,7 @@ public static class CountUIBuilder
     /// <summary>The NEW badge of a best result, in the player's language when its picture exists.</summary>
     static GameObject NewBadge(Transform parent)
     {
-        var path = GlobalController.Instance?.settings.curLan?.sprs.newSpr;
+        var path = GlobalSettings.Current?.settings.curLan?.sprs.newSpr;
         Image badge;
         if (!string.IsNullOrEmpty(path)) badge = UiFactory.CreateSprite("Best", parent, path);
         else badge = UiFactory.CreateImage("Best", parent, UiStyle.Red, 30);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Models;
 using Engine.Rendering;
-using Game.Boot;
 using Game.Data;
 using Game.Economy;
 using Game.Foundation;

@@ -7,10 +7,10 @@ using Engine.Routines;
 using Engine.Scenes;
 using Engine.Storage;
 using Engine.Tweens;
-using Game.Boot;
 using Game.Data;
 using Game.Economy;
 using Game.Foundation;
+using Game.Persistence;
 using Game.Presentation;
 
 namespace Game.Run;
@@ -35,10 +35,14 @@ public sealed partial class GameController : Component
     public const float MaxPreviewSeconds = 2f;
 
     static GameController? _instance;
-    static GameController() => EngineRuntime.Resetting += () => { _instance = null; isBonus = false; };
+    static GameController() => EngineRuntime.Resetting += () => { _instance = null; };
 
     /// <summary>The current run is a bonus run; set by the economy at every run start, it outlives the run scene.</summary>
-    public static bool isBonus;
+    public static bool isBonus
+    {
+        get => RuntimeDataManager.isBonusRun;
+        set => RuntimeDataManager.isBonusRun = value;
+    }
 
     public MainUI mainUI = null!;
     public CarView carView = null!;
@@ -140,7 +144,7 @@ public sealed partial class GameController : Component
         if (Camera.Main is { } cam)
             cam.FieldOfView = MathF.Atan(2.1445069f * Screen.Height / Screen.Width / 1.7777778f) * 180f / MathF.PI;
         csvAnimal = DataManager.Instance.LoadCsvData<CsvAnimal>(CsvAnimal.fileName);
-        prefabSetting ??= GlobalController.Instance?.prefabSetting ?? GameObject.FindObjectOfType<PrefabSetting>();
+        prefabSetting ??= GlobalSettings.Current?.prefabSetting ?? GameObject.FindObjectOfType<PrefabSetting>();
         if (runningCar != null) runningCar.prefabSetting = prefabSetting;
         mainUI.Init();
         _blockAnimalSize = 80f;

@@ -111,7 +111,7 @@ public sealed class MainUI : Component
         row.LocalScale = Vector3.One;
         row.AnchoredPosition = new Vector2(45, -100 * remainAnimals.Count - 220);
         var table = runtimeDataManager?.csvAnimal ?? GameController.Instance?.csvAnimal;
-        if (table != null) data.icon.SpritePath = table.GetSkinUnit(id / Boot.Setting.blockAnimalCount, id % Boot.Setting.blockAnimalCount).Icon;
+        if (table != null) data.icon.SpritePath = table.GetSkinUnit(id / Data.Setting.blockAnimalCount, id % Data.Setting.blockAnimalCount).Icon;
         data.text.Content = curVal + "/" + amount;
         remainAnimals[id] = data;
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Tweens;
 using Engine.UI;
-using Game.Boot;
 using Game.Data;
 using Game.Economy;
 using Game.Foundation;
@@ -113,7 +112,7 @@ public sealed class MissionUpdateNotice : Component
 
     string ContentOf(MissionState state)
     {
-        var missions = missionSetting ?? GlobalController.Instance?.missionSetting ?? GameObject.FindObjectOfType<MissionSetting>();
+        var missions = missionSetting ?? GlobalSettings.Current?.missionSetting ?? GameObject.FindObjectOfType<MissionSetting>();
         if (missions == null || DataManager.Instance.doc == null) return "";
         var text = DataManager.Instance.GetDoc(missions.GetMissionByType(state.missionType).contentText);
         return state.missionType == MissionType.UpgradeSpecies

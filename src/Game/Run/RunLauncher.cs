@@ -6,19 +6,12 @@ namespace Game.Run;
 
 /// <summary>
 /// Starts a run by hand, the way the city's play button does (the economy's run start, then the run scene): at once
-/// with <see cref="Launch"/>, or, armed with <see cref="LaunchFromFirstCity"/>, as soon as the boot has opened the city.
+/// with <see cref="Launch"/>, or, armed with <see cref="LaunchFromFirstCity"/>, as soon as the boot has opened the city
+/// (the command line's --run arms it from the set-up).
 /// </summary>
 public sealed class RunLauncher : Component
 {
     static bool _armed;
-
-    /// <summary>The game from the boot, going straight into a run on the saved game (the command line's --run).</summary>
-    public static void StartIntoRun()
-    {
-        GameSetup.Install();
-        LaunchFromFirstCity();
-        SceneManager.LoadScene(Boot.BootSceneBuilder.SceneName);
-    }
 
     /// <summary>The next time the city opens, a run starts from it; later visits of the city stay in the city.</summary>
     public static void LaunchFromFirstCity()

@@ -28,7 +28,7 @@ public sealed class RunningCar : RunningAnimal, ITriggerReceiver
         new(0.59f, 1.57f, -1f), new(-0.59f, 1.57f, -1f), new(0.59f, 1.57f, -2f), new(-0.59f, 1.57f, -2f), new(0f, 1.57f, -3f),
     ];
     /// <summary>The voice lists of the boot's asset settings; none means the riders board silently.</summary>
-    public Boot.PrefabSetting? prefabSetting;
+    public Data.PrefabSetting? prefabSetting;
 
     public float currentSpeed => _speed;
 

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Storage;
+using Game.Persistence;
 
 namespace Game.Services;
 
@@ -13,13 +14,18 @@ public sealed class SDKManager : Component
     {
         if (Instance != null && !Instance.IsDestroyed) return;
         Instance = this;
+        UserDataController.HighestScoreReached += HighestScore;
+        UserDataController.SpeciesReached += AchieveLevel;
         AnalyticsLog.StartSession();
         AnalyticsLog.Send("init", new Dictionary<string, object?>());
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Instance != this) return;
+        Instance = null;
+        UserDataController.HighestScoreReached -= HighestScore;
+        UserDataController.SpeciesReached -= AchieveLevel;
     }
 
     public void AchieveLevel(int levelId)

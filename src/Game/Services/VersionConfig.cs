@@ -1,3 +1,5 @@
+using Game.Data;
+
 namespace Game.Services;
 
 /// <summary>The remote version file: the newest version and update page of each channel.</summary>

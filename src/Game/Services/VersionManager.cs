@@ -4,7 +4,8 @@ using System.Text;
 using System.Text.Json;
 using Engine.Core;
 using Engine.Routines;
-using Game.Boot;
+using Game.Data;
+using Game.Persistence;
 
 namespace Game.Services;
 
@@ -15,10 +16,10 @@ namespace Game.Services;
 /// </summary>
 public sealed class VersionManager : Component
 {
-    public const string P_TAP = "tap";
-    public const string P_4399 = "4399";
-    public const string P_HAOYOU = "haoyou";
-    public const string P_WANDOUJIA = "wandoujia";
+    public const string P_TAP = PlatFormNames.P_TAP;
+    public const string P_4399 = PlatFormNames.P_4399;
+    public const string P_HAOYOU = PlatFormNames.P_HAOYOU;
+    public const string P_WANDOUJIA = PlatFormNames.P_WANDOUJIA;
     public static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(5);
     /// <summary>A version file is a few hundred bytes; anything far longer is not one.</summary>
     public const int MaxBodyBytes = 64 * 1024;
@@ -98,7 +99,7 @@ public sealed class VersionManager : Component
     /// <summary>Never throws: every failure comes back as an error text.</summary>
     static async Task<(string? body, string? error)> Fetch(string address)
     {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || !IsWebAddress(uri))
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || !IsWebAddress(address))
             return (null, $"'{address}' is not an http or https address");
         using var cts = new CancellationTokenSource(RequestTimeout);
         try
@@ -147,9 +148,7 @@ public sealed class VersionManager : Component
         catch (JsonException) { return null; }
     }
 
-    public static bool IsWebAddress(string? url) => Uri.TryCreate(url, UriKind.Absolute, out var uri) && IsWebAddress(uri);
-
-    static bool IsWebAddress(Uri uri) => uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps;
+    public static bool IsWebAddress(string? url) => PlatFormNames.IsWebAddress(url);
 
     static bool TryReadOwnVersion(out int v)
     {
@@ -174,14 +173,7 @@ public sealed class VersionManager : Component
         return null;
     }
 
-    public static string ChannelText(PlatForm p) => p switch
-    {
-        PlatForm.Tap => P_TAP,
-        PlatForm.Four399 => P_4399,
-        PlatForm.HaoYou => P_HAOYOU,
-        PlatForm.WanDouJia => P_WANDOUJIA,
-        _ => "",
-    };
+    public static string ChannelText(PlatForm p) => PlatFormNames.ChannelText(p);
 
     public void MakeUpdate(PlatformUnit pu)
     {

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.Scenes;
 using Game.Autoplay;
-using Game.Boot;
 using Game.City;
+using Game.Persistence;
 using Xunit;
 
 namespace Game.Tests.Autoplay;

@@ -2,8 +2,8 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Scenes;
 using Game.Autoplay;
-using Game.Boot;
 using Game.Data;
+using Game.Persistence;
 
 namespace Game.Tests.Autoplay;
 

@@ -4,7 +4,7 @@ using Engine.Hosting;
 using Engine.Input;
 using Engine.Scenes;
 using Game.Autoplay;
-using Game.Boot;
+using Game.Persistence;
 using Xunit;
 
 namespace Game.Tests.Autoplay;

@@ -1,5 +1,5 @@
 using Game.Autoplay;
-using Game.Boot;
+using Game.Persistence;
 using Game.Run;
 using Game.Tests.Run;
 using Xunit;

@@ -1,6 +1,6 @@
 using Engine.Audio;
 using Engine.Core;
-using Game.Boot;
+using Game.Data;
 using Xunit;
 
 namespace Game.Tests.Boot;

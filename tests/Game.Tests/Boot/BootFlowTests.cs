@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Engine.Scenes;
 using Game.Boot;
 using Game.Data;
+using Game.Persistence;
 using Game.Presentation;
 using Xunit;
 

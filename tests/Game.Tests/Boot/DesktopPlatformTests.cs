@@ -4,6 +4,8 @@ using Engine.Hosting;
 using Engine.Platform;
 using Engine.Storage;
 using Game.Boot;
+using Game.Data;
+using Game.Persistence;
 using Game.Presentation;
 using Xunit;
 using Camera = Engine.Rendering.Camera;

@@ -1,4 +1,3 @@
-using Game.Boot;
 using Game.Data;
 using Game.Services;
 using Xunit;

@@ -1,7 +1,7 @@
 using Engine.Core;
-using Game.Boot;
 using Game.Economy;
 using Game.Foundation;
+using Game.Persistence;
 using Xunit;
 
 namespace Game.Tests.Boot;

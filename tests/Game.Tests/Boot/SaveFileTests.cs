@@ -1,5 +1,5 @@
 using System.Text;
-using Game.Boot;
+using Game.Persistence;
 using Xunit;
 
 namespace Game.Tests.Boot;
@@ -110,7 +110,7 @@ public class SaveFileTests
 
     static string Encrypted(string plain)
     {
-        Game.Boot.GameSettingsFile.ResetForTests();
+        Game.Data.GameSettingsFile.ResetForTests();
         return IOHelper.RijndaelEncrypt(plain);
     }
 

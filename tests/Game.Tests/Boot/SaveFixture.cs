@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Hosting;
 using Game.Boot;
+using Game.Persistence;
 
 namespace Game.Tests.Boot;
 

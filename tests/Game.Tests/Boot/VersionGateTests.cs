@@ -1,7 +1,7 @@
 using System.Net;
 using System.Text;
 using Engine.Core;
-using Game.Boot;
+using Game.Data;
 using Game.Services;
 using Xunit;
 

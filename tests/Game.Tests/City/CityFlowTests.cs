@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Scenes;
-using Game.Boot;
 using Game.City;
 using Game.Economy;
 using Game.Run;

@@ -134,7 +134,7 @@ public sealed class CityTowerTests
         {
             var full = CityShowcaseSave.Build(2, 1);
             d.animals.AddRange(full.animals);
-            d.mapUpgradeDatas.Add(new Game.Boot.MapUpgradeData());
+            d.mapUpgradeDatas.Add(new Game.Persistence.MapUpgradeData());
             d.alienCount = 3;
         });
         f.RunTo("home");

@@ -99,7 +99,7 @@ public sealed class RoomTests
         {
             var full = CityShowcaseSave.Build(2, 1);
             d.animals.AddRange(full.animals);
-            d.mapUpgradeDatas.Add(new Game.Boot.MapUpgradeData());
+            d.mapUpgradeDatas.Add(new Game.Persistence.MapUpgradeData());
         });
         f.RunTo("home");
         var city = f.City;

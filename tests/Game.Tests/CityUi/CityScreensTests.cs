@@ -77,7 +77,7 @@ public class CityScreensTests
         using var f = new CityFixture(d =>
         {
             d.best = "500";
-            d.mapUpgradeDatas.Add(new Game.Boot.MapUpgradeData());
+            d.mapUpgradeDatas.Add(new Game.Persistence.MapUpgradeData());
             EconomyFixture.Caught(d, (1, [12]), (11, [2]));
         });
         Assert.True(f.Host.RunUntil(() => !f.City.islock, 60 * 10));

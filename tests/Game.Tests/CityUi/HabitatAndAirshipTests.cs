@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Game.Boot;
 using Game.City.UI;
 using Game.Data;
 using Game.Tests.Economy;

@@ -1,8 +1,9 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Boot;
 using Game.City;
 using Game.City.UI;
+using Game.Data;
+using Game.Persistence;
 using Game.Presentation;
 using Game.Services;
 using Game.Tests.Economy;

@@ -1,7 +1,8 @@
 using Engine.Storage;
-using Game.Boot;
 using Game.City;
+using Game.Data;
 using Game.Foundation;
+using Game.Persistence;
 using Xunit;
 
 namespace Game.Tests.CityUi;

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Boot;
 using Game.City.UI;
+using Game.Persistence;
 using Game.Tests.Economy;
 using Xunit;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Engine.Core;
-using Game.Boot;
 using Game.City;
 using Game.City.UI;
 using Game.Data;
 using Game.Economy;
 using Game.Foundation;
+using Game.Persistence;
 using Game.Tests.Economy;
 using Xunit;
 

@@ -1,11 +1,11 @@
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Platform;
-using Game.Boot;
 using Game.City;
 using Game.Data;
 using Game.Economy;
 using Game.Foundation;
+using Game.Persistence;
 
 namespace Game.Tests.Economy;
 
@@ -82,6 +82,7 @@ public sealed class EconomyFixture : IDisposable
         var city = new GameObject("City");
         UnlockView = city.AddComponent<RecordingUnlockView>();
         Hud = city.AddComponent<RecordingCityUI>();
+        Hud.ufoUnlockView = UnlockView;
         UFOUnlockView.Instance = UnlockView;
         CityUI.Instance = Hud;
 

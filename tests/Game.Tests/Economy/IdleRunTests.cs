@@ -1,5 +1,5 @@
-using Game.Boot;
 using Game.Foundation;
+using Game.Persistence;
 using Xunit;
 
 namespace Game.Tests.Economy;

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.Storage;
-using Game.Boot;
 using Game.Economy;
 using Game.Foundation;
+using Game.Persistence;
 using Xunit;
 
 namespace Game.Tests.Economy;

@@ -1,5 +1,5 @@
-using Game.Boot;
 using Game.Data;
+using Game.Persistence;
 
 namespace Game.Tests.Economy;
 

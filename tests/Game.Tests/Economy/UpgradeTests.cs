@@ -1,6 +1,6 @@
-using Game.Boot;
 using Game.Data;
 using Game.Foundation;
+using Game.Persistence;
 using Xunit;
 
 namespace Game.Tests.Economy;

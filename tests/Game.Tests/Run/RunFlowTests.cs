@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.Scenes;
-using Game.Boot;
 using Game.Economy;
 using Game.Foundation;
 using Game.Run;

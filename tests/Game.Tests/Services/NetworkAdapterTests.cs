@@ -146,7 +146,7 @@ public sealed class NetworkAdapterTests
     {
         using var f = new SimAdFixture(SimAdMode.Ok, Advertiser.TT);
         f.online = !offline;
-        Game.Boot.DesktopPlatform.Register(new Game.Boot.GameSettingsFile { saveKey = new string('k', 32) });
+        Game.Boot.DesktopPlatform.Register(new Game.Data.GameSettingsFile { saveKey = new string('k', 32) });
         var shown = new List<int>();
         f.Facade.ShowBanner(true, () => shown.Add(Environment.CurrentManagedThreadId), Advertiser.NONE);
         Assert.Equal("bn-TT", SimBanner.Code);

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Boot;
 using Game.Data;
 using Game.Economy;
 using Game.Foundation;

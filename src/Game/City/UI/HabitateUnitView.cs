@@ -2,9 +2,9 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Tweens;
 using Engine.UI;
-using Game.Boot;
 using Game.Data;
 using Game.Economy;
+using Game.Persistence;
 
 namespace Game.City.UI;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Tweens;
 using Engine.UI;
-using Game.Boot;
+using Game.Data;
 using Game.Economy;
 using Game.Presentation;
 

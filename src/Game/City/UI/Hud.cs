@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Tweens;
 using Engine.UI;
-using Game.Boot;
 using Game.Data;
+using Game.Persistence;
 using Game.Presentation;
 using Game.Services;
 
@@ -50,7 +50,7 @@ public static class Hud
     }
 
     public static PrefabSetting? Prefabs =>
-        CityUI.Instance?.prefabSetting ?? GlobalController.Instance?.prefabSetting ?? GameObject.FindObjectOfType<PrefabSetting>(true);
+        CityUI.Instance?.prefabSetting ?? GlobalSettings.Current?.prefabSetting ?? GameObject.FindObjectOfType<PrefabSetting>(true);
 
     /// <summary>A round icon button: a coloured disc, a picture on it and a caption under it.</summary>
     public static SoundButton IconButton(string name, Transform parent, string sprite, Color color, float size, Action onClick, out Text caption)

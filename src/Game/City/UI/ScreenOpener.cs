@@ -1,6 +1,6 @@
 using Engine.Storage;
-using Game.Boot;
 using Game.Economy;
+using Game.Persistence;
 
 namespace Game.City.UI;
 

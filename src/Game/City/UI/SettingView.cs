@@ -2,7 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Storage;
 using Engine.UI;
-using Game.Boot;
+using Game.Data;
+using Game.Persistence;
 using Game.Presentation;
 
 namespace Game.City.UI;
@@ -66,7 +67,7 @@ public class SettingView : Component
         var audio = AudioController.Instance;
         SetSprite(SoundBtn, soundSprs[(audio?.musicOn ?? 1) == 1 ? 0 : 1]);
         SetSprite(vibrateBtn, vibrateSprs[(audio?.shockOn ?? 1) == 1 ? 0 : 1]);
-        var current = GlobalController.Instance?.lanIdx ?? 0;
+        var current = GlobalSettings.Current?.lanIdx ?? 0;
         for (var i = 0; i < languageBtns.Length; i++)
             if (languageBtns[i].TargetGraphic is Image img) img.Color = i == current ? UiStyle.Green : UiStyle.Blue;
     }
@@ -94,7 +95,7 @@ public class SettingView : Component
 
     public void ClickLanguage(int idx)
     {
-        if (_isLock || GlobalController.Instance is not { } boot) return;
+        if (_isLock || GlobalSettings.Current is not { } boot) return;
         boot.setLan(idx);
         Prefs.SetInt(UserDataController.CACHE_LAN_IDX, idx);
         SetTexts();

@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Boot;
+using Game.Persistence;
 using Game.Services.Ads.Sim;
 
 namespace Game.Services.Ads;

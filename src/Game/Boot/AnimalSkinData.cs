@@ -1,8 +1,0 @@
-namespace Game.Boot;
-
-/// <summary>One caught skin and how often it has been caught.</summary>
-public sealed class AnimalSkinData
-{
-    public int skinId;
-    public int catchNum;
-}

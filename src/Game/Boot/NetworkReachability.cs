@@ -1,8 +1,0 @@
-namespace Game.Boot;
-
-public enum NetworkReachability
-{
-    NotReachable,
-    ReachableViaCarrierDataNetwork,
-    ReachableViaLocalAreaNetwork,
-}

@@ -1,0 +1,90 @@
+using Game.Data;
+
+namespace Game.Persistence;
+
+/// <summary>
+/// The one source of calendar time. A reference pair of readings is taken at start-up and every
+/// later "now" is derived from the UTC clock, so all stamps of a session share one zone offset.
+/// </summary>
+public sealed class NetworkTime
+{
+    static NetworkTime? _instance;
+    static readonly object locker = new();
+
+    /// <summary>A public time server's name; kept for the record, no request is made.</summary>
+    public readonly string TIME_SERVER_URL;
+    DateTime initTime;
+    DateTime initLocalTime;
+    public static DateTime InsteadLocalTime;
+    public static string? InsteadLocalTime_st;
+    public static bool isNetworkTime;
+
+    /// <summary>Where the device clock is read; tests put a fixed clock here.</summary>
+    public static Func<DateTime> UtcNowSource { get; set; } = () => DateTime.UtcNow;
+    /// <summary>How UTC becomes local time; tests can pin a zone.</summary>
+    public static Func<DateTime, DateTime> ToLocal { get; set; } = utc => utc.ToLocalTime();
+
+    NetworkTime(string timeServer) { TIME_SERVER_URL = timeServer; }
+
+    public static NetworkTime instance
+    {
+        get
+        {
+            if (_instance != null) return _instance;
+            lock (locker)
+            {
+                _instance ??= new NetworkTime(GameSettingsFile.Current.timeServer);
+            }
+            return _instance;
+        }
+    }
+
+    public DateTime InitTimeValue => initTime;
+
+    public void InitTime()
+    {
+        isNetworkTime = false;
+        GetNetworkTime(false);
+    }
+
+    public DateTime GetNetworkTime(bool isStrict)
+    {
+        isNetworkTime = !isStrict && NetworkUtils.IsNetWorkAvailable();
+        InsteadLocalTime = DeviceUtc();
+        initLocalTime = DeviceUtc();
+        initTime = DateTime.SpecifyKind(ToLocal(DeviceUtc()), DateTimeKind.Local);
+        return initTime;
+    }
+
+    static DateTime DeviceUtc() => DateTime.SpecifyKind(UtcNowSource(), DateTimeKind.Utc);
+
+    /// <summary>The reference local time plus the UTC time elapsed since the reference; the argument has no effect.</summary>
+    public DateTime GetCurrentTime(bool getSeverTime)
+    {
+        var elapsed = DeviceUtc() - initLocalTime;
+        var kind = initTime == default ? DateTimeKind.Unspecified : DateTimeKind.Local;
+        return DateTime.SpecifyKind(initTime.Add(elapsed), kind);
+    }
+
+    public DateTime GetCurrentUtc() => DeviceUtc();
+
+    /// <summary>The zone offset in force since the reference reading (local minus UTC).</summary>
+    public TimeSpan SessionOffset => initTime == default ? TimeSpan.Zero : initTime - initLocalTime;
+
+    public DateTime GetDay(int day) => GetCurrentTime(true).Date.AddDays(day);
+
+    public static bool IsSameDay(DateTime date1, DateTime date2) =>
+        date1.Year == date2.Year && date1.Month == date2.Month && date1.Day == date2.Day;
+
+    public int GetCdRemained(DateTime date, float cdSec) =>
+        (int)(date.AddSeconds(cdSec) - GetCurrentTime(true)).TotalSeconds;
+
+    /// <summary>Drops the instance so a test or a fresh start takes a new reference.</summary>
+    internal static void ResetForTests()
+    {
+        lock (locker) _instance = null;
+        isNetworkTime = false;
+        UtcNowSource = () => DateTime.UtcNow;
+        ToLocal = utc => utc.ToLocalTime();
+    }
+}

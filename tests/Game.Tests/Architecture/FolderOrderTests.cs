@@ -1,0 +1,111 @@
+using ArchUnitNET.Fluent;
+using ArchUnitNET.Loader;
+using ArchUnitNET.xUnit;
+using Game.Foundation;
+using Xunit;
+using static ArchUnitNET.Fluent.ArchRuleDefinition;
+
+namespace Game.Tests.Architecture;
+
+/// <summary>
+/// The folders of the game depend in one direction, lowest first: a folder uses those before it in
+/// <see cref="Order"/> and never one after it. Sub-folders belong to their folder; the root namespace
+/// (the process set-up) stands with the boot.
+/// </summary>
+public sealed class FolderOrderTests
+{
+    public static readonly string[][] Order =
+    [
+        ["Foundation"],
+        ["Data"],
+        ["Persistence"],
+        ["Economy"],
+        ["Presentation"],
+        ["Services"],
+        ["Run"],
+        ["City"],
+        ["Autoplay"],
+        ["Boot", ""],
+    ];
+
+    static readonly Lazy<ArchUnitNET.Domain.Architecture> Game = new(() =>
+        new ArchLoader().LoadAssemblies(typeof(BigKiloInt).Assembly).Build());
+
+    static string Pattern(IEnumerable<string> folders) =>
+        "^(" + string.Join("|", folders.Select(f => f == "" ? @"Game" : $@"Game\.{f}(\..+)?")) + ")$";
+
+    public static TheoryData<int> Levels()
+    {
+        var data = new TheoryData<int>();
+        for (var i = 0; i < Order.Length - 1; i++) data.Add(i);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_folder_uses_no_folder_above_it(int level)
+    {
+        var above = Order.Skip(level + 1).SelectMany(f => f).ToArray();
+        IArchRule rule = Types().That().ResideInNamespaceMatching(Pattern(Order[level]))
+            .Should().NotDependOnAny(Types().That().ResideInNamespaceMatching(Pattern(above)))
+            .Because($"{string.Join(", ", Order[level])} stands below {string.Join(", ", above.Where(a => a != ""))}");
+        rule.Check(Game.Value);
+    }
+
+    /// <summary>
+    /// The compiled code does not show every import (a constant, a <c>nameof</c>, an unused <c>using</c>), so the
+    /// sources are read too: each <c>using Game.X</c> and each name written out as <c>Game.X.…</c>.
+    /// </summary>
+    [Fact]
+    public void No_source_file_imports_a_folder_above_its_own()
+    {
+        var src = Path.Combine(RepoRoot(), "src", "Game");
+        var wrong = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(src, file).Replace('\\', '/');
+            if (relative.StartsWith("obj/", StringComparison.Ordinal) || relative.StartsWith("bin/", StringComparison.Ordinal)) continue;
+            var text = File.ReadAllText(file);
+            var own = LevelOf(NamespaceOf(text));
+            foreach (System.Text.RegularExpressions.Match m in ImportPattern.Matches(text))
+            {
+                var level = LevelOf("Game." + m.Groups[1].Value);
+                if (level > own) wrong.Add($"{relative}: {m.Value.Trim()}");
+            }
+        }
+        Assert.Empty(wrong);
+    }
+
+    // Names written from a sibling folder (Run.…) are not read: the compiled check sees them where they matter.
+    static readonly System.Text.RegularExpressions.Regex ImportPattern = new(@"(?<![\w.])Game\.([A-Z]\w*)\b(?=[.;])");
+
+    static string NamespaceOf(string text) =>
+        System.Text.RegularExpressions.Regex.Match(text, @"^namespace ([\w.]+);", System.Text.RegularExpressions.RegexOptions.Multiline).Groups[1].Value;
+
+    /// <summary>The place of a namespace in <see cref="Order"/>; the root namespace and an unknown one count as the top.</summary>
+    static int LevelOf(string ns)
+    {
+        var folder = ns == "Game" ? "" : ns.Split('.').ElementAtOrDefault(1) ?? "";
+        for (var i = 0; i < Order.Length; i++)
+            if (Order[i].Contains(folder)) return i;
+        return Order.Length - 1;
+    }
+
+    static string RepoRoot()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root != null && !File.Exists(Path.Combine(root.FullName, "SaucerRanch.slnx"))) root = root.Parent;
+        return root?.FullName ?? throw new DirectoryNotFoundException("the repository root is not above " + AppContext.BaseDirectory);
+    }
+
+    [Fact]
+    public void Every_namespace_of_the_game_has_its_place_in_the_order()
+    {
+        var placed = new System.Text.RegularExpressions.Regex(Pattern(Order.SelectMany(f => f)));
+        var loose = Game.Value.Namespaces.Select(n => n.FullName)
+            .Where(n => n == "Game" || n.StartsWith("Game.", StringComparison.Ordinal))
+            .Where(n => !placed.IsMatch(n))
+            .ToArray();
+        Assert.Empty(loose);
+    }
+}

@@ -1,0 +1,31 @@
+using Xunit;
+
+namespace Game.Tests.CityUi;
+
+/// <summary>The HUD's income line always reads the economy's income, whatever changed it.</summary>
+[Collection("Engine")]
+public sealed class IncomeLineTests
+{
+    [Theory]
+    [InlineData("alien")]
+    [InlineData("elf")]
+    [InlineData("boost start")]
+    [InlineData("boost end")]
+    public void The_income_line_equals_the_economy_after_a_change(string change)
+    {
+        using var f = new HudFixture(saved: d => Economy.EconomyFixture.Caught(d, (1, [1, 1])));
+        f.Frames(2);
+        var e = f.Economy;
+        if (change == "boost end") e.DoubleGold();
+
+        switch (change)
+        {
+            case "alien": e.OnUnlockAlien(); break;
+            case "elf": e.UnlockElf(1); break;
+            case "boost start": e.DoubleGold(); break;
+            case "boost end": e.AdvanceIdleIncome(e.doubleTime + 1f); break;
+        }
+
+        Assert.Equal("+" + e.GetCurMapGold() + HudFixture.Doc("text25"), f.Hud.earningText!.Content);
+    }
+}
