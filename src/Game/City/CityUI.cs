@@ -169,6 +169,8 @@ public class CityUI : Component
     /// <summary>Slides the panels in; isFirst also runs the first-visit checks (new player, guide, sign-in).</summary>
     public virtual void Show(bool isFirst)
     {
+        // Held by the city's flow (a launch, a count): a screen closing meanwhile must not bring it back.
+        if (_held) return;
         var economy = Economy;
         var save = Save;
         if (isFirst && save != null)
@@ -222,6 +224,19 @@ public class CityUI : Component
         _firstVisitWaiting = false;
         CheckGuide(true);
     }
+
+    bool _held;
+    CanvasGroup? _liveGroup;
+
+    /// <summary>Whether the HUD may slide in and its buttons take taps; the city's flow sets it at every stage.</summary>
+    public void SetLive(bool live)
+    {
+        _held = !live;
+        _liveGroup ??= GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
+        _liveGroup.Interactable = live;
+    }
+
+    public bool IsLive => !_held;
 
     /// <summary>Slides the panels out of the way of a camera move.</summary>
     public virtual void Hide()
