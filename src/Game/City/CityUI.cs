@@ -438,7 +438,7 @@ public class CityUI : Component
     public bool ShouldStartGuide()
     {
         if (Economy is not { } economy || Save is not { } save) return false;
-        if (Prefs.GetInt(GuideKey) != 0 && save.best > new BigKiloInt(0f)) return false;
+        if (economy.upgradeGuideDone && save.best > new BigKiloInt(0f)) return false;
         if (economy.offline != 0) return false;
         if (economy.GetUpgradeCost(economy.curMapIdx, 0) > economy.gold) return false;
         return !(save.best < new BigKiloInt(1f));
@@ -461,7 +461,7 @@ public class CityUI : Component
             return;
         }
         if (economy.NextSignDay() < 0) signBtn?.SetActive(false);
-        if (Prefs.GetInt(GuideKey) != 0 && save.best > new BigKiloInt(0f))
+        if (economy.upgradeGuideDone && save.best > new BigKiloInt(0f))
         {
             if (economy.HasSignningReward(out _)) signningView?.Show();
             return;
@@ -494,7 +494,7 @@ public class CityUI : Component
     {
         if (catBox == null) return;
         var ready = AdManager.Instance?.IsRewardAdReady() ?? false;
-        if (AdManager.platform == AdPlatform.Android || hasShowCatBox || !ready || Prefs.GetInt(GuideKey) == 0)
+        if (AdManager.platform == AdPlatform.Android || hasShowCatBox || !ready || Economy is not { upgradeGuideDone: true })
         {
             if (!hasShowCatBox) catBox.GameObject.SetActive(false);
             return;

@@ -137,6 +137,52 @@ public class HudTests
     }
 
     [Fact]
+    public void A_player_who_bought_offline_income_by_hand_before_the_guide_ran_still_gets_the_sign_in_and_the_cat_box()
+    {
+        using var f = new HudFixture(d =>
+        {
+            d.best = "500";
+            d.mapUpgradeDatas[0].offline = 1;
+            d.goldNum = 5f;
+            d.goldBit = 3;
+        });
+        Prefs.SetInt(CityUI.GuideKey, 0);
+        f.Ad.Ready = true;
+        Assert.True(f.Economy.HasSignningReward(out _));
+        // The cat box flies everywhere but on Android.
+        var platform = Game.Services.AdManager.platform;
+        Game.Services.AdManager.platform = Game.Services.AdPlatform.Other;
+        try
+        {
+            f.Hud.Show(true);
+            f.Seconds(0.5f);
+        }
+        finally { Game.Services.AdManager.platform = platform; }
+        Assert.False(f.Hud.guideView!.IsOpen);
+        Assert.True(f.Hud.signningView!.GameObject.ActiveSelf, "the sign-in did not open by itself");
+        Assert.True(f.Hud.catBox!.GameObject.ActiveSelf, "the cat box never flies");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Buying_any_upgrade_by_hand_marks_the_upgrade_guide_done(int which)
+    {
+        using var f = new HudFixture(d =>
+        {
+            d.best = "500";
+            d.goldNum = 5f;
+            d.goldBit = 6;
+        });
+        Prefs.SetInt(CityUI.GuideKey, 0);
+        f.Hud.OnGoldChange();
+        (which switch { 0 => (Action)f.Hud.OnClickCapacity, 1 => f.Hud.OnClickDistance, _ => f.Hud.OnClickOffline })();
+        Assert.Equal(1, Prefs.GetInt(CityUI.GuideKey));
+        Assert.True(f.Economy.upgradeGuideDone);
+    }
+
+    [Fact]
     public void The_guide_waits_for_the_reward_pop_up_on_screen_to_close()
     {
         using var f = new HudFixture(d =>
