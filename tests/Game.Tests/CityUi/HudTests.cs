@@ -183,6 +183,40 @@ public class HudTests
     }
 
     [Fact]
+    public void The_guide_copies_follow_their_buttons_and_a_guide_with_nothing_to_press_lets_the_player_go()
+    {
+        using var f = new HudFixture(d =>
+        {
+            d.best = "500";
+            d.goldNum = 5f;
+            d.goldBit = 3;
+        });
+        Prefs.SetInt(CityUI.GuideKey, 0);
+        var guide = f.Hud.guideView!;
+        // The HUD still shows the gold of a moment ago: every button is off when the guide copies them.
+        f.Hud.SetGold(new Game.Foundation.BigKiloInt(0f));
+        f.Hud.StartGuide();
+        Assert.True(guide.IsOpen);
+        Assert.All(guide.Entries, e => Assert.False(e.avatar!.GetComponent<Engine.UI.Button>()!.IsInteractable()));
+        f.Hud.OnGoldChange();
+        f.Frames(1);
+        Assert.True(guide.IsOpen);
+        Assert.Contains(guide.Entries, e => e.avatar!.GetComponent<Engine.UI.Button>()!.IsInteractable());
+        Assert.Equal(f.Hud.capacityCostText!.Content, guide.Entries[0].avatar!.GetComponentsInChildren<Engine.UI.Text>().Select(t => t.Content).First(c => c == f.Hud.capacityCostText.Content));
+
+        // A tap on the cover does nothing while a copy can be pressed...
+        guide.dark!.GetComponent<Engine.UI.Button>()!.SimulateClick();
+        Assert.True(guide.IsOpen);
+        // ...and lets the player go when none can: the cover never holds them.
+        f.Hud.SetGold(new Game.Foundation.BigKiloInt(0f));
+        f.Frames(1);
+        Assert.False(guide.AnyCopyLive);
+        guide.dark.GetComponent<Engine.UI.Button>()!.SimulateClick();
+        Assert.False(guide.IsOpen);
+        Assert.Equal(0, Prefs.GetInt(CityUI.GuideKey));
+    }
+
+    [Fact]
     public void The_guide_waits_for_the_reward_pop_up_on_screen_to_close()
     {
         using var f = new HudFixture(d =>
