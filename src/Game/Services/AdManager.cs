@@ -119,22 +119,42 @@ public sealed class AdManager : Component, IRewardVideo
         return false;
     }
 
-    public void ShowRewardAd(Action? startHandler, Action? rewardHandler, Action? onAdClose)
+    bool _rewardOpen;
+
+    /// <summary>Whether a rewarded video is on screen: from its show until its close.</summary>
+    public bool IsRewardAdOpen => _rewardOpen;
+
+    public void ShowRewardAd(Action? startHandler, Action? rewardHandler, Action? onAdClose) => TryShowRewardAd(startHandler, rewardHandler, onAdClose);
+
+    /// <summary>
+    /// Shows one rewarded video; false when none was shown. While a video is open a second show is refused
+    /// at once (false, and none of its handlers run): the open video keeps its own handlers.
+    /// </summary>
+    public bool TryShowRewardAd(Action? startHandler, Action? rewardHandler, Action? onAdClose)
     {
+        if (_rewardOpen)
+        {
+            Log.Message("a rewarded video is open: a second show is refused");
+            return false;
+        }
         var n = _mainAdCount;
+        var closed = false;
         void Close()
         {
+            if (closed) return;
+            closed = true;
+            _rewardOpen = false;
             OnAdCloseThenLoad();
             onAdClose?.Invoke();
         }
         Log.Message("200:" + adList.Count);
-        if (adList.Count == 0) return;
+        if (adList.Count == 0) return false;
         if (curShowAdIdx < adList.Count && adList[curShowAdIdx].IsRewardAdReady())
         {
             Log.Message($"202:{curShowAdIdx}:{n}");
             Show(adList[curShowAdIdx]);
             curShowAdIdx = (curShowAdIdx + 1) % n;
-            return;
+            return true;
         }
         for (var j = 1; j < n; j++)
         {
@@ -145,18 +165,20 @@ public sealed class AdManager : Component, IRewardVideo
             Log.Message($"217:{curShowAdIdx}:{n}");
             Show(adList[candidate]);
             curShowAdIdx = (curShowAdIdx + 1) % n;
-            return;
+            return true;
         }
         for (var i = n; i < adList.Count; i++)
         {
             if (!adList[i].IsRewardAdReady()) continue;
             Show(adList[i]);
-            return;
+            return true;
         }
+        return false;
 
         void Show(IUnionAd ad)
         {
             _curRewardAd = ad;
+            _rewardOpen = true;
             var network = ad.GetAdvertiser();
             ad.ShowRewardAd(
                 () => { SDKManager.Instance?.OnRewardAdStart(network); startHandler?.Invoke(); },
