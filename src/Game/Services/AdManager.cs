@@ -120,6 +120,22 @@ public sealed class AdManager : Component, IRewardVideo
     }
 
     bool _rewardOpen;
+    bool _rewardBroke;
+
+    /// <summary>Told once when a rewarded video broke while playing, as it closes (the boot says so to the player).</summary>
+    public Action? onRewardVideoBroke;
+
+    /// <summary>Game time (unscaled seconds) of the last rewarded video that broke while playing; −∞ before any.</summary>
+    public double lastRewardBreakAt { get; private set; } = double.NegativeInfinity;
+
+    /// <summary>An adapter's report that the video it shows broke off before its end.</summary>
+    public void NoticeRewardVideoBroke(Advertiser advertiser)
+    {
+        Log.Message(advertiser + " rewardVideo broke while playing");
+        if (!_rewardOpen) return;
+        _rewardBroke = true;
+        lastRewardBreakAt = Time.UnscaledTimeAsDouble;
+    }
 
     /// <summary>Whether a rewarded video is on screen: from its show until its close.</summary>
     public bool IsRewardAdOpen => _rewardOpen;
@@ -144,8 +160,11 @@ public sealed class AdManager : Component, IRewardVideo
             if (closed) return;
             closed = true;
             _rewardOpen = false;
+            var broke = _rewardBroke;
+            _rewardBroke = false;
             OnAdCloseThenLoad();
             onAdClose?.Invoke();
+            if (broke) onRewardVideoBroke?.Invoke();
         }
         Log.Message("200:" + adList.Count);
         if (adList.Count == 0) return false;

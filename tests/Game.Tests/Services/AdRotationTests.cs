@@ -90,6 +90,24 @@ public sealed class AdRotationTests : IDisposable
     }
 
     [Fact]
+    public void A_video_that_broke_is_told_once_as_it_closes_and_a_played_one_is_not()
+    {
+        var (facade, fakes) = Facade(1, (Advertiser.TT, 1, true));
+        var told = 0;
+        facade.onRewardVideoBroke = () => told++;
+        facade.TryShowRewardAd(null, null, null);
+        facade.NoticeRewardVideoBroke(Advertiser.TT);
+        facade.NoticeRewardVideoBroke(Advertiser.TT);
+        Assert.Equal(0, told);
+        fakes[Advertiser.TT].lastClose!();
+        fakes[Advertiser.TT].lastClose!();
+        Assert.Equal(1, told);
+        facade.TryShowRewardAd(null, null, null);
+        fakes[Advertiser.TT].lastClose!();
+        Assert.Equal(1, told);
+    }
+
+    [Fact]
     public void Without_networks_for_android_nothing_is_ready_and_nothing_runs()
     {
         var (facade, fakes) = Facade(1, (Advertiser.TT, 1, false), (Advertiser.ADMOB, 2, true));
