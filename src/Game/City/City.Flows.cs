@@ -43,6 +43,8 @@ public sealed partial class City
     /// <summary>Every change of stage locks or frees the tower and the HUD by what the new stage takes.</summary>
     void OnFlowChanged(CityFlowStage from, CityFlowStage to)
     {
+        // Named in the log, so a report (or a test driving the window) can tell where the city stood.
+        if (from != to) Log.Message($"city: {to}");
         islock = !flow.Takes(CityInput.Tower);
         cityUI?.SetLive(flow.Takes(CityInput.Hud));
     }

@@ -189,7 +189,11 @@ public class CityUI : Component
         }
         missionRedDot?.SetActive(economy?.hasAvailableMissionReward() ?? false);
         KillPanels();
-        if (bottom != null) Hud.MoveAnchoredY(bottom, 0f, SlideIn).SetEase(Ease.OutQuad).OnComplete(() => CheckGuide(isFirst));
+        if (bottom != null) Hud.MoveAnchoredY(bottom, 0f, SlideIn).SetEase(Ease.OutQuad).OnComplete(() =>
+        {
+            Log.Message("hud: shown");
+            CheckGuide(isFirst);
+        });
         else CheckGuide(isFirst);
         if (right != null) Hud.MoveAnchoredX(right, 0f, SlideIn).SetEase(Ease.OutQuad);
         if (earningRect != null) Hud.MoveAnchoredX(earningRect, 0f, SlideIn).SetEase(Ease.OutQuad);
