@@ -19,8 +19,6 @@ public static class CityLink
     public static bool BlockUnlock => C?.blockUnlock ?? false;
 
     public static void OnClickPlay() => C?.OnClickPlay();
-    /// <summary>Whether the HUD may take input now (always, with no city behind it).</summary>
-    public static bool HudLive => C?.flow.Takes(CityInput.Hud) ?? true;
 
     public static void OnClickInfo(CityUI hud)
     {
