@@ -99,14 +99,21 @@ public class AutoplayTests
         try
         {
             var rec = Path.Combine(dir, "window.rec");
-            // Clicks on the city as a player would try it: the play button's place on a 540 x 960 window (a tap that turns the city into a run), and elsewhere.
+            // Clicks on the city as a player would try it: the play button's place on a 540 x 960 window (a tap that turns the city into a run),
+            // once the HUD has slid in (its log says so), then elsewhere on the run once it has opened.
             var script = $$"""
-                dotnet '{{GameProcess.GameDll}}' --data-dir '{{dir}}/a' --record '{{rec}}' --frames 1500 &
+                {{GameProcess.WaitLog}}
+                out='{{dir}}/game.out'
+                dotnet '{{GameProcess.GameDll}}' --data-dir '{{dir}}/a' --record '{{rec}}' --frames 1500 > "$out" 2>&1 &
                 game=$!
-                for i in $(seq 100); do w=$(xdotool search --name '^Saucer Ranch$' | head -1); [ -n "$w" ] && break; sleep 0.2; done
-                sleep 8
-                for p in "270 820" "100 500" "270 820"; do xdotool mousemove --window "$w" $p click 1; sleep 1.5; done
+                waitlog "$out" 'hud: shown' || { cat "$out"; exit 9; }
+                w=$(xdotool search --name '^Saucer Ranch$' | head -1)
+                xdotool mousemove --window "$w" 270 820 click 1
+                waitlog "$out" 'scene RunningAnimal opened' && for p in "100 500" "270 820"; do xdotool mousemove --window "$w" $p click 1; done
                 wait $game
+                code=$?
+                cat "$out"
+                exit $code
                 """;
             var (code, output) = GameProcess.RunScript(TimeSpan.FromSeconds(180), script);
             Assert.True(code == 0, output);

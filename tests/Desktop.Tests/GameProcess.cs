@@ -21,6 +21,16 @@ public static class GameProcess
     public static (int exitCode, string output) Run(TimeSpan timeout, params string[] args) =>
         Start(timeout, ["dotnet", GameDll, .. args]);
 
+    /// <summary>
+    /// A bash function for scripts that drive the window: <c>waitlog FILE PATTERN [COUNT]</c> returns once the
+    /// game's output in FILE holds COUNT lines matching PATTERN, so a script waits for what the game did (a
+    /// scene opened, a click seen), never for a time that a loaded machine may not keep. It gives up when the
+    /// game (<c>$game</c>) has ended, or after two minutes.
+    /// </summary>
+    public const string WaitLog = """
+        waitlog() { local n=${3:-1}; for i in $(seq 1200); do [ "$(grep -c -- "$2" "$1")" -ge "$n" ] && return 0; kill -0 "$game" 2>/dev/null || return 1; sleep 0.1; done; return 1; }
+        """;
+
     /// <summary>Runs a bash script on the display (the game and xdotool together), under Xvfb when there is none.</summary>
     public static (int exitCode, string output) RunScript(TimeSpan timeout, string script) =>
         Start(timeout, ["bash", "-c", script]);

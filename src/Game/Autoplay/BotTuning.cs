@@ -13,4 +13,6 @@ public static class BotTuning
     public const int DrumPeriodFrames = 6;
     /// <summary>Seconds a screen must stay unchanged before the bot gives up on a tap that changes nothing and tries something else.</summary>
     public const float StuckSeconds = 20f;
+    /// <summary>Seconds after a rewarded video broke off before the bot takes a video again.</summary>
+    public const float AfterBrokenVideoSeconds = 300f;
 }

@@ -30,6 +30,11 @@ public sealed class CityStrategy : IBotStrategy
 
     public Gesture? Next(AutoplayBot bot)
     {
+        // The city's flows take input only at two stages: the result screen after the count, and home.
+        // While it counts, builds, reveals or launches the bot waits, as a player watching would.
+        var stage = City.City.Instance?.flowStage;
+        if (stage == City.CityFlowStage.Counted) return ResultScreen();
+        if (stage != City.CityFlowStage.Home) return null;
         var hud = SceneQuery.ByTypeName("CityUI", includeInactive: false);
         return ResultScreen()
             ?? Guide()

@@ -15,7 +15,10 @@ public sealed class DialogStrategy : IBotStrategy
     bool _toldBlocked;
 
     // Looks without asking the networks: asking starts loads, which a replay without the bot would not repeat.
-    public static bool VideoReady => (AdManager.Instance?.HasRewardAdLoaded() ?? false) && VideoChoice.Watch();
+    // After a video broke off the bot takes the plain way for a while, as a player would, instead of pressing
+    // the video button again and again.
+    public static bool VideoReady => AdManager.Instance is { } ads && ads.HasRewardAdLoaded()
+        && Time.UnscaledTimeAsDouble - ads.lastRewardBreakAt >= BotTuning.AfterBrokenVideoSeconds && VideoChoice.Watch();
 
     public Gesture? Next(AutoplayBot bot)
     {

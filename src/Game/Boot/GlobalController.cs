@@ -113,6 +113,8 @@ public sealed class GlobalController : Component, IGlobalSettings
         versionManager.CheckRight();
 
         AdManager.Instance?.Init();
+        // A video that broke off is said once, as it closes; the reward button that asked for it paid nothing.
+        if (AdManager.Instance is { } ads) ads.onRewardVideoBroke = () => ProBoxModule.instance?.Show(DataManager.Instance.GetDoc(TextKeys.VideoBroke), VideoBrokeToastSeconds);
         AdManager.Instance?.LoadAllRewardAd();
         AdManager.Instance?.ShowBanner(true, () => bannerAdBg?.SetActive(true), Advertiser.NONE);
 
@@ -178,6 +180,9 @@ public sealed class GlobalController : Component, IGlobalSettings
         popUpBox.proText.Content = $"{DataManager.Instance.GetDoc(TextKeys.UpdateOpenFailed)}\n{shown}";
         popUpBox.proText.RichText = false;
     }
+
+    /// <summary>Seconds the notice of a broken video stays up.</summary>
+    public const float VideoBrokeToastSeconds = 2.5f;
 
     public void setLan(int lanIdx)
     {

@@ -49,19 +49,23 @@ public sealed partial class City
     Tween MoveRig(float y, float time, Ease ease)
     {
         KillRig();
-        return Tween.MoveY(cameraTf, y, time).SetEase(ease);
+        return flow.Own(Tween.MoveY(cameraTf, y, time).SetEase(ease));
     }
+
+    /// <summary>The screens move the camera only while the city is theirs; during a flow (a launch above all) they are refused.</summary>
+    bool ScreensMayMove => flow.Takes(CityInput.Screens);
 
     Tween? FovTo(float fov, float time, Ease ease = Ease.OutQuad)
     {
         KillFov();
         if (mainCamera == null) return null;
         var cam = mainCamera;
-        return Tween.To(() => cam.FieldOfView, v => cam.FieldOfView = v, fov, time).SetEase(ease).SetTarget(FovTarget);
+        return flow.Own(Tween.To(() => cam.FieldOfView, v => cam.FieldOfView = v, fov, time).SetEase(ease).SetTarget(FovTarget));
     }
 
     public void MoveToBottom()
     {
+        if (!ScreensMayMove) return;
         MoveRig(scrollMinY, MoveTime, Ease.OutQuad);
         FovTo(zoomOutVal, FovTime);
         zoomIn = false;
@@ -70,6 +74,7 @@ public sealed partial class City
     /// <summary>Looks at the aliens at the tower base.</summary>
     public void OnAlienShow()
     {
+        if (!ScreensMayMove) return;
         MoveRig(scrollMinY - AlienViewDrop, MoveTime, Ease.OutQuad);
         // From the saucer view's narrow angle the plaza would lie above the picture: widen it again.
         FovTo(zoomOutVal, FovTime);
@@ -79,6 +84,7 @@ public sealed partial class City
     /// <summary>The saucer view on the roof.</summary>
     public void MoveToTop()
     {
+        if (!ScreensMayMove) return;
         MoveRig(scrollMinY + FloorHeight * _curBuildingCount + SaucerViewRise, MoveTime, Ease.OutQuad);
         FovTo(zoomInVal2, FovTime);
         zoomIn = true;
@@ -86,6 +92,7 @@ public sealed partial class City
 
     public void OnZoomOut()
     {
+        if (!ScreensMayMove) return;
         FovTo(zoomOutVal, FovTime);
         zoomIn = false;
     }
@@ -93,8 +100,10 @@ public sealed partial class City
     /// <summary>Camera height that frames floor <paramref name="k"/> of the world.</summary>
     public float FloorViewHeight(int k) => scrollMinY + FloorHeight * (k % 10) + FloorHeight - FocusDrop;
 
-    /// <summary>Moves the camera to floor k of the world, keeping the field of view.</summary>
-    public Tween MoveCamToFloor(int k) => MoveRig(FloorViewHeight(k), MoveTime, Ease.OutQuad);
+    /// <summary>A screen's move of the camera to floor k of the world, keeping the field of view; null when refused.</summary>
+    public Tween? MoveCamToFloor(int k) => ScreensMayMove ? FloorMove(k) : null;
+
+    Tween FloorMove(int k) => MoveRig(FloorViewHeight(k), MoveTime, Ease.OutQuad);
 
     /// <summary>Zooms on a floor: the floor-focus move.</summary>
     Tween FocusFloor(GameObject floor)
@@ -107,6 +116,7 @@ public sealed partial class City
     /// <summary>Focuses the top floor and opens the habitat screen.</summary>
     public void OnClickInfo()
     {
+        if (!ScreensMayMove) return;
         var view = cityUI?.habitateView;
         if (animalDatas.Length == 0)
         {

@@ -37,15 +37,24 @@ public sealed partial class City
     /// <summary>The result screen; set by the scene builder.</summary>
     public Run.CountUI? countUI;
     SceneLoadOperation? _runLoad;
-    /// <summary>Steps of the return, in order, for whoever watches the flow (tests, the bot).</summary>
-    public string flowStage { get; private set; } = "";
+
+    /// <summary>The stage the city's flows stand at (tests and the bot wait on it).</summary>
+    public CityFlowStage flowStage => flow.Stage;
+
+    /// <summary>Every change of stage locks or frees the tower and the HUD by what the new stage takes.</summary>
+    void OnFlowChanged(CityFlowStage from, CityFlowStage to)
+    {
+        // Named in the log, so a report (or a test driving the window) can tell where the city stood.
+        if (from != to) Log.Message($"city: {to}");
+        islock = !flow.Takes(CityInput.Tower);
+        cityUI?.SetLive(flow.Takes(CityInput.Hud));
+    }
 
     public bool CheckGameResult()
     {
         var result = Economy.gameResult;
         if (!result.hasGameResult) return false;
-        flowStage = "count";
-        islock = true;
+        flow.Enter(CityFlowStage.Counting);
         countUI?.Init(result.rate, result.isFirst);
         var n = _curBuildingCount;
         KillRig();
@@ -55,8 +64,8 @@ public sealed partial class City
         var b = _curBuilding!;
         b.carRoot.SetParent(b.platAni != null ? b.platAni.Transform.Parent : b.plat, false);
         b.carRoot.LocalPosition = new Vector3(0, LandFrom, 0);
-        Tween.LocalMoveY(b.carRoot, CarRootRest.Y, LandTime).SetEase(Ease.OutQuad)
-            .OnComplete(() => StartRoutine(showAnimalOneByOne()));
+        flow.Own(Tween.LocalMoveY(b.carRoot, CarRootRest.Y, LandTime).SetEase(Ease.OutQuad)
+            .OnComplete(() => StartRoutine(showAnimalOneByOne())));
         PlayClip(outbg);
         return true;
     }
@@ -87,25 +96,22 @@ public sealed partial class City
         // A run that caught nothing still says what it earned, rather than a bare "Earned".
         if (result.catchedAnimalAndSkinIdx.Count == 0) countUI?.ShowTotal("$" + total);
         yield return Wait.Seconds(CountTail);
-        flowStage = "counted";
+        flow.Enter(CityFlowStage.Counted);
         countUI?.CountComplete();
     }
 
     /// <summary>The result screen closed: build what is pending, then reveal the new skins.</summary>
     public void CountViewComplete()
     {
-        flowStage = "building";
+        var build = newAnimals is { Length: > 0 };
+        // A second close of the result screen finds the flow gone on: nothing is built or counted twice.
+        if (!flow.TryEnter(build ? CityFlowStage.Building : CityFlowStage.Revealing)) return;
         AudioController.Instance?.PlayBg(bg, 0f, true);
         var b = _curBuilding!;
         b.carRoot.SetParent(b.plat, true);
-        if (newAnimals is { Length: > 0 })
-        {
-            islock = true;
-            StartBuildLoop();
-        }
+        if (build) StartBuildLoop();
         else
         {
-            islock = false;
             if (animalDatas.Length == 0) OnResultShowComplete();
             else
             {
@@ -130,7 +136,7 @@ public sealed partial class City
         SeatCarRoot(_curBuilding!);
         if (newAnimals is { Length: > 0 })
         {
-            islock = true;
+            flow.Enter(CityFlowStage.Building);
             StartBuildLoop();
         }
         else OnNormalShowComplete();
@@ -146,11 +152,10 @@ public sealed partial class City
 
     void OnNormalShowComplete()
     {
-        islock = false;
+        flow.Enter(CityFlowStage.Home);
         cityUI?.SetBottomContent(false);
         cityUI?.Show(true);
         newAnimals = null;
-        flowStage = "home";
         foreach (var d in animalDatas) GetRoom(d.animalId)?.OnShowDone();
     }
 
@@ -165,7 +170,7 @@ public sealed partial class City
         _hasMoveCamFromTop = true;
         var target = scrollMinY + FloorHeight + FloorHeight * _curBuildingCount;
         KillRig();
-        Tween.MoveY(cameraTf, target, BuildClimbSpeed).SetSpeedBased().SetEase(Ease.InOutQuad).OnComplete(BuildCamMoveComplete);
+        flow.Own(Tween.MoveY(cameraTf, target, BuildClimbSpeed).SetSpeedBased().SetEase(Ease.InOutQuad).OnComplete(BuildCamMoveComplete));
     }
 
     void BuildCamMoveComplete()
@@ -187,7 +192,7 @@ public sealed partial class City
 
         var roof = b.roofTf;
         var ft = floor.Transform;
-        var seq = Tween.Sequence();
+        var seq = flow.Own(Tween.Sequence());
         seq.Insert(0f, Tween.LocalMoveY(roof, FloorHeight * n + BuildRoofRise, BuildRoofTime).SetEase(Ease.OutQuad));
         seq.Insert(0f, Tween.ScaleX(ft, BuildWideScale, buildTime).SetEase(Ease.OutQuad));
         seq.Insert(0f, Tween.ScaleZ(ft, BuildWideScale, buildTime).SetEase(Ease.OutQuad));
@@ -214,6 +219,7 @@ public sealed partial class City
 
     void BuildComplete()
     {
+        flow.Enter(CityFlowStage.Revealing);
         for (var k = animalDatas.Length - 1; k >= 0; k--)
         {
             var room = GetRoom(animalDatas[k].animalId);
@@ -228,7 +234,7 @@ public sealed partial class City
     float MoveCamToBornAnimal()
     {
         _hasMoveCamFromTop = true;
-        MoveCamToFloor(checkNewIdx);
+        FloorMove(checkNewIdx);
         return RevealWait;
     }
 
@@ -241,23 +247,22 @@ public sealed partial class City
 
     void OnResultShowComplete()
     {
-        FovTo(zoomOutVal, FovTime, Ease.OutQuad);
         if (_hasMoveCamFromTop)
         {
+            flow.Enter(CityFlowStage.Home);
+            FovTo(zoomOutVal, FovTime, Ease.OutQuad);
             cityUI?.Show(true);
-            islock = false;
-            flowStage = "home";
             if (_newBuiltFloorId >= FirstElfOfferId) ShowRequest(ItemType.Elf, _newBuiltFloorId, null, null);
             else if (ShouldShowCustomerRequest())
                 ShowRequest(ItemType.Alien, UserDataController.Instance?.UnlockAlienCount ?? 0, null, null);
         }
         else
         {
+            FovTo(zoomOutVal, FovTime, Ease.OutQuad);
             MoveRig(scrollMinY, ReturnHomeTime, Ease.OutQuad).OnComplete(() =>
             {
+                flow.Enter(CityFlowStage.Home);
                 cityUI?.Show(true);
-                islock = false;
-                flowStage = "home";
                 if (ShouldShowCustomerRequest())
                     ShowRequest(ItemType.Alien, UserDataController.Instance?.UnlockAlienCount ?? 0, null, null);
             });
@@ -292,24 +297,23 @@ public sealed partial class City
         return owned < _aliens!.Count() && (_recommondCount + 2) % 10 == 0;
     }
 
-    /// <summary>Launches a run: camera up, the saucer offer, then the lever and the white fade.</summary>
-    public void OnClickPlay()
+    /// <summary>
+    /// Launches a run: every screen closes first, then the camera rises, the saucer may be offered, the lever
+    /// is pulled and the white fade leaves for the run. Only the city at home launches; elsewhere it is ignored.
+    /// </summary>
+    public bool OnClickPlay()
     {
-        if (blockUnlock) return;
-        islock = true;
-        blockUnlock = true;
-        flowStage = "launch";
+        if (!flow.TryEnter(CityFlowStage.Launching)) return false;
+        // The stage change has frozen the HUD and the screens' camera moves: whatever the closes below
+        // ask for is refused, and nothing of theirs can cut into the launch's own move.
+        ModalScreen.DismissAll();
         cityUI?.Hide();
         var n = _curBuildingCount;
         var move = MoveRig(scrollMinY + FloorHeight * n + LaunchViewRise, MoveTime, Ease.OutQuad);
         FovTo(zoomOutVal, FovTime);
-        var hud = cityUI;
-        if (hud?.airshipView is { IsOpen: true } a) a.OnClickClose();
-        if (hud?.habitateView is { IsOpen: true } h) h.Quit();
-        if (hud?.settingView is { IsOpen: true } s) s.ClickClose();
-        Economy.OnStartNewGame();
         AudioController.Instance?.StopBg(MusicFadeOut);
         move.OnComplete(AfterLaunchMove);
+        return true;
     }
 
     void AfterLaunchMove()
@@ -319,7 +323,7 @@ public sealed partial class City
             recommonUfoId = Economy.GetRandomLockedUfoId();
             if (recommonUfoId > 0 && cityUI?.unlockRequestView != null)
             {
-                flowStage = "offer";
+                flow.Enter(CityFlowStage.Offer);
                 ShowRequest(ItemType.Airship, recommonUfoId, OnUfoRecommondAdComplete, PlayAniAfterClickPlay);
                 return;
             }
@@ -329,23 +333,20 @@ public sealed partial class City
 
     void OnUfoRecommondAdComplete()
     {
+        if (flow.Stage != CityFlowStage.Offer) return;
         OnShowUfo(recommonUfoId - 1, false);
         Economy.curUfoIdx = recommonUfoId - 1;
         PlayAniAfterClickPlay();
     }
 
-    bool _leverPulled;
-
     public void PlayAniAfterClickPlay()
     {
-        if (_leverPulled) return;
-        _leverPulled = true;
-        flowStage = "lever";
+        if (!flow.TryEnter(CityFlowStage.Lever)) return;
         var b = _curBuilding!;
         b.handleAni?.Play("Run");
         b.platAni?.Play("Run");
         KillRig();
-        Tween.MoveY(cameraTf, RigHeight - LaunchDrop, LaunchDropTime).SetEase(Ease.Linear);
+        flow.Own(Tween.MoveY(cameraTf, RigHeight - LaunchDrop, LaunchDropTime).SetEase(Ease.Linear));
         // Without a pad animation nothing would raise the event: leave at once.
         if (b.platAni == null || !b.platAni.HasState("Run")) LoadGameScene();
     }
@@ -353,8 +354,10 @@ public sealed partial class City
     /// <summary>Leaves for the run: the saucer flies off under a white fade while the run scene loads.</summary>
     public void LoadGameScene()
     {
-        if (_runLoad != null) return;
-        flowStage = "fade";
+        if (!flow.TryEnter(CityFlowStage.Leaving)) return;
+        // The run is certain from here: only now are the result reset and the bonus keys taken, so a launch
+        // that never got this far (a quit during the lever) keeps them.
+        Economy.OnStartNewGame();
         PlayClip(flyAudio);
         var b = _curBuilding!;
         foreach (var p in b.flyEffect) p.Play();
@@ -436,6 +439,7 @@ public sealed partial class City
 
     void OnNewMapOpen()
     {
+        // The map takes the city over until a world is entered (which frees the tower again).
         islock = true;
         cityUI?.mapUI?.Show(true);
     }

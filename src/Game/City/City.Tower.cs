@@ -61,6 +61,8 @@ public sealed partial class City
     protected override void Start()
     {
         _started = true;
+        flow.Changed += OnFlowChanged;
+        OnFlowChanged(flow.Stage, flow.Stage);
         _recommondCount++;
         newAnimals = Economy.GetNewAnimalIds();
         cityUI?.SetInfoDot(newAnimals != null);

@@ -40,7 +40,10 @@ public sealed partial class City : Component
     public readonly Dictionary<int, GameObject> floors = new();
     public float buildTime = 0.2f;
     public int[]? newAnimals;
-    public bool islock;
+    /// <summary>The tower's input lock: set from the flow's stage at each change, and by a screen that needs the tower still.</summary>
+    public bool islock = true;
+    /// <summary>The flows of return, build and launch, and what each of their stages lets through.</summary>
+    public readonly CityFlow flow = new();
     public float scrollMinY = 30f;
     public float scrollMaxY;
     public float zoomOutVal = 50f, zoomInVal = 24f, zoomInVal2 = 18f;
@@ -58,8 +61,8 @@ public sealed partial class City : Component
     public static int recommondCount { get => _recommondCount; set => _recommondCount = value; }
     int _newBuiltFloorId = -1;
     public int newBuiltFloorId => _newBuiltFloorId;
-    /// <summary>Set when a run is launched; the unlock pop-up announces nothing while it is set.</summary>
-    public bool blockUnlock;
+    /// <summary>Set from the launch of a run until the scene is left; the unlock pop-up announces nothing meanwhile.</summary>
+    public bool blockUnlock => flow.IsLaunching;
     public AnimalCacheData[] animalDatas = [];
     public Sequence? elevatorSeq;
     public readonly ScrollerRecorder scrollerRecorder = new();

@@ -195,6 +195,8 @@ public class CityUI : Component
     /// <summary>Slides the panels in; isFirst also runs the first-visit checks (new player, guide, sign-in).</summary>
     public virtual void Show(bool isFirst)
     {
+        // Held by the city's flow (a launch, a count): a screen closing meanwhile must not bring it back.
+        if (_held) return;
         var economy = Economy;
         var save = Save;
         if (isFirst && save != null)
@@ -213,7 +215,11 @@ public class CityUI : Component
         }
         missionRedDot?.SetActive(economy?.hasAvailableMissionReward() ?? false);
         KillPanels();
-        if (bottom != null) Hud.MoveAnchoredY(bottom, 0f, SlideIn).SetEase(Ease.OutQuad).OnComplete(() => CheckGuide(isFirst));
+        if (bottom != null) Hud.MoveAnchoredY(bottom, 0f, SlideIn).SetEase(Ease.OutQuad).OnComplete(() =>
+        {
+            Log.Message("hud: shown");
+            CheckGuide(isFirst);
+        });
         else CheckGuide(isFirst);
         if (right != null) Hud.MoveAnchoredX(right, 0f, SlideIn).SetEase(Ease.OutQuad);
         if (earningRect != null) Hud.MoveAnchoredX(earningRect, 0f, SlideIn).SetEase(Ease.OutQuad);
@@ -248,6 +254,19 @@ public class CityUI : Component
         _firstVisitWaiting = false;
         CheckGuide(true);
     }
+
+    bool _held;
+    CanvasGroup? _liveGroup;
+
+    /// <summary>Whether the HUD may slide in and its buttons take taps; the city's flow sets it at every stage.</summary>
+    public void SetLive(bool live)
+    {
+        _held = !live;
+        _liveGroup ??= GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
+        _liveGroup.Interactable = live;
+    }
+
+    public bool IsLive => !_held;
 
     /// <summary>Slides the panels out of the way of a camera move.</summary>
     public virtual void Hide()
@@ -449,7 +468,7 @@ public class CityUI : Component
     public bool ShouldStartGuide()
     {
         if (Economy is not { } economy || Save is not { } save) return false;
-        if (Prefs.GetInt(GuideKey) != 0 && save.best > new BigKiloInt(0f)) return false;
+        if (economy.upgradeGuideDone && save.best > new BigKiloInt(0f)) return false;
         if (economy.offline != 0) return false;
         if (economy.GetUpgradeCost(economy.curMapIdx, 0) > economy.gold) return false;
         return !(save.best < new BigKiloInt(1f));
@@ -472,7 +491,7 @@ public class CityUI : Component
             return;
         }
         if (economy.NextSignDay() < 0) signBtn?.SetActive(false);
-        if (Prefs.GetInt(GuideKey) != 0 && save.best > new BigKiloInt(0f))
+        if (economy.upgradeGuideDone && save.best > new BigKiloInt(0f))
         {
             if (economy.HasSignningReward(out _)) signningView?.Show();
             return;
@@ -505,7 +524,7 @@ public class CityUI : Component
     {
         if (catBox == null) return;
         var ready = AdManager.Instance?.IsRewardAdReady() ?? false;
-        if (AdManager.platform == AdPlatform.Android || hasShowCatBox || !ready || Prefs.GetInt(GuideKey) == 0)
+        if (AdManager.platform == AdPlatform.Android || hasShowCatBox || !ready || Economy is not { upgradeGuideDone: true })
         {
             if (!hasShowCatBox) catBox.GameObject.SetActive(false);
             return;

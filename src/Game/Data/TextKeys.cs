@@ -24,4 +24,6 @@ public static class TextKeys
     public const string SaveFailing = "saveFailing";
     public const string SaveRecovered = "saveRecovered";
     public const string SaveKeptInPlace = "saveKeptInPlace";
+    /// <summary>Said once when a rewarded video broke off before its end.</summary>
+    public const string VideoBroke = "videoBroke";
 }

@@ -69,6 +69,7 @@ public sealed partial class RuntimeDataManager
     {
         if (CapacityFullLevel() || !TryPay(GetCapacityUpgradeCost())) return false;
         Save.OnChangeCapacity(_curMapIdx, CurUpgrade.capacity + 1);
+        MarkUpgradeGuideDone();
         return true;
     }
 
@@ -78,6 +79,7 @@ public sealed partial class RuntimeDataManager
         if (OfflineFullLevel() || !TryPay(GetOfflineCost())) return false;
         Save.OnChangeOffline(_curMapIdx, CurUpgrade.offline + 1);
         CountTotalPrice();
+        MarkUpgradeGuideDone();
         return true;
     }
 
@@ -90,6 +92,7 @@ public sealed partial class RuntimeDataManager
         if (DistanceFullLevel()) return false;
         if (checkGold && !TryPay(GetDistanceUpgradeCost())) return false;
         Save.OnChangeDistance(_curMapIdx, CurUpgrade.distance + 1);
+        MarkUpgradeGuideDone();
         OnCompleteMission(MissionType.NewDistance);
 
         if (mapCount == _curMapIdx + 1 && DistanceFullLevel() && mapCount < Setting.mapAmount)
@@ -99,6 +102,21 @@ public sealed partial class RuntimeDataManager
             OnNewMapHandler?.Invoke();
         }
         return true;
+    }
+
+    /// <summary>
+    /// Whether the upgrade guide has nothing left to teach: its step was pressed, or the player has bought an
+    /// upgrade some other way (the cat box and the automatic sign-in wait on this).
+    /// </summary>
+    public bool upgradeGuideDone =>
+        Engine.Storage.Prefs.GetInt(UserDataController.CACHE_GUIDE_THREE_BTN) != 0
+        || _dataOnDisk.mapUpgradeDatas.Any(m => m.capacity > 0 || m.distance > 0 || m.offline > 0);
+
+    // A player who bought an upgrade has seen what the guide teaches.
+    static void MarkUpgradeGuideDone()
+    {
+        if (Engine.Storage.Prefs.GetInt(UserDataController.CACHE_GUIDE_THREE_BTN) == 0)
+            Engine.Storage.Prefs.SetInt(UserDataController.CACHE_GUIDE_THREE_BTN, 1);
     }
 
     /// <summary>Pays when the gold suffices and writes the gold; the cost is compared first, so the subtraction never fails.</summary>

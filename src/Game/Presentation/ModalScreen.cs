@@ -28,6 +28,8 @@ public sealed class ModalScreen : Component
     public bool closeOnEscape = true;
     /// <summary>What Esc does instead of closing (a dialog whose close button runs its own action).</summary>
     public Action? onEscape;
+    /// <summary>What closes the screen whole when everything must go (a launch); Esc's action, or Close, when unset.</summary>
+    public Action? onDismiss;
     /// <summary>The dialog's main button: Enter on the desktop presses it while the screen is on top.</summary>
     public Button? mainButton;
     static readonly List<ModalScreen> OpenOrder = new();
@@ -49,6 +51,30 @@ public sealed class ModalScreen : Component
             main.SimulateClick();
     }
 
+    /// <summary>
+    /// Closes every open screen, the last opened first, as a launch must before it moves the camera. A screen
+    /// that must be answered (one that Esc does not close) stays.
+    /// </summary>
+    public static void DismissAll()
+    {
+        for (var i = OpenOrder.Count - 1; i >= 0; i--)
+        {
+            if (i >= OpenOrder.Count) continue;
+            OpenOrder[i].Dismiss();
+        }
+    }
+
+    /// <summary>Closes the screen whole, also while it is still opening.</summary>
+    public void Dismiss()
+    {
+        if (!closeOnEscape || !GameObject.ActiveSelf) return;
+        // A screen still scaling in would ignore its close: end the opening first.
+        if (IsAnimating && _opening is { IsActive: true } opening) opening.Kill(complete: true);
+        (onDismiss ?? onEscape ?? Close)();
+    }
+
+    Sequence? _opening;
+
     /// <summary>Takes a screen that animates itself into the Esc/Enter order, as if it had opened through <see cref="Open"/>.</summary>
     public void Track()
     {
@@ -69,6 +95,7 @@ public sealed class ModalScreen : Component
         if (Panel != null) Panel.LocalScale = new Vector3(StartScale, StartScale, 1f);
         if (Group != null) Group.Alpha = 0f;
         var sequence = Tween.Sequence();
+        _opening = sequence;
         if (Panel != null) sequence.Join(Tween.Scale(Panel.Transform, new Vector3(1f, 1f, 1f), Duration).SetEase(Ease.OutBack));
         if (Group != null) sequence.Join(Tween.Fade(Group, 1f, Duration));
         sequence.AppendCallback(() =>

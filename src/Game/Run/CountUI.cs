@@ -290,6 +290,7 @@ public class CountUI : Component
         if (!GameObject.ActiveSelf) return;
         if (_isFirst) { OnAdComplete(); return; }
         var ads = AdManager.Instance;
+        if (ads is { IsRewardAdOpen: true }) return;
         if (ads == null || !ads.IsRewardAdReady())
         {
             ProBoxModule.instance?.Show(Doc(NetworkUtils.IsNetWorkAvailable() ? "text11" : "text42"), 1f);

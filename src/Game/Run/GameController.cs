@@ -212,7 +212,21 @@ public sealed partial class GameController : Component
         // Nothing runs before the track is laid (a controller set up by hand).
         if (!_laid) return;
         Step(Time.DeltaTime);
+        UpdateCarWarning();
         mapGenerater.OnUpdate(mapSpeed);
+    }
+
+    /// <summary>
+    /// The arrow toward the car, every frame from the controller: it points at a car still in the run and is
+    /// gone as soon as the car is (won, lost, dropped), whichever way it left.
+    /// </summary>
+    void UpdateCarWarning()
+    {
+        if (mainUI == null) return;
+        var car = runningCar;
+        if (car is { GameObject.ActiveInHierarchy: true } && _stage is StageType.Idle or StageType.Chase && Camera.Main is { } cam)
+            mainUI.SetWarning(car.ViewportOf(cam));
+        else mainUI.HideWarning();
     }
 
     /// <summary>One frame of the stage machine (without the ground).</summary>
@@ -534,6 +548,8 @@ public sealed partial class GameController : Component
         runningCar = null;
         Time.TimeScale = 1f;
         _stage = StageType.Chase;
+        // The saucer stood still under the tap screen and never saw the finger lift.
+        hero.Level();
     }
 
     void DropCar()

@@ -133,6 +133,12 @@ public sealed class MainUI : Component
         seq.SetTarget(newRect);
     }
 
+    /// <summary>Hides the arrow toward the car.</summary>
+    public void HideWarning()
+    {
+        if (warning != null && warning.GameObject.ActiveSelf) warning.GameObject.SetActive(false);
+    }
+
     /// <summary>The arrow toward the car when it is off screen or low on it; <paramref name="viewPos"/> in viewport units.</summary>
     public void SetWarning(Vector2 viewPos)
     {

@@ -65,11 +65,10 @@ public sealed class RunningCar : RunningAnimal, ITriggerReceiver
         var lp = tf.LocalPosition;
         lp.Z += _speed * dt;
         tf.LocalPosition = lp;
-        if (Camera.Main is { } cam && Controller?.mainUI is { } ui) ui.SetWarning(ViewportOf(cam));
     }
 
     /// <summary>The car's viewport position; a car behind the camera is mirrored below the screen so the arrow points back at it.</summary>
-    Vector2 ViewportOf(Camera cam)
+    public Vector2 ViewportOf(Camera cam)
     {
         var v = cam.WorldToViewportPoint(tf.Position);
         return v.Z > 0f ? new Vector2(v.X, v.Y) : new Vector2(1f - v.X, -1f);

@@ -159,6 +159,9 @@ public sealed class RunningHero : Component
             _keySteering = false;
             Level();
         }
+        // A tilt lasts only while a finger or a key holds it: a release the saucer missed (it was not updated,
+        // or the finger lifted over a button) still levels it.
+        else if (_lastDir != 0) Level();
     }
 
     /// <summary>A finger's horizontal movement of <paramref name="dx"/> pixels this frame.</summary>

@@ -119,22 +119,61 @@ public sealed class AdManager : Component, IRewardVideo
         return false;
     }
 
-    public void ShowRewardAd(Action? startHandler, Action? rewardHandler, Action? onAdClose)
+    bool _rewardOpen;
+    bool _rewardBroke;
+
+    /// <summary>Told once when a rewarded video broke while playing, as it closes (the boot says so to the player).</summary>
+    public Action? onRewardVideoBroke;
+
+    /// <summary>Game time (unscaled seconds) of the last rewarded video that broke while playing; −∞ before any.</summary>
+    public double lastRewardBreakAt { get; private set; } = double.NegativeInfinity;
+
+    /// <summary>An adapter's report that the video it shows broke off before its end.</summary>
+    public void NoticeRewardVideoBroke(Advertiser advertiser)
     {
+        Log.Message(advertiser + " rewardVideo broke while playing");
+        if (!_rewardOpen) return;
+        _rewardBroke = true;
+        lastRewardBreakAt = Time.UnscaledTimeAsDouble;
+    }
+
+    /// <summary>Whether a rewarded video is on screen: from its show until its close.</summary>
+    public bool IsRewardAdOpen => _rewardOpen;
+
+    public void ShowRewardAd(Action? startHandler, Action? rewardHandler, Action? onAdClose) => TryShowRewardAd(startHandler, rewardHandler, onAdClose);
+
+    /// <summary>
+    /// Shows one rewarded video; false when none was shown. While a video is open a second show is refused
+    /// at once (false, and none of its handlers run): the open video keeps its own handlers.
+    /// </summary>
+    public bool TryShowRewardAd(Action? startHandler, Action? rewardHandler, Action? onAdClose)
+    {
+        if (_rewardOpen)
+        {
+            Log.Message("a rewarded video is open: a second show is refused");
+            return false;
+        }
         var n = _mainAdCount;
+        var closed = false;
         void Close()
         {
+            if (closed) return;
+            closed = true;
+            _rewardOpen = false;
+            var broke = _rewardBroke;
+            _rewardBroke = false;
             OnAdCloseThenLoad();
             onAdClose?.Invoke();
+            if (broke) onRewardVideoBroke?.Invoke();
         }
         Log.Message("200:" + adList.Count);
-        if (adList.Count == 0) return;
+        if (adList.Count == 0) return false;
         if (curShowAdIdx < adList.Count && adList[curShowAdIdx].IsRewardAdReady())
         {
             Log.Message($"202:{curShowAdIdx}:{n}");
             Show(adList[curShowAdIdx]);
             curShowAdIdx = (curShowAdIdx + 1) % n;
-            return;
+            return true;
         }
         for (var j = 1; j < n; j++)
         {
@@ -145,18 +184,20 @@ public sealed class AdManager : Component, IRewardVideo
             Log.Message($"217:{curShowAdIdx}:{n}");
             Show(adList[candidate]);
             curShowAdIdx = (curShowAdIdx + 1) % n;
-            return;
+            return true;
         }
         for (var i = n; i < adList.Count; i++)
         {
             if (!adList[i].IsRewardAdReady()) continue;
             Show(adList[i]);
-            return;
+            return true;
         }
+        return false;
 
         void Show(IUnionAd ad)
         {
             _curRewardAd = ad;
+            _rewardOpen = true;
             var network = ad.GetAdvertiser();
             ad.ShowRewardAd(
                 () => { SDKManager.Instance?.OnRewardAdStart(network); startHandler?.Invoke(); },

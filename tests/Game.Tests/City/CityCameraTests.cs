@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.UI;
 using Game.Foundation;
+using Game.City;
 using Xunit;
 
 namespace Game.Tests.City;
@@ -14,7 +15,7 @@ public sealed class CityCameraTests
     {
         var f = new CityFixture(CityFixture.Species(5));
         CommonUtil.PointerOverUi = () => EventSystem.IsPointerOverUI() || EventSystem.RaycastTop(InputState.PointerPosition) != null;
-        f.RunTo("home");
+        f.RunTo(CityFlowStage.Home);
         return f;
     }
 
@@ -147,7 +148,7 @@ public sealed class CityCameraTests
     {
         using var f = new CityFixture();
         CommonUtil.PointerOverUi = () => false;
-        f.RunTo("home");
+        f.RunTo(CityFlowStage.Home);
         var city = f.City;
         var saucer = city.carObj!;
         f.Host.Tap(f.OnScreen(saucer.Position + new Vector3(0, 1.2f, 0)));

@@ -48,7 +48,7 @@ public sealed class CityFixture : IDisposable
     };
 
     /// <summary>Frames until the city's flow reaches <paramref name="stage"/>.</summary>
-    public void RunTo(string stage, int maxFrames = 60 * 60) =>
+    public void RunTo(CityFlowStage stage, int maxFrames = 60 * 60) =>
         Assert.True(Host.RunUntil(() => CityController.Instance?.flowStage == stage, maxFrames), $"the city never reached '{stage}' (at '{CityController.Instance?.flowStage}')");
 
     /// <summary>Where a world point shows in the window.</summary>

@@ -17,28 +17,28 @@ public sealed class CityFlowTests
     {
         // The third visit of the process offers a locked saucer before the launch.
         using var f = new CityFixture(CityFixture.Species(2), visits: 2);
-        f.RunTo("home");
+        f.RunTo(CityFlowStage.Home);
         var city = f.City;
         Assert.Equal(3, CityController.recommondCount);
         city.OnClickPlay();
         Assert.True(city.islock);
         Assert.True(city.blockUnlock);
-        Assert.Equal("launch", city.flowStage);
+        Assert.Equal(CityFlowStage.Launching, city.flowStage);
         f.Host.RunSeconds(0.2f);
-        Assert.Equal("launch", city.flowStage);
-        f.RunTo("offer", 30);
+        Assert.Equal(CityFlowStage.Launching, city.flowStage);
+        f.RunTo(CityFlowStage.Offer, 30);
         Assert.Equal(city.scrollMinY + 16f * 2 + 20f, city.cameraTf.Position.Y, 2);
         Assert.Equal(ItemType.Airship, city.lastRequest!.Value.type);
         Assert.Equal(city.recommonUfoId, city.lastRequest.Value.id);
         f.Host.RunSeconds(1f);
-        Assert.Equal("offer", city.flowStage);
+        Assert.Equal(CityFlowStage.Offer, city.flowStage);
 
         // The dialog's cancel goes on with the launch.
         city.PlayAniAfterClickPlay();
-        Assert.Equal("lever", city.flowStage);
+        Assert.Equal(CityFlowStage.Lever, city.flowStage);
         Assert.Equal("Run", city.curBuilding!.handleAni!.CurrentStateName);
         Assert.Equal("Run", city.curBuilding.platAni!.CurrentStateName);
-        f.RunTo("fade", 120);
+        f.RunTo(CityFlowStage.Leaving, 120);
         var load = city.runLoad!;
         Assert.False(load.AllowSceneActivation);
         f.Host.RunSeconds(0.9f);
@@ -52,7 +52,7 @@ public sealed class CityFlowTests
     public void A_fresh_save_goes_from_the_city_to_a_run_and_back_to_its_first_floor_with_the_skins_revealed_and_the_HUD_back()
     {
         using var f = new CityFixture();
-        f.RunTo("home");
+        f.RunTo(CityFlowStage.Home);
         var city = f.City;
         Assert.Empty(city.floors);
         Assert.Equal(0, city.curBuildingCount);
@@ -79,11 +79,11 @@ public sealed class CityFlowTests
 
         f.Host.RunFrames(2);
         city = f.City;
-        Assert.Equal("count", city.flowStage);
+        Assert.Equal(CityFlowStage.Counting, city.flowStage);
         Assert.True(city.islock);
         var pending = f.Economy.GetNewAnimalIds()!;
         Assert.NotEmpty(pending);
-        f.RunTo("counted");
+        f.RunTo(CityFlowStage.Counted);
         var ui = city.countUI!;
         Assert.True(ui.GameObject.ActiveSelf);
         Assert.Equal("$" + result.totalPrice, ui.countText!.Content);
@@ -97,7 +97,7 @@ public sealed class CityFlowTests
             var popUp = Game.City.UFOUnlockView.Instance!;
             Assert.True(popUp.IsOpen);
             f.Host.RunSeconds(1f);
-            Assert.Equal("counted", city.flowStage);
+            Assert.Equal(CityFlowStage.Counted, city.flowStage);
             popUp.cancelBtn!.SimulateClick();
         }
         else
@@ -106,8 +106,8 @@ public sealed class CityFlowTests
             ui.ClickOk();
         }
         Assert.Equal((gold + total).ToString(), f.Economy.gold.ToString());
-        Assert.Equal("building", city.flowStage);
-        f.RunTo("home");
+        Assert.Equal(CityFlowStage.Building, city.flowStage);
+        f.RunTo(CityFlowStage.Home);
         f.Host.RunSeconds(0.3f);
 
         foreach (var id in pending)

@@ -48,7 +48,7 @@ public sealed class CityTowerTests
         Assert.False(city.floors.ContainsKey(2));
         Assert.Equal(30f + 16f * 3 + 13f, city.scrollMaxY, 3);
 
-        f.RunTo("home");
+        f.RunTo(CityFlowStage.Home);
         Assert.Equal(16f * 2, city.floors[2].Transform.Position.Y, 3);
         Assert.Equal(16f * 3, city.floors[3].Transform.Position.Y, 3);
         Assert.Equal(Vector3One, city.floors[3].Transform.LocalScale);
@@ -69,7 +69,7 @@ public sealed class CityTowerTests
             Game.Tests.Economy.EconomyFixture.Caught(d, (1, [1, 0, 0, 0]));
             d.newHabitate.Add(1);
         });
-        f.RunTo("home");
+        f.RunTo(CityFlowStage.Home);
         Assert.Equal(16f, f.City.floors[1].Transform.Position.Y, 3);
         Assert.Null(f.City.lastRequest);
     }
@@ -109,7 +109,7 @@ public sealed class CityTowerTests
     public void Idle_gold_sends_food_along_the_belt_and_double_gold_runs_it_ten_times_faster()
     {
         using var f = new CityFixture(CityFixture.Species(2));
-        f.RunTo("home");
+        f.RunTo(CityFlowStage.Home);
         var city = f.City;
         Assert.Empty(city.tfAndTweens);
         f.Host.RunSeconds(f.Economy.generateGoldGap + 0.1f);
@@ -137,7 +137,7 @@ public sealed class CityTowerTests
             d.mapUpgradeDatas.Add(new Game.Persistence.MapUpgradeData());
             d.alienCount = 3;
         });
-        f.RunTo("home");
+        f.RunTo(CityFlowStage.Home);
         var city = f.City;
         Assert.Equal(1, f.Economy.curMapIdx);
         var savanna = city.curBuilding!;
@@ -162,7 +162,7 @@ public sealed class CityTowerTests
     public void The_info_button_focuses_the_top_floor_and_hands_its_taps_to_the_animals()
     {
         using var f = new CityFixture(CityFixture.Species(3));
-        f.RunTo("home");
+        f.RunTo(CityFlowStage.Home);
         var city = f.City;
         city.OnClickInfo();
         f.Host.RunSeconds(0.4f);
@@ -186,7 +186,7 @@ public sealed class CityTowerTests
     public void An_unlocked_elf_pops_into_its_room_and_flies_between_its_two_points()
     {
         using var f = new CityFixture(CityFixture.Species(2));
-        f.RunTo("home");
+        f.RunTo(CityFlowStage.Home);
         var room = f.City.GetRoom(2)!;
         Assert.Null(room.elf);
         f.Economy.UnlockElf(2);

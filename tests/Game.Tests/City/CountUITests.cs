@@ -3,6 +3,7 @@ using Game.Economy;
 using Game.Foundation;
 using Game.Presentation;
 using Game.Run;
+using Game.City;
 using Xunit;
 
 namespace Game.Tests.City;
@@ -13,7 +14,7 @@ public sealed class CountUITests
     static (CityFixture f, CountUI ui) Open(Action<GameResult>? result = null)
     {
         var f = new CityFixture(CityFixture.Species(2));
-        f.RunTo("home");
+        f.RunTo(CityFlowStage.Home);
         var r = f.Economy.gameResult;
         r.hasGameResult = true;
         r.totalPrice = new BigKiloInt("1000");
@@ -40,10 +41,14 @@ public sealed class CountUITests
     [Fact]
     public void A_run_that_caught_nothing_shows_a_total_of_zero()
     {
-        var (f, ui) = Open(r => r.totalPrice = BigKiloInt.Zero);
-        using var _ = f;
-        Assert.True(f.City.CheckGameResult());
-        f.RunTo("counted");
+        // The city opens on a run that caught nothing.
+        using var f = new CityFixture(CityFixture.Species(2), open: false);
+        var r = f.Economy.gameResult;
+        r.hasGameResult = true;
+        r.totalPrice = BigKiloInt.Zero;
+        f.Open();
+        var ui = f.City.countUI!;
+        f.RunTo(CityFlowStage.Counted);
         Assert.Equal("$0", ui.countText!.Content);
     }
 

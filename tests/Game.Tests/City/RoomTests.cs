@@ -15,7 +15,7 @@ public sealed class RoomTests
     public void Two_new_skins_appear_a_fifth_of_a_second_apart_then_both_are_marked_shown_and_the_room_reports()
     {
         using var f = new CityFixture(d => Game.Tests.Economy.EconomyFixture.Caught(d, (1, [1, 0, 0, 0])));
-        f.RunTo("home");
+        f.RunTo(CityFlowStage.Home);
         var room = f.City.GetRoom(1)!;
         var status = f.Economy.animalUnlockStatus[1];
         status[2] = new SkinRuntimeData { animalId = 1, id = 2, count = 1, hasShown = false };
@@ -101,7 +101,7 @@ public sealed class RoomTests
             d.animals.AddRange(full.animals);
             d.mapUpgradeDatas.Add(new Game.Persistence.MapUpgradeData());
         });
-        f.RunTo("home");
+        f.RunTo(CityFlowStage.Home);
         var city = f.City;
         foreach (var world in new[] { 1, 0 })
         {

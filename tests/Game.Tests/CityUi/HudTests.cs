@@ -138,6 +138,86 @@ public class HudTests
     }
 
     [Fact]
+    public void A_player_who_bought_offline_income_by_hand_before_the_guide_ran_still_gets_the_sign_in_and_the_cat_box()
+    {
+        using var f = new HudFixture(d =>
+        {
+            d.best = "500";
+            d.mapUpgradeDatas[0].offline = 1;
+            d.goldNum = 5f;
+            d.goldBit = 3;
+        });
+        Prefs.SetInt(CityUI.GuideKey, 0);
+        f.Ad.Ready = true;
+        Assert.True(f.Economy.HasSignningReward(out _));
+        // The cat box flies everywhere but on Android.
+        var platform = Game.Services.AdManager.platform;
+        Game.Services.AdManager.platform = Game.Services.AdPlatform.Other;
+        try
+        {
+            f.Hud.Show(true);
+            f.Seconds(0.5f);
+        }
+        finally { Game.Services.AdManager.platform = platform; }
+        Assert.False(f.Hud.guideView!.IsOpen);
+        Assert.True(f.Hud.signningView!.GameObject.ActiveSelf, "the sign-in did not open by itself");
+        Assert.True(f.Hud.catBox!.GameObject.ActiveSelf, "the cat box never flies");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Buying_any_upgrade_by_hand_marks_the_upgrade_guide_done(int which)
+    {
+        using var f = new HudFixture(d =>
+        {
+            d.best = "500";
+            d.goldNum = 5f;
+            d.goldBit = 6;
+        });
+        Prefs.SetInt(CityUI.GuideKey, 0);
+        f.Hud.OnGoldChange();
+        (which switch { 0 => (Action)f.Hud.OnClickCapacity, 1 => f.Hud.OnClickDistance, _ => f.Hud.OnClickOffline })();
+        Assert.Equal(1, Prefs.GetInt(CityUI.GuideKey));
+        Assert.True(f.Economy.upgradeGuideDone);
+    }
+
+    [Fact]
+    public void The_guide_copies_follow_their_buttons_and_a_guide_with_nothing_to_press_lets_the_player_go()
+    {
+        using var f = new HudFixture(d =>
+        {
+            d.best = "500";
+            d.goldNum = 5f;
+            d.goldBit = 3;
+        });
+        Prefs.SetInt(CityUI.GuideKey, 0);
+        var guide = f.Hud.guideView!;
+        // The HUD still shows the gold of a moment ago: every button is off when the guide copies them.
+        f.Hud.SetGold(new Game.Foundation.BigKiloInt(0f));
+        f.Hud.StartGuide();
+        Assert.True(guide.IsOpen);
+        Assert.All(guide.Entries, e => Assert.False(e.avatar!.GetComponent<Engine.UI.Button>()!.IsInteractable()));
+        f.Hud.OnGoldChange();
+        f.Frames(1);
+        Assert.True(guide.IsOpen);
+        Assert.Contains(guide.Entries, e => e.avatar!.GetComponent<Engine.UI.Button>()!.IsInteractable());
+        Assert.Equal(f.Hud.capacityCostText!.Content, guide.Entries[0].avatar!.GetComponentsInChildren<Engine.UI.Text>().Select(t => t.Content).First(c => c == f.Hud.capacityCostText.Content));
+
+        // A tap on the cover does nothing while a copy can be pressed...
+        guide.dark!.GetComponent<Engine.UI.Button>()!.SimulateClick();
+        Assert.True(guide.IsOpen);
+        // ...and lets the player go when none can: the cover never holds them.
+        f.Hud.SetGold(new Game.Foundation.BigKiloInt(0f));
+        f.Frames(1);
+        Assert.False(guide.AnyCopyLive);
+        guide.dark.GetComponent<Engine.UI.Button>()!.SimulateClick();
+        Assert.False(guide.IsOpen);
+        Assert.Equal(0, Prefs.GetInt(CityUI.GuideKey));
+    }
+
+    [Fact]
     public void The_guide_waits_for_the_reward_pop_up_on_screen_to_close()
     {
         using var f = new HudFixture(d =>

@@ -134,6 +134,43 @@ public sealed class CarTests
         Assert.False(car.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void When_the_tap_screen_closes_the_arrow_to_the_car_is_gone_and_the_saucer_levels(bool win)
+    {
+        var (f, game, car) = CarRun();
+        using var _ = f;
+        Board(game, car, 6);
+        // The saucer leans into a turn, and the car just behind it still has the arrow pointing at it.
+        game.hero.Steer(40f);
+        Assert.NotEqual(0, game.hero.lastDir);
+        game.mainUI.warning.GameObject.SetActive(true);
+        UnderTheSaucer(game, car.tf);
+        f.Host.RunFrame();
+        Assert.True(game.carView.GameObject.ActiveSelf);
+        if (win)
+            for (var i = 0; i < 40; i++) game.carView.OnClick();
+        else game.carView.OnClickClose();
+        Assert.False(game.carView.GameObject.ActiveSelf);
+        f.Host.RunFrames(20);
+        Assert.False(game.mainUI.warning.GameObject.ActiveSelf, "the arrow still points at a car that is gone");
+        Assert.Equal(0, game.hero.lastDir);
+        var r = game.hero.rotatedOne.LocalRotation;
+        Assert.True(Math.Abs(r.W) > 0.9999f, $"the saucer is still tilted ({r})");
+    }
+
+    [Fact]
+    public void A_saucer_whose_finger_lifted_while_it_was_not_looking_levels_on_its_own()
+    {
+        var (f, game, _) = CarRun();
+        using var __ = f;
+        game.hero.Steer(-40f);
+        Assert.NotEqual(0, game.hero.lastDir);
+        f.Host.RunFrames(20);
+        Assert.Equal(0, game.hero.lastDir);
+    }
+
     [Fact]
     public void Closing_the_tap_screen_loses_the_car_and_the_chase_goes_on()
     {

@@ -168,6 +168,8 @@ public sealed class AdModeFlowTests : IDisposable
         host.RunFrames(5);
         Assert.Null(SimVideoPlayer.Current);
         Assert.True(music.IsPlaying);
+        // A video that broke off is said so, as it closes; one that played is not.
+        Assert.Equal(mode == SimAdMode.Fail, LastToast() == DataManager.Instance.GetDoc(TextKeys.VideoBroke));
 
         var expected = paid ? before + 1 : before;
         Assert.Equal(expected, SavedDistance());
@@ -176,6 +178,8 @@ public sealed class AdModeFlowTests : IDisposable
         // Nothing more arrives later, and the next video is on its way.
         Assert.True(host.RunUntil(() => economy.rewardVideo!.IsRewardAdReady(), 60 * 12));
         Assert.Equal(expected, SavedDistance());
+        // The bot, like a player, takes the plain way for a while after a video broke, though the next one is there.
+        Assert.Equal(mode != SimAdMode.Fail, Game.Autoplay.DialogStrategy.VideoReady);
 
         var events = File.ReadAllLines(AnalyticsLog.FilePath);
         Assert.Equal(paid ? 1 : 0, events.Count(l => l.Contains("\"RewardReceived\"")));

@@ -35,6 +35,8 @@ public sealed class AdRotationTests : IDisposable
             int sa = a.shows, sb = b.shows;
             facade.ShowRewardAd(null, null, null);
             seen.Add(a.shows > sa ? "A" : b.shows > sb ? "B" : "-");
+            // Each video is closed before the next is asked for.
+            (a.shows > sa ? a : b.shows > sb ? b : null)?.lastClose?.Invoke();
         }
         return string.Join(",", seen);
     }
@@ -68,6 +70,41 @@ public sealed class AdRotationTests : IDisposable
         fakes[Advertiser.TT].lastClose!();
         Assert.Equal(new[] { "start", "reward", "close after 1 load" }, order);
         Assert.Equal(0, fakes[Advertiser.TECENT].loads);
+    }
+
+    [Fact]
+    public void A_second_show_while_a_video_is_open_is_refused_at_once_and_the_first_keeps_its_handlers()
+    {
+        // Two networks, both ready: two reward buttons released in one frame.
+        var (facade, fakes) = Facade(2, (Advertiser.TT, 1, true), (Advertiser.TECENT, 2, true));
+        var heard = new List<string>();
+        Assert.True(facade.TryShowRewardAd(() => heard.Add("first start"), null, () => heard.Add("first close")));
+        Assert.True(facade.IsRewardAdOpen);
+        Assert.False(facade.TryShowRewardAd(() => heard.Add("second start"), () => heard.Add("second reward"), () => heard.Add("second close")));
+        Assert.Equal(1, fakes[Advertiser.TT].shows + fakes[Advertiser.TECENT].shows);
+        fakes[Advertiser.TT].lastClose!();
+        Assert.Equal(["first start", "first close"], heard);
+        Assert.False(facade.IsRewardAdOpen);
+        // Once it closed, the next show goes ahead.
+        Assert.True(facade.TryShowRewardAd(null, null, null));
+    }
+
+    [Fact]
+    public void A_video_that_broke_is_told_once_as_it_closes_and_a_played_one_is_not()
+    {
+        var (facade, fakes) = Facade(1, (Advertiser.TT, 1, true));
+        var told = 0;
+        facade.onRewardVideoBroke = () => told++;
+        facade.TryShowRewardAd(null, null, null);
+        facade.NoticeRewardVideoBroke(Advertiser.TT);
+        facade.NoticeRewardVideoBroke(Advertiser.TT);
+        Assert.Equal(0, told);
+        fakes[Advertiser.TT].lastClose!();
+        fakes[Advertiser.TT].lastClose!();
+        Assert.Equal(1, told);
+        facade.TryShowRewardAd(null, null, null);
+        fakes[Advertiser.TT].lastClose!();
+        Assert.Equal(1, told);
     }
 
     [Fact]

@@ -365,12 +365,11 @@ public class AirshipView : Component
         }
     }
 
+    /// <summary>The launch closes this screen with every other one before its camera move.</summary>
     public void OnClickPlay()
     {
-        CityLink.OnClickPlay();
-        if (tweenTf == null) { GameObject.SetActive(false); return; }
-        Tween.Kill(tweenTf);
-        Hud.MoveAnchoredY(tweenTf, HiddenY, Slide).SetEase(Ease.OutQuad).OnComplete(() => GameObject.SetActive(false));
+        if (CityLink.HasCity) CityLink.OnClickPlay();
+        else OnClickClose();
     }
 
     public void OnClickClose()

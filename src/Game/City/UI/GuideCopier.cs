@@ -15,7 +15,8 @@ public static class GuideCopier
         return copy;
     }
 
-    static void Sync(Transform from, Transform to)
+    /// <summary>Makes the copy look and act as the original does now (texts, pictures, shown parts, enabled state).</summary>
+    public static void Sync(Transform from, Transform to)
     {
         to.GameObject.SetActive(from.GameObject.ActiveSelf);
         if (from.GameObject.GetComponent<Text>() is { } ft && to.GameObject.GetComponent<Text>() is { } tt)

@@ -59,14 +59,44 @@ public class GuideView : Component
         _tapHandler = handler;
     }
 
-    /// <summary>A tap on the dark cover: only <see cref="Guide"/> listens to it.</summary>
+    /// <summary>
+    /// A tap on the dark cover: <see cref="Guide"/>'s handler; or, when none of the copies can be pressed,
+    /// the way out, so the cover never holds the player (the guide comes again on a later visit).
+    /// </summary>
     public void OnClickOverlay()
     {
-        if (_tapHandler == null) return;
+        if (_tapHandler == null)
+        {
+            if (_datas.Count > 0 && !_anyLive) Finish();
+            return;
+        }
         var handler = _tapHandler;
         _tapHandler = null;
         handler();
         GameObject.SetActive(false);
+    }
+
+    bool _anyLive = true;
+
+    /// <summary>Whether a copy takes a tap now; when none does, a tap on the cover lets the player go.</summary>
+    public bool AnyCopyLive => _anyLive;
+
+    /// <summary>
+    /// The copies follow their buttons every frame: a payment that lands while the guide is up enables them
+    /// as it enables the real ones.
+    /// </summary>
+    protected override void Update()
+    {
+        if (_datas.Count == 0) return;
+        var live = false;
+        foreach (var d in _datas)
+        {
+            if (d.avatar == null || d.target == null || d.target.GameObject.IsDestroyed) continue;
+            GuideCopier.Sync(d.target.Transform, d.avatar.Transform);
+            d.avatar.SetActive(true);
+            if (d.avatar.GetComponent<Button>() is { } b && b.IsInteractable()) live = true;
+        }
+        _anyLive = live;
     }
 
     void Finish()
@@ -77,6 +107,7 @@ public class GuideView : Component
             d.avatar = null;
         }
         _datas.Clear();
+        _anyLive = true;
         GameObject.SetActive(false);
     }
 }

@@ -43,6 +43,8 @@ public class HabitateView : Component
 
     public void Init()
     {
+        // Esc steps back from the skin page; a launch leaves the screen whole.
+        if (modal != null) modal.onDismiss = Quit;
         if (_inited || habitateUnitView0 == null) return;
         _inited = true;
         var cards = new HabitateUnitView[Setting.habitateEachMap];

@@ -26,14 +26,15 @@ public static class Hud
     public static bool ShowRewardAd(Action reward)
     {
         var ads = AdManager.Instance;
+        // A second reward button released while a video plays: the playing one is left alone.
+        if (ads is { IsRewardAdOpen: true }) return false;
         if (ads == null || !ads.IsRewardAdReady())
         {
             Toast(Doc(NetworkUtils.IsNetWorkAvailable() ? "text11" : "text42"));
             return false;
         }
         var audio = AudioController.Instance;
-        ads.ShowRewardAd(audio != null ? audio.OnPlayAd : null, reward, audio != null ? audio.OnPlayAdComplete : null);
-        return true;
+        return ads.TryShowRewardAd(audio != null ? audio.OnPlayAd : null, reward, audio != null ? audio.OnPlayAdComplete : null);
     }
 
     public static void Toast(string text)

@@ -148,6 +148,7 @@ public sealed class ByteDanceRewardAd : ISimRewardVideoAdListener, ISimRewardAdI
         _isLoaded = false;
         Release();
         _rewardHandler = null;
+        _facade?.NoticeRewardVideoBroke(Advertiser.TT);
         Once(ref _closeHandler);
     });
 

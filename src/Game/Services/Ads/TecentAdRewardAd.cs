@@ -75,6 +75,7 @@ public sealed class TecentAdRewardAd : ITecentRewardAdEvent
         if (!_showing) return;
         _showing = false;
         _rewardHandler = null;
+        AdManager.Instance?.NoticeRewardVideoBroke(Advertiser.TECENT);
         Once(ref _closeHandler);
     }
 }
