@@ -24,4 +24,6 @@ public static class TextKeys
     public const string SaveFailing = "saveFailing";
     public const string SaveRecovered = "saveRecovered";
     public const string SaveKeptInPlace = "saveKeptInPlace";
+    public const string SaveSetAside = "saveSetAside";
+    public const string SaveNotPermitted = "saveNotPermitted";
 }
