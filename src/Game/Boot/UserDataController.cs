@@ -101,7 +101,7 @@ public sealed class UserDataController : Component
     {
         var kind = RegularFile.KindOf(fileName);
         if (kind == FileKind.Missing) return null;
-        if (kind != FileKind.Regular) return SetAside($"{RegularFile.Describe(kind)} stands in its place");
+        if (kind != FileKind.Regular) return SetAside($"{SaveFile} is {RegularFile.Describe(kind)}, not a plain file");
         string plain;
         try { plain = IOHelper.ReadPlain(fileName); }
         catch (UnauthorizedAccessException e) { return KeepUnpermitted(e.Message); }
