@@ -212,4 +212,13 @@ public sealed class DataFolderTests(ITestOutputHelper output) : IDisposable
         Assert.Contains($"{Path.GetFileName(file)} is {(what == "fifo" ? "a FIFO" : "a character device")}", text);
         Assert.True(peak < 400L * 1024 * 1024, $"{peak / 1048576} MiB");
     }
+
+    [Fact]
+    public void Help_names_the_data_folders_statuses()
+    {
+        var help = DesktopOptions.Help();
+        Assert.Contains($"{DataFolderStart.FolderUnusable} the data folder cannot be made or used", help);
+        Assert.Contains($"{DataFolderStart.FolderInUse} the data folder is in use", help);
+        Assert.Contains("without it --headless and --autoplay play on a new temporary folder", help);
+    }
 }

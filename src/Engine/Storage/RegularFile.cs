@@ -75,6 +75,7 @@ public static partial class RegularFile
     const uint StatxType = 0x1;
     const int ENOENT = 2;
     const int ENOTDIR = 20;
+    const int EACCES = 13;
     static bool _noStatx;
 
     /// <summary>The kind from statx (fixed layout on every architecture); none when statx is not there.</summary>
@@ -93,7 +94,8 @@ public static partial class RegularFile
         {
             var errno = Marshal.GetLastPInvokeError();
             if (errno is ENOENT or ENOTDIR) return FileKind.Missing;
-            // Permission to look is missing: the open that follows says so properly.
+            // A folder on the way may not be searched: the open that follows is refused and says so properly.
+            if (errno == EACCES) return FileKind.Regular;
             return File.Exists(path) ? FileKind.Regular : Directory.Exists(path) ? FileKind.Directory : FileKind.Missing;
         }
         var mode = BitConverter.ToUInt16(buffer, 28) & 0xF000;
