@@ -32,7 +32,7 @@ public sealed record DesktopOptions
     public static readonly IReadOnlyList<DesktopOption> Table =
     [
         new("--help", "", "print these options and exit", (o, _) => o with { ShowHelp = true, NeedsWindow = false }),
-        new("--data-dir", "DIR", "keep the save, preferences and logs in DIR instead of $XDG_DATA_HOME/SaucerRanch (or ~/.local/share/SaucerRanch)",
+        new("--data-dir", "DIR", "keep the save, preferences and logs in DIR instead of $XDG_DATA_HOME/SaucerRanch (or ~/.local/share/SaucerRanch); without it --headless and --autoplay play on a new temporary folder and say which",
             (o, a) => o with { DataDir = a.Value("a folder") }),
         new("--lang", "0|1|2", "force the language: 0 English, 1 simplified Chinese, 2 traditional Chinese",
             (o, a) => o with { Language = int.TryParse(a.Value("0, 1 or 2"), NumberStyles.None, CultureInfo.InvariantCulture, out var l) && l is >= 0 and <= 2 ? l : throw a.Wrong("0, 1 or 2") }),
@@ -101,6 +101,8 @@ public sealed record DesktopOptions
         foreach (var t in Table) sb.Append("  ").Append(Signature(t).PadRight(width)).Append(t.Help).Append('\n');
         sb.Append("\ngallery pages (--gallery PAGE):\n");
         foreach (var (page, what) in GalleryPages.Help) sb.Append("  ").Append(page.PadRight(width)).Append(what).Append('\n');
+        sb.Append("\nexit status: 0 ended as asked; 1 the start-up stopped on a fault; 2 a command line the game does not take; 3 no display;\n")
+          .Append($"{DataFolderStart.FolderUnusable} the data folder cannot be made or used; {DataFolderStart.FolderInUse} the data folder is in use by another copy of the game\n");
         sb.Append("\nin the window: the mouse is the finger; the wheel and Up/Down scroll the tower; Left/Right or A/D steer the saucer; Space taps the car;\n")
           .Append("Esc closes the top screen, Enter presses its main button; F12 writes a screenshot into the data folder;\n")
           .Append("F11 or Alt+Enter fills the screen and back (the window's size, place and fullscreen are kept for the next start)\n");

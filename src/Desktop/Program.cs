@@ -24,7 +24,7 @@ public static class Program
             Console.Error.WriteLine(noDisplay);
             return Display.NoDisplayExit;
         }
-        DataFolder.Use(options.DataDir ?? DataFolder.DefaultPath());
+        if (DataFolderStart.Prepare(options, Console.Out, Console.Error) is { } folderRefused) return folderRefused;
         if (options.Mode == "bench-render") return Bench.RenderBench.Run(options);
         if (options.Mode == "bench-run") return Bench.RunBench.Run(options);
         // Writes its own full save, so it never touches the player's folder.

@@ -9,7 +9,8 @@ public class AutoplayTests
     static string SaveWithoutStamps(string dataDir)
     {
         var data = (DataOnDisk)IOHelper.GetData(Path.Combine(dataDir, "Save", "GameData.sav"), typeof(DataOnDisk))!;
-        data.lastTime = data.nextUFOTime = data.lastSignUTC = data.lastMissionRefreshTime = "";
+        // On disk no stamp passes the machine's clock, so a fast session's stamps depend on when it ran.
+        data.lastTime = data.lastUtc = data.nextUFOTime = data.lastSignUTC = data.lastMissionRefreshTime = "";
         return IOHelper.SerializeObject(data);
     }
 

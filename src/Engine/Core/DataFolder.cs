@@ -15,9 +15,29 @@ public static class DataFolder
     /// <summary>Sets the folder (the --data-dir option, tests) and creates it.</summary>
     public static void Use(string path)
     {
-        _path = System.IO.Path.GetFullPath(path);
-        Directory.CreateDirectory(_path);
+        var full = System.IO.Path.GetFullPath(path);
+        Directory.CreateDirectory(full);
+        _path = full;
         Log.Reset();
+    }
+
+    /// <summary>
+    /// <see cref="Use"/> for a folder named from outside: what is wrong with it, in words for the player, instead
+    /// of an exception (an empty name, a parent the user may not write, a file in its place).
+    /// </summary>
+    public static string? TryUse(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) return "an empty name is no folder";
+        string full;
+        try { full = System.IO.Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return e.Message; }
+        if (File.Exists(full)) return "a file of that name is in the way";
+        try { Use(full); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
+        return null;
     }
 
     public static string DefaultPath()

@@ -31,18 +31,19 @@ public static class Log
         var folder = DataFolder.PathOrNull;
         if (folder == null) return;
         var path = System.IO.Path.Combine(folder, FileName);
-        if (_file != null && _filePath == path) return;
+        if (_filePath == path) return;
         _file?.Dispose();
         _file = null;
+        // Tried once per folder: a log that cannot be opened is said once, then the console alone carries it.
+        _filePath = path;
         try
         {
             Directory.CreateDirectory(folder);
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-            _filePath = path;
+            _file = new StreamWriter(Storage.RegularFile.OpenAppend(path)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"log file unavailable: {e.Message}");
+            Console.Error.WriteLine($"log file {path} unavailable ({e.Message}); logging to the console only");
         }
     }
 

@@ -26,4 +26,6 @@ public static class TextKeys
     public const string SaveKeptInPlace = "saveKeptInPlace";
     /// <summary>Said once when a rewarded video broke off before its end.</summary>
     public const string VideoBroke = "videoBroke";
+    public const string SaveSetAside = "saveSetAside";
+    public const string SaveNotPermitted = "saveNotPermitted";
 }

@@ -67,12 +67,21 @@ public static class IOHelper
     public static void SetData(string fileName, object pObject) =>
         AtomicFile.WriteAllText(fileName, RijndaelEncrypt(SerializeObject(pObject)));
 
-    /// <summary>Reads, deciphers and parses the file; an empty file gives none. Unreadable contents throw.</summary>
+    /// <summary>A full record is a few kilobytes; a file far beyond that is not one and is not read into memory.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    /// <summary>Reads, deciphers and parses the file; an empty file gives none. Unreadable contents throw, and so does
+    /// anything that is not a plain file or is larger than <see cref="MaxFileBytes"/>.</summary>
     public static object? GetData(string fileName, Type pType)
     {
-        var text = File.ReadAllText(fileName, Encoding.UTF8);
-        if (text.Length == 0) return null;
-        var plain = RijndaelDecrypt(text);
+        var plain = ReadPlain(fileName);
         return plain.Length == 0 ? null : DeserializeObject(plain, pType);
+    }
+
+    /// <summary>The deciphered JSON text of the file; empty for an empty file.</summary>
+    public static string ReadPlain(string fileName)
+    {
+        var text = RegularFile.ReadAllText(fileName, MaxFileBytes);
+        return text.Length == 0 ? "" : RijndaelDecrypt(text);
     }
 }

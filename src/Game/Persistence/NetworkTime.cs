@@ -24,6 +24,14 @@ public sealed class NetworkTime
     /// <summary>How UTC becomes local time; tests can pin a zone.</summary>
     public static Func<DateTime, DateTime> ToLocal { get; set; } = utc => utc.ToLocalTime();
 
+    /// <summary>The machine's own clock, which no session replaces (the bot's and a replay's clocks follow the frames).</summary>
+    public static Func<DateTime> DeviceClockUtc { get; set; } = () => DateTime.UtcNow;
+    /// <summary>
+    /// Set by the game's process: no time stamp goes to disk ahead of the machine's clock, however fast a windowless or
+    /// bot session steps its own, so the next real start measures its absence from a moment that has really passed.
+    /// </summary>
+    public static bool StampsNeverAheadOfDeviceClock { get; set; }
+
     NetworkTime(string timeServer) { TIME_SERVER_URL = timeServer; }
 
     public static NetworkTime instance
@@ -68,6 +76,10 @@ public sealed class NetworkTime
 
     public DateTime GetCurrentUtc() => DeviceUtc();
 
+    /// <summary>The latest UTC moment a stamp may carry on disk; none when any moment may.</summary>
+    public static DateTime? LatestStorableUtc() =>
+        StampsNeverAheadOfDeviceClock ? DateTime.SpecifyKind(DeviceClockUtc(), DateTimeKind.Utc) : null;
+
     /// <summary>The zone offset in force since the reference reading (local minus UTC).</summary>
     public TimeSpan SessionOffset => initTime == default ? TimeSpan.Zero : initTime - initLocalTime;
 
@@ -86,5 +98,7 @@ public sealed class NetworkTime
         isNetworkTime = false;
         UtcNowSource = () => DateTime.UtcNow;
         ToLocal = utc => utc.ToLocalTime();
+        DeviceClockUtc = () => DateTime.UtcNow;
+        StampsNeverAheadOfDeviceClock = false;
     }
 }

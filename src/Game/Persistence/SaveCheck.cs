@@ -1,4 +1,6 @@
+using System.Text.Json;
 using Game.Data;
+using Game.Foundation;
 
 namespace Game.Persistence;
 
@@ -9,12 +11,34 @@ namespace Game.Persistence;
 /// </summary>
 public static class SaveCheck
 {
+    /// <summary>
+    /// The highest power of ten of any gold amount a record may hold: far beyond what the tables ever pay, and low
+    /// enough that every sum, product and count-up of the game stays finite.
+    /// </summary>
+    public const int MaxGoldBit = 200;
+
+    /// <summary>Keys every save of the game writes; a record without them is not one the game could have made.</summary>
+    static readonly string[] RequiredKeys = [nameof(DataOnDisk.goldNum), nameof(DataOnDisk.goldBit), nameof(DataOnDisk.animals)];
+
+    /// <summary>Why a deciphered text lacks what every save holds, or none (anything but an object is left to the parser).</summary>
+    public static string? MissingKeys(string json)
+    {
+        using var doc = JsonDocument.Parse(json);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) return null;
+        var missing = RequiredKeys.Where(k => !doc.RootElement.TryGetProperty(k, out _)).ToList();
+        return missing.Count == 0 ? null : $"it lacks {string.Join(", ", missing)}, which every save holds";
+    }
+
     /// <summary>Why the record cannot be used, or none.</summary>
     public static string? Problem(DataOnDisk r, CsvAnimal animals)
     {
         if (r.mapUpgradeDatas.Count == 0) return "it has no world";
         if (r.mapUpgradeDatas.Count > Setting.mapAmount) return $"it has {r.mapUpgradeDatas.Count} worlds, the game {Setting.mapAmount}";
         if (!float.IsFinite(r.goldNum)) return $"its gold {r.goldNum} is not a number";
+        if (GoldProblem("gold", r.goldNum, r.goldBit) is { } gold) return gold;
+        if (GoldProblem("waiting offline reward", r.offlineRewardNum, r.offlineRewardBit) is { } offline) return offline;
+        foreach (var m in r.missionRecord)
+            if (GoldProblem("a mission reward", m.goldNum, m.goldBit) is { } reward) return reward;
         var seen = new HashSet<int>();
         foreach (var a in r.animals)
         {
@@ -35,15 +59,31 @@ public static class SaveCheck
         return null;
     }
 
+    /// <summary>An amount no play can reach: not a number, or a power of ten beyond <see cref="MaxGoldBit"/>.</summary>
+    static string? GoldProblem(string what, float mantissa, int bit)
+    {
+        if (!float.IsFinite(mantissa)) return $"its {what} {mantissa} is not a number";
+        if (mantissa <= 0f) return null;
+        // The power the amount has once its mantissa is brought into [1, 10].
+        var power = (long)bit + (long)Math.Floor(Math.Log10(mantissa));
+        return power > MaxGoldBit ? $"its {what} {mantissa}e{bit} is beyond anything the game can count" : null;
+    }
+
     /// <summary>Brings counts and levels within the operations' limits; returns what it changed.</summary>
     public static List<string> Clamp(DataOnDisk r, int alienRows)
     {
         var changes = new List<string>();
-        if (r.goldNum < 0f)
+        (r.goldNum, r.goldBit) = Amount("gold", r.goldNum, r.goldBit, changes);
+        (r.offlineRewardNum, r.offlineRewardBit) = Amount("waiting offline reward", r.offlineRewardNum, r.offlineRewardBit, changes);
+        for (var i = 0; i < r.missionRecord.Count; i++)
         {
-            changes.Add($"gold {r.goldNum}e{r.goldBit} was negative, now 0");
-            r.goldNum = 0f;
-            r.goldBit = 0;
+            var m = r.missionRecord[i];
+            (m.goldNum, m.goldBit) = Amount($"mission {i} reward", m.goldNum, m.goldBit, changes);
+        }
+        if (!IsBest(r.best))
+        {
+            changes.Add($"best \"{Cut(r.best)}\" is not the digits of a run total, now 0");
+            r.best = "0";
         }
         r.alienCount = Within(r.alienCount, 0, alienRows, "alienCount", changes);
         r.keyNum = Within(r.keyNum, 0, int.MaxValue, "keyNum", changes);
@@ -67,6 +107,31 @@ public static class SaveCheck
         if (r.UFOCount < 1) r.UFOCount = Within(r.UFOCount, 1, int.MaxValue, "UFOCount", changes);
         return changes;
     }
+
+    /// <summary>
+    /// An amount in the normal form of a big number: negative or below one coin is nothing, a mantissa outside
+    /// [1, 10] is brought into it.
+    /// </summary>
+    static (float, int) Amount(string what, float mantissa, int bit, List<string> changes)
+    {
+        if (mantissa == 0f && bit == 0) return (0f, 0);
+        var value = new BigKiloInt(mantissa, bit);
+        if (mantissa < 0f || value.bitNum < 0)
+        {
+            changes.Add($"{what} {mantissa}e{bit} is below nothing or a fraction of a coin, now 0");
+            return (0f, 0);
+        }
+        if (value.mainNum != mantissa || value.bitNum != bit)
+            changes.Add($"{what} {mantissa}e{bit} is not in normal form, now {value.mainNum}e{value.bitNum}");
+        return (value.mainNum, value.bitNum);
+    }
+
+    /// <summary>Plain decimal digits of a total the game can count; empty counts as no best yet.</summary>
+    static bool IsBest(string best) =>
+        best.Length == 0 || (best.Length <= MaxGoldBit + 1 && best.All(char.IsAsciiDigit));
+
+    /// <summary>A quoted value cut to a readable length for the log.</summary>
+    static string Cut(string text) => text.Length <= 40 ? text : text[..40] + "…";
 
     static int Within(int value, int low, int high, string what, List<string> changes)
     {

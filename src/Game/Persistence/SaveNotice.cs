@@ -45,6 +45,8 @@ public sealed class SaveNotice : Component
             SaveProblem.WriteFailing => Caption(TextKeys.SaveFailing, "Your progress is not being saved:") + "\n" + detail,
             SaveProblem.KeptInPlace => Caption(TextKeys.SaveKeptInPlace, "Your save could not be read. It is kept, untouched, at:") + "\n" + detail,
             SaveProblem.Recovered => Caption(TextKeys.SaveRecovered, "Saving works again."),
+            SaveProblem.SetAside => Caption(TextKeys.SaveSetAside, SetAsideText) + "\n" + detail,
+            SaveProblem.NotPermitted => Caption(TextKeys.SaveNotPermitted, NotPermittedText) + "\n" + detail,
             _ => null,
         };
         Log.Message(text == null ? "save notice cleared" : "save notice: " + text.Replace('\n', ' '));
@@ -52,6 +54,9 @@ public sealed class SaveNotice : Component
         message.Content = text ?? "";
         _hideAt = Time.UnscaledTime + (problem == SaveProblem.Recovered ? recoveredSeconds : warningSeconds);
     }
+
+    const string SetAsideText = "Your old save could not be used, so a new game has begun. The old file is kept at:";
+    const string NotPermittedText = "Your save may not be read by this user. It is not damaged and is left untouched; this session is not saved:";
 
     static string Caption(string key, string fallback)
     {

@@ -20,9 +20,6 @@ public sealed class UserDataController : Component
     public const string CACHE_APPSTORE_RATE = "cacheAppstoreRate";
     public const string SaveFolder = "Save";
     public const string SaveFile = "GameData.sav";
-    /// <summary>A full record is a few kilobytes; a file far beyond that is not one and is not read into memory.</summary>
-    public const long MaxSaveBytes = 1024 * 1024;
-
     public static UserDataController? Instance { get; private set; }
 
     DataOnDisk _dataOnDisk = new();
@@ -112,16 +109,24 @@ public sealed class UserDataController : Component
     /// <summary>The usable record of the file; none for a missing or empty file and for one that was set aside.</summary>
     DataOnDisk? Load(CsvAnimal animals)
     {
-        if (Directory.Exists(fileName)) return SetAside("a folder stands in its place");
-        if (!IOHelper.IsFileExists(fileName)) return null;
+        var kind = RegularFile.KindOf(fileName);
+        if (kind == FileKind.Missing) return null;
+        if (kind != FileKind.Regular) return SetAside($"{SaveFile} is {RegularFile.Describe(kind)}, not a plain file");
+        string plain;
+        try { plain = IOHelper.ReadPlain(fileName); }
+        catch (UnauthorizedAccessException e) { return KeepUnpermitted(e.Message); }
+        catch (FileTooLargeException) { return SetAside($"it holds more than {IOHelper.MaxFileBytes} bytes, far more than any record"); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return SetAside($"it cannot be read ({e.GetType().Name}: {e.Message})");
+        }
+        if (plain.Length == 0) return null;
+        DataOnDisk? record;
         try
         {
-            var length = new FileInfo(fileName).Length;
-            if (length > MaxSaveBytes) return SetAside($"it is {length} bytes long, far more than any record");
+            if (SaveCheck.MissingKeys(plain) is { } missing) return SetAside(missing);
+            record = IOHelper.DeserializeObject(plain, typeof(DataOnDisk)) as DataOnDisk;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        DataOnDisk? record;
-        try { record = IOHelper.GetData(fileName, typeof(DataOnDisk)) as DataOnDisk; }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             return SetAside($"it cannot be read ({e.GetType().Name}: {e.Message})");
@@ -132,6 +137,15 @@ public sealed class UserDataController : Component
         foreach (var change in SaveCheck.Clamp(record, alienTableRows()))
             Log.Message("save: " + change);
         return record;
+    }
+
+    /// <summary>A save of another user (or with its read permission taken away) is not broken: nothing moves it or writes over it.</summary>
+    DataOnDisk? KeepUnpermitted(string why)
+    {
+        Log.Error($"the save file {fileName} may not be read by this user ({why}); it is not broken and stays as it is. This session plays without saving, so nothing is written over it");
+        _keepFile = true;
+        Report(SaveProblem.NotPermitted, fileName);
+        return null;
     }
 
     /// <summary>
@@ -150,6 +164,7 @@ public sealed class UserDataController : Component
                 if (Directory.Exists(fileName)) Directory.Move(fileName, aside);
                 else File.Move(fileName, aside, overwrite: false);
                 Log.Error($"save file unreadable or unusable: {why}; moved to {aside}, starting a new record");
+                Report(SaveProblem.SetAside, aside);
                 return null;
             }
             catch (IOException) when (File.Exists(aside) || Directory.Exists(aside)) { }
@@ -164,38 +179,46 @@ public sealed class UserDataController : Component
         return null;
     }
 
-    /// <summary>Temporary files of earlier processes that died between writing and renaming.</summary>
-    void RemoveLeftovers(string folder)
+    /// <summary>
+    /// Temporary files of earlier processes that died between writing and renaming. Whoever holds the data folder's
+    /// lock is the only one writing there, so with the lock held every temporary file is a leftover; without it
+    /// (another process has the folder) none is touched. A process id in the name proves nothing: ids are reused.
+    /// </summary>
+    static void RemoveLeftovers(string saveFolder)
     {
-        string[] leftovers;
-        try { leftovers = Directory.GetFiles(folder, $".{SaveFile}.*.tmp"); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
-        foreach (var temp in leftovers)
+        var data = DataFolder.Path;
+        var heldBefore = DataFolderLock.IsHeld(data);
+        if (!heldBefore && DataFolderLock.Acquire(data).State != FolderLockState.Held)
         {
-            var parts = Path.GetFileName(temp).Split('.');
-            // ".GameData.sav.<pid>.<id>.tmp": a living process may still be writing its own.
-            if (parts.Length >= 4 && int.TryParse(parts[^3], out var pid) && IsAlive(pid)) continue;
-            try
-            {
-                File.Delete(temp);
-                Log.Message("removed the leftover " + temp);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"could not remove the leftover {temp}: {e.Message}");
-            }
+            Log.Message("the data folder's lock is not ours; temporary files are left alone");
+            return;
         }
-    }
-
-    static bool IsAlive(int pid)
-    {
-        if (pid == Environment.ProcessId) return true;
         try
         {
-            using var p = System.Diagnostics.Process.GetProcessById(pid);
-            return !p.HasExited;
+            foreach (var (folder, pattern) in new[] { (saveFolder, $".{SaveFile}.*.tmp"), (data, $".{Prefs.FileName}.*.tmp") })
+            {
+                string[] leftovers;
+                try { leftovers = Directory.GetFiles(folder, pattern); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { continue; }
+                foreach (var temp in leftovers)
+                {
+                    try
+                    {
+                        File.Delete(temp);
+                        Log.Message("removed the leftover " + temp);
+                    }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                    {
+                        Log.Error($"could not remove the leftover {temp}: {e.Message}");
+                    }
+                }
+            }
         }
-        catch (Exception) { return false; }
+        finally
+        {
+            // Taken only to clean: the process that started the game holds it for its life, an embedding tool need not.
+            if (!heldBefore) DataFolderLock.Release(data);
+        }
     }
 
     public void CreateData()
@@ -248,29 +271,86 @@ public sealed class UserDataController : Component
             Log.Error("refused to save before the record is loaded");
             return false;
         }
+        // Every save also retries preferences that could not be written: a failing store heals with the save.
+        Prefs.RetryPending();
+        NoteWriteState();
         if (_cleared || _keepFile) return false;
         try
         {
-            IOHelper.SetData(fileName, _dataOnDisk);
+            WriteCapped();
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // The record stays in memory and the next save tries again.
-            Log.Error($"save failed: {e.Message}");
-            if (!_failing)
-            {
-                _failing = true;
-                Report(SaveProblem.WriteFailing, e.Message);
-            }
+            if (_saveError == null) Log.Error($"save failed: {e.Message}");
+            _saveError = e.Message;
+            NoteWriteState();
             return false;
         }
-        if (_failing)
+        if (_saveError != null) Log.Message("saving works again");
+        _saveError = null;
+        NoteWriteState();
+        return true;
+    }
+
+    string? _saveError;
+
+    /// <summary>
+    /// Writes the record with no time stamp ahead of the machine's clock. A session whose clock runs ahead (the bot
+    /// stepping as fast as it can) keeps its own times in memory; only the file gets them held back.
+    /// </summary>
+    void WriteCapped()
+    {
+        if (NetworkTime.LatestStorableUtc() is not { } latest || !(NetworkTime.instance.GetCurrentUtc() > latest))
         {
-            _failing = false;
-            Log.Message("saving works again");
+            IOHelper.SetData(fileName, _dataOnDisk);
+            return;
+        }
+        var r = _dataOnDisk;
+        var kept = (r.lastTime, r.lastUtc, r.lastSignUTC, r.lastMissionRefreshTime, r.nextUFOTime);
+        var offset = NetworkTime.instance.SessionOffset;
+        try
+        {
+            r.lastUtc = NotAfter(r.lastUtc, latest);
+            r.lastSignUTC = NotAfter(r.lastSignUTC, latest);
+            r.lastMissionRefreshTime = NotAfter(r.lastMissionRefreshTime, latest);
+            r.lastTime = NotAfter(r.lastTime, latest + offset);
+            r.nextUFOTime = NotAfter(r.nextUFOTime, latest + offset + TimeSpan.FromMinutes(secondUfoUnlockMinutes()));
+            IOHelper.SetData(fileName, r);
+        }
+        finally
+        {
+            (r.lastTime, r.lastUtc, r.lastSignUTC, r.lastMissionRefreshTime, r.nextUFOTime) = kept;
+        }
+    }
+
+    static string NotAfter(string text, DateTime latest) =>
+        DateText.TryRead(text, out var t) && t > latest ? DateText.Write(latest) : text;
+
+    /// <summary>The save and the preferences share one warning: progress is kept only while both are written.</summary>
+    void NoteWriteState()
+    {
+        var error = _saveError ?? Prefs.WriteError;
+        var failing = error != null;
+        if (failing == _failing) return;
+        _failing = failing;
+        if (failing) Report(SaveProblem.WriteFailing, error!);
+        else
+        {
+            Log.Message("progress is being kept again");
             Report(SaveProblem.Recovered, "");
         }
-        return true;
+    }
+
+    float _nextPrefsCheck;
+
+    /// <summary>A preference change between saves is heard within a second, and retried at that pace.</summary>
+    protected override void Update()
+    {
+        if (!_loaded || Time.UnscaledTime < _nextPrefsCheck) return;
+        _nextPrefsCheck = Time.UnscaledTime + 1f;
+        Prefs.RetryPending();
+        NoteWriteState();
     }
 
     public void RecordLastTime() => SaveToDisk(true);

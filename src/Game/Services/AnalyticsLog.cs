@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Engine.Core;
+using Engine.Storage;
 
 namespace Game.Services;
 
@@ -33,14 +34,14 @@ public static class AnalyticsLog
             try
             {
                 Directory.CreateDirectory(DataFolder.Path);
-                using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                using var file = RegularFile.OpenAppend(FilePath);
                 if (file.Length > 0 && !EndsWithNewline(FilePath)) file.Write("\n"u8);
                 file.Write(bytes);
                 file.Flush();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Error($"analytics event {kind} not written: {e.Message}");
+                Log.Error($"analytics event {kind} not written to {FileName}: {e.Message}");
             }
         }
     }

@@ -208,4 +208,35 @@ public sealed class BootFlowTests : IDisposable
         host.RunFrame();
         Assert.Equal(DataManager.Instance.GetDoc(TextKeys.SaveRecovered), notice.Shown);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_set_aside_save_is_told_on_screen_once_in_the_players_language(int language)
+    {
+        var saveFolder = Path.Combine(_folder, UserDataController.SaveFolder);
+        Directory.CreateDirectory(saveFolder);
+        File.WriteAllText(Path.Combine(saveFolder, UserDataController.SaveFile), "@@@ not a save @@@");
+        GlobalController.LanguageOverride = language;
+        try
+        {
+            string Shown(HeadlessHost host)
+            {
+                var notice = Engine.Core.GameObject.FindObjectOfType<SaveNotice>()!;
+                host.RunUntil(() => notice.Shown != "" || SceneManager.Active.Name == "City", 600);
+                return notice.Shown;
+            }
+            using (var host = Boot("http://127.0.0.1:9/none"))
+            {
+                var shown = Shown(host);
+                var aside = Directory.GetFiles(saveFolder, "GameData.sav.corrupt-*").Single();
+                Assert.StartsWith(DataManager.Instance.GetDoc(TextKeys.SaveSetAside), shown);
+                Assert.EndsWith(aside, shown);
+            }
+            // Told once: the next start finds the new save and says nothing.
+            using (var host = Boot("http://127.0.0.1:9/none")) Assert.Equal("", Shown(host));
+        }
+        finally { GlobalController.LanguageOverride = null; }
+    }
 }

@@ -19,18 +19,38 @@ public class SaveFaultTests
 
     const string World = "{\"distance\":0,\"capacity\":0,\"offline\":0}";
 
+    /// <summary>A record as the game writes it (gold, one world, no animals) with <paramref name="fields"/> put over it.</summary>
+    static string Record(string fields)
+    {
+        var record = System.Text.Json.Nodes.JsonNode.Parse("{\"goldNum\":0,\"goldBit\":0,\"mapUpgradeDatas\":[" + World + "],\"best\":\"0\",\"animals\":[]}")!.AsObject();
+        foreach (var (key, value) in System.Text.Json.Nodes.JsonNode.Parse("{" + fields + "}")!.AsObject().ToList())
+        {
+            record.Remove(key);
+            if (value != null) record[key] = value.DeepClone();
+        }
+        return record.ToJsonString();
+    }
+
     public static TheoryData<string, string> Unusable => new()
     {
         { "empty object", "{}" },
         { "no world list", "{\"goldNum\":5,\"goldBit\":2}" },
-        { "an empty world list", "{\"mapUpgradeDatas\":[]}" },
-        { "50 worlds", "{\"mapUpgradeDatas\":[" + string.Join(",", Enumerable.Repeat(World, 50)) + "]}" },
-        { "every list null", "{\"mapUpgradeDatas\":null,\"animals\":null,\"newHabitate\":null,\"unlockAirshipIds\":null,\"unlockElfIds\":null,\"missionRecord\":null}" },
-        { "a floor for an unknown species", "{\"mapUpgradeDatas\":[" + World + "],\"newHabitate\":[77]}" },
-        { "an unknown mission type", "{\"mapUpgradeDatas\":[" + World + "],\"missionRecord\":[{\"missionType\":99,\"missionNum\":0,\"goldNum\":1,\"goldBit\":0,\"got\":false}]}" },
-        { "gold 1e308", "{\"mapUpgradeDatas\":[" + World + "],\"goldNum\":1e308}" },
-        { "a species of a closed world", "{\"mapUpgradeDatas\":[" + World + "],\"animals\":[{\"animalId\":12,\"skinId\":[{\"skinId\":1,\"catchNum\":1}]}]}" },
-        { "a skin the table lacks", "{\"mapUpgradeDatas\":[" + World + "],\"animals\":[{\"animalId\":1,\"skinId\":[{\"skinId\":9,\"catchNum\":1}]}]}" },
+        { "an empty world list", Record("\"mapUpgradeDatas\":[]") },
+        { "50 worlds", Record("\"mapUpgradeDatas\":[" + string.Join(",", Enumerable.Repeat(World, 50)) + "]") },
+        { "every list null", Record("\"mapUpgradeDatas\":null,\"animals\":null,\"newHabitate\":null,\"unlockAirshipIds\":null,\"unlockElfIds\":null,\"missionRecord\":null") },
+        { "a floor for an unknown species", Record("\"newHabitate\":[77]") },
+        { "an unknown mission type", Record("\"missionRecord\":[{\"missionType\":99,\"missionNum\":0,\"goldNum\":1,\"goldBit\":0,\"got\":false}]") },
+        { "gold 1e308", Record("\"goldNum\":1e308") },
+        { "gold with power 308", Record("\"goldNum\":5.7,\"goldBit\":308") },
+        { "gold with power 1000", Record("\"goldNum\":1,\"goldBit\":1000") },
+        { "gold with power 2^31-1", Record("\"goldNum\":5.7,\"goldBit\":2147483647") },
+        { "a mantissa that carries gold past the ceiling", Record("\"goldNum\":1e30,\"goldBit\":190") },
+        { "a mission reward with power 1000", Record("\"missionRecord\":[{\"missionType\":1,\"missionNum\":0,\"goldNum\":1,\"goldBit\":1000,\"got\":false}]") },
+        { "no animals, goldNum or goldBit", "{\"mapUpgradeDatas\":[" + World + "],\"best\":\"0\"}" },
+        { "no goldBit", Record("\"goldBit\":null") },
+        { "no animals", Record("\"animals\":null") },
+        { "a species of a closed world", Record("\"animals\":[{\"animalId\":12,\"skinId\":[{\"skinId\":1,\"catchNum\":1}]}]") },
+        { "a skin the table lacks", Record("\"animals\":[{\"animalId\":1,\"skinId\":[{\"skinId\":9,\"catchNum\":1}]}]") },
     };
 
     [Theory]
@@ -47,13 +67,72 @@ public class SaveFaultTests
         Assert.Equal(original, File.ReadAllBytes(aside[0]));
         Assert.Equal("0", fx.ReadFile().best);
         Assert.Single(fx.ReadFile().mapUpgradeDatas);
+        // The player is told where the old file went.
+        Assert.Equal((SaveProblem.SetAside, aside[0]), (fx.Save.problem, fx.Save.problemDetail));
+    }
+
+    /// <summary>Fields a record may carry out of range: each is brought back (field, expected value) with a log line, the record kept.</summary>
+    public static TheoryData<string, string, string, string> Clamped => new()
+    {
+        { "best of letters", "\"best\":\"abc\"", "best", "0" },
+        { "a negative best", "\"best\":\"-5\"", "best", "0" },
+        { "best in exponent form", "\"best\":\"1e5\"", "best", "0" },
+        { "best of 500 digits", "\"best\":\"" + new string('9', 500) + "\"", "best", "0" },
+        { "negative gold", "\"goldNum\":-5,\"goldBit\":3", "gold", "0" },
+        { "gold of a negative power", "\"goldNum\":5,\"goldBit\":-3", "gold", "0" },
+        { "a mantissa outside one to ten", "\"goldNum\":57,\"goldBit\":3", "gold", "57,000" },
+        { "a negative waiting offline reward", "\"offlineRewardNum\":-2,\"offlineRewardBit\":4", "offline", "0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Clamped))]
+    public void A_field_out_of_range_is_brought_back_with_a_log_line_and_the_record_kept(string what, string fields, string field, string expected)
+    {
+        using var fx = new SaveFixture();
+        WriteJson(fx, Record(fields + ",\"keyNum\":2"));
+        var lines = new List<string>();
+        void OnLog(bool _, string text) => lines.Add(text);
+        Log.Written += OnLog;
+        try { fx.Save.Init(); }
+        finally { Log.Written -= OnLog; }
+        Assert.Empty(Aside(fx));
+        var r = fx.Save.Data;
+        Assert.Equal(2, r.keyNum);
+        var value = field switch
+        {
+            "best" => r.best,
+            "gold" => RuntimeDataManager.Instance.gold.ToString(),
+            _ => new BigKiloInt(r.offlineRewardNum, r.offlineRewardBit).ToString(),
+        };
+        Assert.True(expected == value, $"{what}: {value}");
+        Assert.Contains(lines, l => l.StartsWith("save: ", StringComparison.Ordinal));
+        // The city's comparisons and texts work on it (they threw on a best of letters).
+        Assert.True(fx.Save.best >= BigKiloInt.Zero);
+    }
+
+    [Theory]
+    [InlineData("01/01/0001 00:00:00", "")]
+    [InlineData("12/31/9999 23:59:59", "12/31/9999 23:59:59")]
+    public void An_unusable_time_stamp_is_now_not_an_unusable_record(string lastTime, string lastUtc)
+    {
+        using var fx = new SaveFixture();
+        // A zone east of UTC: year 1 minus its offset is before the first moment a clock can hold.
+        NetworkTime.ToLocal = utc => DateTime.SpecifyKind(utc.AddHours(8), DateTimeKind.Local);
+        NetworkTime.instance.InitTime();
+        WriteJson(fx, Record($"\"lastTime\":\"{lastTime}\",\"lastUtc\":\"{lastUtc}\",\"goldNum\":3,\"goldBit\":2"));
+        fx.Save.Init();
+        Assert.Empty(Aside(fx));
+        Assert.Equal("300", RuntimeDataManager.Instance.gold.ToString());
+        Assert.True(RuntimeDataManager.Instance.offlineReward <= BigKiloInt.Zero);
+        fx.Save.SaveToDisk(true);
+        Assert.Equal(DateText.Write(NetworkTime.instance.GetCurrentUtc()), fx.ReadFile().lastUtc);
     }
 
     [Fact]
     public void Values_beyond_the_operations_limits_are_brought_within_them_with_a_log_line()
     {
         using var fx = new SaveFixture();
-        WriteJson(fx, "{\"mapUpgradeDatas\":[{\"distance\":500,\"capacity\":-3,\"offline\":99}],\"goldNum\":-5,\"goldBit\":3,\"alienCount\":99,\"keyNum\":-2,\"best\":\"0\"}");
+        WriteJson(fx, Record("\"mapUpgradeDatas\":[{\"distance\":500,\"capacity\":-3,\"offline\":99}],\"goldNum\":-5,\"goldBit\":3,\"alienCount\":99,\"keyNum\":-2"));
         var lines = new List<string>();
         void OnLog(bool _, string text) => lines.Add(text);
         Log.Written += OnLog;
@@ -128,18 +207,66 @@ public class SaveFaultTests
     }
 
     [Fact]
-    public void Leftovers_of_earlier_processes_are_removed_at_start_up()
+    public void Leftovers_are_removed_by_the_folders_lock_whatever_process_id_they_carry()
     {
         using var fx = new SaveFixture();
         var folder = Path.GetDirectoryName(fx.SavePath)!;
         Directory.CreateDirectory(folder);
-        var dead = Path.Combine(folder, $".GameData.sav.{int.MaxValue - 7}.{Guid.NewGuid():N}.tmp");
-        var mine = Path.Combine(folder, $".GameData.sav.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
-        File.WriteAllText(dead, "half a save");
-        File.WriteAllText(mine, "being written");
+        // The id of a living process (this one) proves nothing: ids are reused, and no write is under way at start.
+        var leftovers = new[]
+        {
+            Path.Combine(folder, $".GameData.sav.{int.MaxValue - 7}.{Guid.NewGuid():N}.tmp"),
+            Path.Combine(folder, $".GameData.sav.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp"),
+            Path.Combine(fx.Folder, $".prefs.json.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp"),
+        };
+        foreach (var l in leftovers) File.WriteAllText(l, "half a file");
         fx.Save.Init();
-        Assert.False(File.Exists(dead));
-        Assert.True(File.Exists(mine));
+        Assert.All(leftovers, l => Assert.False(File.Exists(l), l));
+        Assert.False(Engine.Storage.DataFolderLock.IsHeld(fx.Folder));
+    }
+
+    [Fact]
+    public void A_save_this_user_may_not_read_is_kept_in_place_and_never_written_over()
+    {
+        using var fx = new SaveFixture();
+        WriteJson(fx, Record("\"goldNum\":4,\"goldBit\":5"));
+        var original = File.ReadAllBytes(fx.SavePath);
+        var open = Engine.Storage.RegularFile.OpenRead;
+        // Root reads any file, so the refusal comes from a layer standing in for the file system.
+        Engine.Storage.RegularFile.OpenRead = path => path == fx.SavePath ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.") : open(path);
+        try
+        {
+            fx.Save.Init();
+            fx.Save.OnGoldChange(new BigKiloInt("12"));
+            Application.ReportQuit();
+        }
+        finally { Engine.Storage.RegularFile.OpenRead = open; }
+        Assert.True(RuntimeDataManager.Instance.hasStarted);
+        Assert.Empty(Aside(fx));
+        Assert.Equal(original, File.ReadAllBytes(fx.SavePath));
+        Assert.Equal((SaveProblem.NotPermitted, fx.SavePath), (fx.Save.problem, fx.Save.problemDetail));
+    }
+
+    [Fact]
+    public void Preferences_that_cannot_be_written_are_told_like_a_failing_save_and_heal_with_it()
+    {
+        using var fx = new SaveFixture();
+        fx.Save.Init();
+        var write = Engine.Storage.Prefs.WriteFile;
+        Engine.Storage.Prefs.WriteFile = (_, _) => throw new IOException("No space left on device");
+        try
+        {
+            Engine.Storage.Prefs.SetInt("cacheMusicOn", 0);
+            Assert.Equal(0, Engine.Storage.Prefs.GetInt("cacheMusicOn", 1));
+            fx.Host.RunFrame();
+            Assert.Equal(SaveProblem.WriteFailing, fx.Save.problem);
+            Assert.Contains("No space left on device", fx.Save.problemDetail);
+        }
+        finally { Engine.Storage.Prefs.WriteFile = write; }
+        // The next save writes the waiting preferences too.
+        fx.Save.OnGoldChange(new BigKiloInt("5"));
+        Assert.Equal(SaveProblem.Recovered, fx.Save.problem);
+        Assert.Contains("\"cacheMusicOn\":0", File.ReadAllText(Path.Combine(fx.Folder, Engine.Storage.Prefs.FileName)));
     }
 
     [Fact]

@@ -1,0 +1,14 @@
+namespace Engine.Storage;
+
+/// <summary>What stands at a path.</summary>
+public enum FileKind
+{
+    Missing,
+    Regular,
+    Directory,
+    Fifo,
+    CharacterDevice,
+    BlockDevice,
+    Socket,
+    Other,
+}
