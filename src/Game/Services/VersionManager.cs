@@ -23,6 +23,8 @@ public sealed class VersionManager : Component
     /// <summary>A version file is a few hundred bytes; anything far longer is not one.</summary>
     public const int MaxBodyBytes = 64 * 1024;
     const int MaxRedirects = 3;
+    /// <summary>How much longer than its own time-out a request may keep a repeatable session waiting.</summary>
+    static readonly TimeSpan AnswerGrace = TimeSpan.FromSeconds(1);
 
     public static string versionCode => GameSettingsFile.Current.versionCode;
     public static PlatForm curPlatform = PlatForm.Tap;
@@ -64,8 +66,12 @@ public sealed class VersionManager : Component
             ? url + "?" + Uri.EscapeDataString(NetworkTime.instance.GetCurrentTime(true).ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture))
             : url;
         var request = Fetch(address);
-        yield return Wait.Until(() => request.IsCompleted);
-        try { Decide(request.IsCompletedSuccessfully ? request.Result : (null, request.Exception?.GetBaseException().Message ?? "the request failed")); }
+        // In a session that must repeat, the answer is taken when the boot first needs it, on the same frame
+        // however slow the machine or the server; the boot opens the city by the frame it is taken.
+        yield return Wait.ForTask(request, GlobalController.MinimumBootSeconds, RequestTimeout + AnswerGrace);
+        var answer = request.IsCompletedSuccessfully ? request.Result
+            : (null, request.IsCompleted ? request.Exception?.GetBaseException().Message ?? "the request failed" : "timed out");
+        try { Decide(answer); }
         catch (Exception e)
         {
             // Whatever went wrong, the boot must not wait for ever.
