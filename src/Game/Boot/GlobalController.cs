@@ -140,7 +140,7 @@ public sealed class GlobalController : Component
             yield break;
         }
         Stage = BootStage.Blocked;
-        Log.Message("the build is outdated; the update dialog offers " + versionManager.updateUrl);
+        Log.Message("the build is outdated; the update dialog offers " + (VersionManager.IsWebAddress(versionManager.updateUrl) ? versionManager.updateUrl : "no address"));
         ShowUpdateDialog();
     }
 

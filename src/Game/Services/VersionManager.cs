@@ -5,6 +5,7 @@ using System.Text.Json;
 using Engine.Core;
 using Engine.Routines;
 using Game.Boot;
+using Game.Foundation;
 
 namespace Game.Services;
 
@@ -128,7 +129,12 @@ public sealed class VersionManager : Component
         catch (Exception e) { return (null, e.GetBaseException().Message); }
     }
 
-    /// <summary>The channel's entry of the body; none when the body is not a version file with a usable entry.</summary>
+    /// <summary>
+    /// The channel's entry of the body, read alone: other channels' entries are skipped whatever they hold,
+    /// so a fault in one of them never keeps this build blocked. None when the body is no version file or this
+    /// channel's first entry has no whole-number version. An update address that is not a web page is dropped
+    /// (only a web page is ever offered to the browser); the version still decides.
+    /// </summary>
     PlatformUnit? Parse(string body)
     {
         try
@@ -137,18 +143,23 @@ public sealed class VersionManager : Component
             if (doc.RootElement.ValueKind != JsonValueKind.Object
                 || !doc.RootElement.TryGetProperty("platforms", out var list)
                 || list.ValueKind != JsonValueKind.Array) return null;
-            var config = new VersionConfig { platforms = new() };
+            var channel = ChannelText(curPlatform);
             foreach (var e in list.EnumerateArray())
             {
-                if (e.ValueKind != JsonValueKind.Object) return null;
-                if (!e.TryGetProperty("platformName", out var name) || name.ValueKind != JsonValueKind.String) return null;
-                if (!e.TryGetProperty("url", out var url) || url.ValueKind != JsonValueKind.String) return null;
+                if (e.ValueKind != JsonValueKind.Object
+                    || !e.TryGetProperty("platformName", out var name) || name.ValueKind != JsonValueKind.String
+                    || name.GetString() != channel) continue;
+                // The first entry of the channel counts, as in GetPlatFormUnit.
                 if (!e.TryGetProperty("version", out var version) || !version.TryGetInt32(out var number)) return null;
-                config.platforms.Add(new PlatformUnit(name.GetString()!, url.GetString()!, number));
+                var url = e.TryGetProperty("url", out var u) && u.ValueKind == JsonValueKind.String ? u.GetString() : null;
+                if (!IsWebAddress(url))
+                {
+                    Log.Message($"the version file's update address for {channel} is not a web page: {Excerpt.Of(url)}");
+                    url = "";
+                }
+                return new PlatformUnit(channel, url!, number);
             }
-            var pu = GetPlatFormUnit(config);
-            // Only a web page is ever offered to the browser.
-            return pu != null && IsWebAddress(pu.url) ? pu : null;
+            return null;
         }
         catch (JsonException) { return null; }
     }
