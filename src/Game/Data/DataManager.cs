@@ -203,7 +203,7 @@ public sealed class DataManager
                 if (column == null) continue;
                 if (!TryConvert(cells[j], column.PropertyType, out var value))
                     throw Fail(new DataFaultException(fileName, i + 1, j + 1, header[j],
-                        $"'{cells[j]}' is not {KindOf(column.PropertyType)}"));
+                        $"'{Game.Foundation.Excerpt.Of(cells[j])}' is not {KindOf(column.PropertyType)}"));
                 column.SetValue(row, value);
             }
 

@@ -16,7 +16,10 @@ public static class Excerpt
     {
         if (string.IsNullOrEmpty(text)) return "";
         var cut = text.Length > maxLength;
-        var kept = cut ? text.AsSpan(0, Math.Max(1, maxLength - 1)) : text.AsSpan();
+        var keep = cut ? Math.Max(1, maxLength - 1) : text.Length;
+        // Never half a character.
+        if (cut && char.IsHighSurrogate(text[keep - 1])) keep--;
+        var kept = text.AsSpan(0, keep);
         var sb = new StringBuilder(kept.Length + 8);
         foreach (var c in kept)
         {
