@@ -71,8 +71,8 @@ public sealed record DesktopOptions
         new("--ads", "ok|nofill|fail|slow", "how the simulated ad networks behave: every load fills; nothing fills; videos break midway; loads take 8 s",
             (o, a) => o with { Ads = Game.Services.Ads.Sim.SimAdConfig.ParseMode(a.Value("ok, nofill, fail or slow")) is var m && m != Game.Services.Ads.Sim.SimAdMode.Normal ? m : throw a.Wrong("ok, nofill, fail or slow") }) { Takes = Ways.Game },
         new("--autoplay", "", "the bot plays, run after run, through synthetic touches (the demo mode in the window)", (o, _) => o with { Autoplay = o.Autoplay with { Autoplay = true } }) { Takes = Ways.Game },
-        new("--record", "FILE", "write every input event, the seed and the clock's start to FILE, for an exact replay or a bug report", (o, a) => o with { Autoplay = o.Autoplay with { RecordPath = a.Value("a file") } }) { Takes = Ways.Game },
-        new("--replay", "FILE", "play the input of a recording back (headless it ends at the recording's end)", (o, a) => o with { Autoplay = o.Autoplay with { ReplayPath = a.Value("a file") } }) { Takes = Ways.Game },
+        new("--record", "FILE", "write every input event, the seed and the clock's start to FILE (its folder must exist), for an exact replay or a bug report", (o, a) => o with { Autoplay = o.Autoplay with { RecordPath = a.Value("a file") } }) { Takes = Ways.Game },
+        new("--replay", "FILE", "play the input of a recording back (headless it ends at the recording's end; status 7 when it goes astray)", (o, a) => o with { Autoplay = o.Autoplay with { ReplayPath = a.Value("a file") } }) { Takes = Ways.Game },
     ];
     /// <summary>How the simulated ad networks behave: ok, nofill, fail or slow.</summary>
     public Game.Services.Ads.Sim.SimAdMode? Ads { get; init; }
