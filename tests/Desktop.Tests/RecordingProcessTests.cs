@@ -62,6 +62,12 @@ public sealed class RecordingProcessTests(ITestOutputHelper output) : IDisposabl
             Assert.False(Started(Data("d")), "nothing started");
         }
         Assert.False(Directory.Exists(Path.Combine(_dir, "no")), "the missing folder was made");
+        foreach (var option in new[] { "--record", "--replay" })
+        {
+            var (code, text, _) = HeadlessGame.Run(HeadlessGame.GameDll, Data("d"), Limit, option, "", "--frames", "30");
+            Assert.True(code == Program.UsageError, text);
+            Assert.Contains($"{option} needs a file", text);
+        }
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Boot;
+using Game.Foundation;
 
 namespace Game.Autoplay;
 
@@ -80,7 +81,12 @@ public sealed class AutoplaySession
     static string? OpenRecordFile(string path, out FileStream? file)
     {
         file = null;
-        var full = Path.GetFullPath(path);
+        string full;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"--record {Excerpt.Of(path)}: is no file name: {e.Message}";
+        }
         if (Directory.Exists(full)) return $"--record {path}: is a folder; give a file to write the recording to";
         var dir = Path.GetDirectoryName(full);
         if (dir != null && !Directory.Exists(dir)) return $"--record {path}: the folder {dir} does not exist";
@@ -97,6 +103,8 @@ public sealed class AutoplaySession
 
     static string? CheckCombination(AutoplayOptions options)
     {
+        if (options.ReplayPath is { } r && string.IsNullOrWhiteSpace(r)) return "--replay needs a file";
+        if (options.RecordPath is { } w && string.IsNullOrWhiteSpace(w)) return "--record needs a file";
         if (options.Autoplay && options.ReplayPath != null)
             return "--autoplay and --replay cannot be used together: the input comes from one of them";
         if (options.ReplayPath != null && options.RecordPath != null && SamePath(options.ReplayPath, options.RecordPath))
@@ -114,6 +122,12 @@ public sealed class AutoplaySession
         Log.Message("recording input to " + file.Name);
     }
 
-    static bool SamePath(string a, string b) =>
-        string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), OperatingSystem.IsWindows() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal);
+    static bool SamePath(string a, string b)
+    {
+        try
+        {
+            return string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), OperatingSystem.IsWindows() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal);
+        }
+        catch (ArgumentException) { return false; } // not a path at all; opening it says so
+    }
 }

@@ -88,7 +88,7 @@ public static class RecordingFormat
             using var reader = new StreamReader(stream, new System.Text.UTF8Encoding(false), detectEncodingFromByteOrderMarks: true);
             return new Parser(new RecordingLines(reader, path), path, hostStep).Run();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new RecordingFormatException(path, 0, "cannot be read: " + e.Message);
         }
