@@ -53,6 +53,7 @@ public sealed class RecordingProcessTests(ITestOutputHelper output) : IDisposabl
                  {
                      (Path.Combine(missing, "x.rec"), $"the folder {missing} does not exist"),
                      (_dir, "is a folder; give a file"),
+                     ("/proc/version", "cannot be written"),
                  })
         {
             var (code, text, _) = HeadlessGame.Run(HeadlessGame.GameDll, Data("d"), Limit, "--record", path, "--frames", "30");

@@ -77,7 +77,7 @@ public sealed class AutoplaySession
         return null;
     }
 
-    /// <summary>Opens the file to record into without emptying it yet; a folder that is missing is not made.</summary>
+    /// <summary>Opens the file to record into; a folder that is missing is not made.</summary>
     static string? OpenRecordFile(string path, out FileStream? file)
     {
         file = null;
@@ -92,11 +92,17 @@ public sealed class AutoplaySession
         if (dir != null && !Directory.Exists(dir)) return $"--record {path}: the folder {dir} does not exist";
         try
         {
-            file = new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
+            // Emptied here, not once the game runs: a file that takes no writing is refused before anything starts.
+            file = new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+            // The first line is the same for every session: writing it now shows the file takes writing.
+            file.Write(System.Text.Encoding.UTF8.GetBytes(RecordingFormat.HeaderLines(new RecordingHeader()).First() + "\n"));
+            file.Flush();
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
+            try { file?.Dispose(); } catch (IOException) { }
+            file = null;
             return $"--record {path}: cannot be written: {e.Message}";
         }
     }
@@ -116,9 +122,7 @@ public sealed class AutoplaySession
     {
         if (opened == null && OpenRecordFile(path, out opened) is { } cannot) throw new ArgumentException(cannot);
         var file = opened!;
-        // Opened without emptying, so a start refused later kept what was there; now the file is this session's.
-        if (file.CanSeek) file.SetLength(0);
-        InputRecorder.Begin(new StreamWriter(file, new System.Text.UTF8Encoding(false)), terms);
+        InputRecorder.Begin(new StreamWriter(file, new System.Text.UTF8Encoding(false)), terms, firstLineWritten: true);
         Log.Message("recording input to " + file.Name);
     }
 
