@@ -85,7 +85,7 @@ public static class Program
             return GalleryPages.CheckPropsView(GameObject.FindObjectOfType<Gallery.PropsGalleryTour>());
         }
         ,
-        { Mode: "gallery", ModeArgument: { } other } => () => GalleryPages.Check(other) ?? $"unknown gallery page {other}",
+        { Mode: "gallery", ModeArgument: { } other } => () => GalleryPages.Check(other) ?? $"unknown gallery page {Game.Foundation.Excerpt.Of(other)}",
         { IntoRun: true } => Opens(StartGame(options, host, Game.Run.RunLauncher.StartIntoRun)),
         _ => Opens(StartGame(options, host, Game.GameSetup.Start)),
     };

@@ -15,7 +15,13 @@ public sealed class RunLauncher : Component
     /// <summary>The game from the boot, going straight into a run on the saved game (the command line's --run).</summary>
     public static void StartIntoRun()
     {
-        GameSetup.Install();
+        // A broken settings file ends on the error screen, as without --run.
+        try { GameSetup.Install(); }
+        catch (Exception e)
+        {
+            Boot.StartUpFault.Show(e);
+            return;
+        }
         LaunchFromFirstCity();
         SceneManager.LoadScene(Boot.BootSceneBuilder.SceneName);
     }
