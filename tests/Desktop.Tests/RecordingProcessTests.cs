@@ -93,7 +93,9 @@ public sealed class RecordingProcessTests(ITestOutputHelper output) : IDisposabl
         var psi = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.Environment.Remove("DISPLAY");
         psi.Environment.Remove("WAYLAND_DISPLAY");
-        foreach (var a in new[] { HeadlessGame.GameDll, first, second, "--seconds", "40", "--data-dir", data }) psi.ArgumentList.Add(a);
+        // Recorded, so the boot takes the version check's answer on a fixed frame however busy the machine.
+        var rec = Path.Combine(_dir, "run.rec");
+        foreach (var a in new[] { HeadlessGame.GameDll, first, second, "--seconds", "40", "--data-dir", data, "--record", rec }) psi.ArgumentList.Add(a);
         using var p = System.Diagnostics.Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
@@ -102,7 +104,7 @@ public sealed class RecordingProcessTests(ITestOutputHelper output) : IDisposabl
 
         Assert.True(p.ExitCode == 0, text);
         var scenes = text.Split('\n').Where(l => l.Contains("scene opened: ")).Select(l => l[(l.IndexOf("scene opened: ", StringComparison.Ordinal) + 14)..].Trim()).ToArray();
-        Assert.Equal(["Boot", "City", "RunningAnimal", "City"], scenes);
+        Assert.True(scenes.SequenceEqual(["Boot", "City", "RunningAnimal", "City"]), text);
         Assert.Contains("headless: 2400 frames, 40.00 s game time", HeadlessGame.Summary(text));
     }
 
