@@ -16,8 +16,12 @@ public sealed record DesktopOptions
     public string? ModeArgument { get; init; }
     /// <summary>The bot, the recorder and the replay (--autoplay, --record FILE, --replay FILE).</summary>
     public Game.Autoplay.AutoplayOptions Autoplay { get; init; } = new();
+    /// <summary>--headless: the game without a window.</summary>
+    public bool Headless { get; init; }
+    /// <summary>--run: from the boot straight into a run, in the window or headless.</summary>
+    public bool IntoRun { get; init; }
     /// <summary>False for the ways of running that open no window (they need no display).</summary>
-    public bool NeedsWindow { get; init; } = true;
+    public bool NeedsWindow => !ShowHelp && !Headless;
     public bool ShowHelp { get; init; }
     public bool LogInput { get; init; }
     /// <summary>Seconds of game time a windowless run lasts.</summary>
@@ -31,9 +35,9 @@ public sealed record DesktopOptions
     /// </summary>
     public static readonly IReadOnlyList<DesktopOption> Table =
     [
-        new("--help", "", "print these options and exit", (o, _) => o with { ShowHelp = true, NeedsWindow = false }),
+        new("--help", "", "print these options and exit", (o, _) => o with { ShowHelp = true }),
         new("--data-dir", "DIR", "keep the save, preferences and logs in DIR instead of $XDG_DATA_HOME/SaucerRanch (or ~/.local/share/SaucerRanch); without it --headless and --autoplay play on a new temporary folder and say which",
-            (o, a) => o with { DataDir = a.Value("a folder") }),
+            (o, a) => o with { DataDir = a.Value("a folder") }) { Takes = Ways.All & ~Ways.BenchRun },
         new("--lang", "0|1|2", "force the language: 0 English, 1 simplified Chinese, 2 traditional Chinese",
             (o, a) => o with { Language = int.TryParse(a.Value("0, 1 or 2"), NumberStyles.None, CultureInfo.InvariantCulture, out var l) && l is >= 0 and <= 2 ? l : throw a.Wrong("0, 1 or 2") }),
         new("--frames", "N", "quit after N frames (the game steps 60 a second, also while it draws fewer)",
@@ -43,49 +47,79 @@ public sealed record DesktopOptions
             {
                 ScreenshotAfter = float.TryParse(a.Value("seconds and a file"), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && float.IsFinite(s) ? s : throw a.Wrong("seconds and a file"),
                 ScreenshotFile = a.Value("seconds and a file"),
-            }),
+            }) { Takes = Ways.All & ~Ways.Headless },
         new("--log-input", "", "write every press and release the game receives to the log (for reports of lost clicks or keys)",
-            (o, _) => o with { LogInput = true }),
+            (o, _) => o with { LogInput = true }) { Takes = Ways.All & ~Ways.Headless },
         new("--gallery", "[PAGE]", "a gallery instead of the game: the widgets, or PAGE (see the gallery pages below)",
-            (o, a) => o with { Mode = "gallery", ModeArgument = a.OptionalValue() }),
+            (o, a) => o with { Mode = "gallery", ModeArgument = a.OptionalValue() }) { Chooses = Ways.Gallery },
         new("--bench-render", "", "draw 1,000 animated models with a HUD and print frame times and fps (use a Release build)",
-            (o, _) => o with { Mode = "bench-render" }),
+            (o, _) => o with { Mode = "bench-render" }) { Chooses = Ways.BenchRender },
         new("--headless", "", "run the game without a window or GL, as fast as the machine goes; prints a summary line at the end",
-            (o, _) => o with { Mode = "headless", NeedsWindow = false }),
+            (o, _) => o with { Headless = true }) { Chooses = Ways.Headless },
         new("--seconds", "S", "with --headless: end after S seconds of game time (with the usual quit save)",
-            (o, a) => o with { Seconds = float.TryParse(a.Value("a number of seconds"), NumberStyles.Float, CultureInfo.InvariantCulture, out var gs) && gs > 0 && float.IsFinite(gs) ? gs : throw a.Wrong("a positive number") }),
+            (o, a) => o with { Seconds = float.TryParse(a.Value("a number of seconds"), NumberStyles.Float, CultureInfo.InvariantCulture, out var gs) && gs > 0 && float.IsFinite(gs) ? gs : throw a.Wrong("a positive number") }) { Takes = Ways.Headless },
         new("--realtime", "", "with --headless: pace the game at 60 frames a second",
-            (o, _) => o with { Realtime = true }),
-        new("--run", "", "go from the boot straight into a run on the save in the data folder (the saucer chases on its own line)",
-            (o, _) => o with { Mode = "run" }),
+            (o, _) => o with { Realtime = true }) { Takes = Ways.Headless },
+        new("--run", "", "go from the boot straight into a run on the save in the data folder (the saucer chases on its own line); with --headless a windowless run, then the city",
+            (o, _) => o with { IntoRun = true }) { Takes = Ways.Game },
         new("--bench-run", "", "play a scripted run on the longest track and print frame times and fps (use a Release build)",
-            (o, _) => o with { Mode = "bench-run" }),
+            (o, _) => o with { Mode = "bench-run" }) { Chooses = Ways.BenchRun },
         new("--bench-city", "", "draw the city of a full save, the camera scrolling base to roof, and print frame times and fps (use a Release build)",
-            (o, _) => o with { Mode = "bench-city" }),
+            (o, _) => o with { Mode = "bench-city" }) { Chooses = Ways.BenchCity },
         new("--open", "SCREEN", "once the city is up, open one of its screens: habitat, airship, map, missions, signin, settings, offline, unlock, guide",
-            (o, a) => o with { OpenScreen = Game.City.UI.ScreenOpener.Check(a.Value("a screen")) }),
+            (o, a) => o with { OpenScreen = Game.City.UI.ScreenOpener.Check(a.Value("a screen")) }) { Takes = Ways.Game },
         new("--ads", "ok|nofill|fail|slow", "how the simulated ad networks behave: every load fills; nothing fills; videos break midway; loads take 8 s",
-            (o, a) => o with { Ads = Game.Services.Ads.Sim.SimAdConfig.ParseMode(a.Value("ok, nofill, fail or slow")) is var m && m != Game.Services.Ads.Sim.SimAdMode.Normal ? m : throw a.Wrong("ok, nofill, fail or slow") }),
-        new("--autoplay", "", "the bot plays, run after run, through synthetic touches (the demo mode in the window)", (o, _) => o with { Autoplay = o.Autoplay with { Autoplay = true } }),
-        new("--record", "FILE", "write every input event, the seed and the clock's start to FILE, for an exact replay or a bug report", (o, a) => o with { Autoplay = o.Autoplay with { RecordPath = a.Value("a file") } }),
-        new("--replay", "FILE", "play the input of a recording back (headless it ends at the recording's end)", (o, a) => o with { Autoplay = o.Autoplay with { ReplayPath = a.Value("a file") } }),
+            (o, a) => o with { Ads = Game.Services.Ads.Sim.SimAdConfig.ParseMode(a.Value("ok, nofill, fail or slow")) is var m && m != Game.Services.Ads.Sim.SimAdMode.Normal ? m : throw a.Wrong("ok, nofill, fail or slow") }) { Takes = Ways.Game },
+        new("--autoplay", "", "the bot plays, run after run, through synthetic touches (the demo mode in the window)", (o, _) => o with { Autoplay = o.Autoplay with { Autoplay = true } }) { Takes = Ways.Game },
+        new("--record", "FILE", "write every input event, the seed and the clock's start to FILE (its folder must exist), for an exact replay or a bug report", (o, a) => o with { Autoplay = o.Autoplay with { RecordPath = a.Value("a file") } }) { Takes = Ways.Game },
+        new("--replay", "FILE", "play the input of a recording back (headless it ends at the recording's end; status 7 when it goes astray)", (o, a) => o with { Autoplay = o.Autoplay with { ReplayPath = a.Value("a file") } }) { Takes = Ways.Game },
     ];
     /// <summary>How the simulated ad networks behave: ok, nofill, fail or slow.</summary>
     public Game.Services.Ads.Sim.SimAdMode? Ads { get; init; }
     public string? OpenScreen { get; init; }
 
+    /// <summary>Pairs of options that each work in the same way of running but not together, and why.</summary>
+    public static readonly IReadOnlyList<(string A, string B, string Why)> Exclusive =
+    [
+        ("--autoplay", "--replay", "the input comes from one of them"),
+        ("--open", "--run", "the run starts before the city is up"),
+    ];
+
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
         var o = new DesktopOptions();
         var cursor = new OptionCursor(args);
+        var given = new List<DesktopOption>();
         while (cursor.MoveNext())
         {
             var option = Table.FirstOrDefault(t => t.Name == cursor.Option)
-                ?? throw new ArgumentException($"unknown option {cursor.Option}");
+                ?? throw new ArgumentException($"unknown option {Game.Foundation.Excerpt.Of(cursor.Option)}");
+            if (given.Contains(option)) throw new ArgumentException($"{option.Name} is given twice");
+            given.Add(option);
             o = option.Apply(o, cursor);
         }
+        if (!o.ShowHelp && Conflict(given) is { } conflict) throw new ArgumentException(conflict);
         if (o.Mode == "gallery" && GalleryPages.Check(o.ModeArgument) is { } wrong) throw new ArgumentException(wrong);
         return o;
+    }
+
+    /// <summary>The first pair of options that cannot go together, named, or null.</summary>
+    static string? Conflict(List<DesktopOption> given)
+    {
+        var choosers = given.Where(g => g.Chooses != Ways.None).ToList();
+        if (choosers.Count > 1) return $"{choosers[0].Name} and {choosers[1].Name} cannot be used together";
+        var way = choosers.Count == 1 ? choosers[0].Chooses : Ways.Window;
+        foreach (var g in given)
+        {
+            if (g.Takes.HasFlag(way)) continue;
+            if (choosers.Count == 1) return $"{g.Name} cannot be used with {choosers[0].Name}";
+            // Nothing chose a way: the option belongs to one that must be asked for.
+            var needs = Table.Where(t => t.Chooses != Ways.None && g.Takes.HasFlag(t.Chooses)).Select(t => t.Name);
+            return $"{g.Name} needs {string.Join(" or ", needs)}";
+        }
+        foreach (var (a, b, why) in Exclusive)
+            if (given.Any(g => g.Name == a) && given.Any(g => g.Name == b)) return $"{a} and {b} cannot be used together: {why}";
+        return null;
     }
 
     /// <summary>What --help prints: every option with its line, then the gallery pages.</summary>
@@ -99,6 +133,12 @@ public sealed record DesktopOptions
         sb.Append("options:\n");
         var width = Table.Max(t => Signature(t).Length) + 2;
         foreach (var t in Table) sb.Append("  ").Append(Signature(t).PadRight(width)).Append(t.Help).Append('\n');
+        sb.Append("\n--headless --run (either order) is a windowless run, then the city, until --frames or --seconds.\n")
+          .Append("options that cannot go together (two of --gallery, --headless and the benches; --seconds or --realtime without --headless;\n")
+          .Append("--screenshot-after or --log-input with --headless; --data-dir with --bench-run; the game's options with a gallery or a bench;\n")
+          .Append("--autoplay with --replay; --open with --run; an option given twice) are refused by name, status 2.\n")
+          .Append("exit status: 0 done; 1 the start-up stopped on a fault; 2 a command line or recording refused; 3 no display;\n")
+          .Append($"  {Program.ReplayAstray} a replay stopped where the game went another way than the recording\n");
         sb.Append("\ngallery pages (--gallery PAGE):\n");
         foreach (var (page, what) in GalleryPages.Help) sb.Append("  ").Append(page.PadRight(width)).Append(what).Append('\n');
         sb.Append("\nexit status: 0 ended as asked; 1 the start-up stopped on a fault; 2 a command line the game does not take; 3 no display;\n")

@@ -32,30 +32,30 @@ public static class GalleryPages
         if (argument == Icons) return null;
         if (argument.StartsWith(Icons + ":", StringComparison.Ordinal))
             return int.TryParse(argument[(Icons.Length + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1
-                ? null : $"--gallery {argument}: the icon page must be a number from 1";
+                ? null : $"--gallery {Game.Foundation.Excerpt.Of(argument)}: the icon page must be a number from 1";
         if (argument == Props) return null;
         if (argument.StartsWith(Props + ":", StringComparison.Ordinal))
-            return argument.Length > Props.Length + 1 ? null : $"--gallery {argument}: name a view after props:";
+            return argument.Length > Props.Length + 1 ? null : $"--gallery {Game.Foundation.Excerpt.Of(argument)}: name a view after props:";
         if (argument == Models || argument.StartsWith(Models + ":", StringComparison.Ordinal)) return CheckModels(argument);
-        return $"unknown gallery page {argument} (pages: {Samples}, {Icons}, {Models}, {Props})";
+        return $"unknown gallery page {Game.Foundation.Excerpt.Of(argument)} (pages: {Samples}, {Icons}, {Models}, {Props})";
     }
 
     static string? CheckModels(string argument)
     {
         ContactSheetsRequest request;
         try { request = ContactSheetsRequest.Parse(argument); }
-        catch (ArgumentException e) { return $"--gallery {argument}: {e.Message}"; }
+        catch (ArgumentException e) { return $"--gallery {Game.Foundation.Excerpt.Of(argument)}: {e.Message}"; }
         if (ContactSheetsCatalog.PageNames.Contains(request.Page) || request.Page == "animals") return null;
         // Any other name is a folder prefix under Models, which must hold a model.
         return ContactSheetsCatalog.Entries(request.Page).Count > 0
             ? null
-            : $"unknown models page {request.Page} (pages: {string.Join(", ", ContactSheetsCatalog.PageNames.Append("animals"))}, or a folder under Models that holds models)";
+            : $"unknown models page {Game.Foundation.Excerpt.Of(request.Page)} (pages: {string.Join(", ", ContactSheetsCatalog.PageNames.Append("animals"))}, or a folder under Models that holds models)";
     }
 
     /// <summary>After the props gallery is built: null when it holds the view asked for.</summary>
     public static string? CheckPropsView(PropsGalleryTour? tour)
     {
         if (tour?.Only is not { } only || tour.Views.Any(v => v.Name == only)) return null;
-        return $"unknown props view {only} (views: {string.Join(", ", tour.Views.Select(v => v.Name))})";
+        return $"unknown props view {Game.Foundation.Excerpt.Of(only)} (views: {string.Join(", ", tour.Views.Select(v => v.Name))})";
     }
 }

@@ -6,6 +6,8 @@ public static class Program
 {
     /// <summary>Exit status of a command line the game does not understand.</summary>
     public const int UsageError = 2;
+    /// <summary>Exit status of a replay that stopped where the game went another way than the recording.</summary>
+    public const int ReplayAstray = 7;
 
     public static int Main(string[] args)
     {
@@ -32,15 +34,24 @@ public static class Program
         if (options.Language is { } lang) Game.Boot.GlobalController.LanguageOverride = lang;
         if (options.Ads is { } ads) Game.Services.Ads.AdSimulation.ModeOverride = ads;
         if (options.OpenScreen is { } screen) Game.City.UI.ScreenOpener.Pending = screen;
-        if (options.Mode == "headless")
-            return Game.Boot.HeadlessRunner.Run(DataFolder.Path, options.Frames, options.Seconds, options.Realtime, Console.Out,
-                () => Game.Autoplay.AutoplaySession.Start(options.Autoplay with { Headless = true }));
+        if (options.Headless)
+        {
+            var status = Game.Boot.HeadlessRunner.Run(DataFolder.Path, options.Frames, options.Seconds, options.Realtime, Console.Out,
+                () => _session = Game.Autoplay.AutoplaySession.Start(options.Autoplay with { Headless = true }),
+                options.IntoRun ? Game.GameSetup.StartIntoRun : null);
+            return status != 0 ? status : Astray();
+        }
         using var host = new RaylibHost(options);
         var code = host.Run(FirstScene(options, host));
         if (code == RaylibHost.FirstSceneRefused) return Refuse(host.RefusedBecause!);
         // A start-up that stopped on its error screen ends with a failure status once the player closes it.
-        return code != 0 ? code : Game.Boot.StartUpFault.ExitCode;
+        return code != 0 ? code : Game.Boot.StartUpFault.ExitCode is var fault and not 0 ? fault : Astray();
     }
+
+    static Game.Autoplay.AutoplaySession? _session;
+
+    /// <summary>A replay that went astray must not end like one that played to its end.</summary>
+    static int Astray() => _session?.Replay?.Astray != null ? ReplayAstray : 0;
 
     static int Refuse(string message)
     {
@@ -52,7 +63,8 @@ public static class Program
     /// <summary>The game with the bot, the recorder or the replay: they take the input and fix the step before the boot.</summary>
     static Action StartGame(DesktopOptions options, RaylibHost host, Action start) => () =>
     {
-        if (Game.Autoplay.AutoplaySession.Start(options.Autoplay) is { } session) host.FixedStep = (float)session.Step;
+        _session = Game.Autoplay.AutoplaySession.Start(options.Autoplay);
+        if (_session != null) host.FixedStep = (float)_session.Step;
         start();
     };
 
@@ -73,8 +85,8 @@ public static class Program
             return GalleryPages.CheckPropsView(GameObject.FindObjectOfType<Gallery.PropsGalleryTour>());
         }
         ,
-        { Mode: "gallery", ModeArgument: { } other } => () => GalleryPages.Check(other) ?? $"unknown gallery page {other}",
-        { Mode: "run" } => Opens(StartGame(options, host, Game.GameSetup.StartIntoRun)),
+        { Mode: "gallery", ModeArgument: { } other } => () => GalleryPages.Check(other) ?? $"unknown gallery page {Game.Foundation.Excerpt.Of(other)}",
+        { IntoRun: true } => Opens(StartGame(options, host, Game.GameSetup.StartIntoRun)),
         _ => Opens(StartGame(options, host, Game.GameSetup.Start)),
     };
 

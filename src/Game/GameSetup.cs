@@ -29,7 +29,13 @@ public static class GameSetup
     /// <summary>The game from the boot, going straight into a run on the saved game (the command line's --run).</summary>
     public static void StartIntoRun()
     {
-        Install();
+        // A broken settings file ends on the error screen, as without --run.
+        try { Install(); }
+        catch (Exception e)
+        {
+            StartUpFault.Show(e);
+            return;
+        }
         Run.RunLauncher.LaunchFromFirstCity();
         SceneManager.LoadScene(BootSceneBuilder.SceneName);
     }

@@ -32,6 +32,47 @@ public class CommandLineTests
     [InlineData("--gallery props --frames 10 --lang 1")]
     public void Every_gallery_page_the_help_names_is_taken(string line) => DesktopOptions.Parse(line.Split(' '));
 
+    [Theory]
+    [InlineData("--gallery --headless", "--gallery and --headless cannot be used together")]
+    [InlineData("--bench-run --bench-city", "--bench-run and --bench-city cannot be used together")]
+    [InlineData("--headless --bench-render", "--headless and --bench-render cannot be used together")]
+    [InlineData("--seconds 5", "--seconds needs --headless")]
+    [InlineData("--realtime --gallery", "--realtime cannot be used with --gallery")]
+    [InlineData("--headless --screenshot-after 1 a.png", "--screenshot-after cannot be used with --headless")]
+    [InlineData("--log-input --headless", "--log-input cannot be used with --headless")]
+    [InlineData("--bench-run --data-dir /tmp/x", "--data-dir cannot be used with --bench-run")]
+    [InlineData("--bench-render --autoplay", "--autoplay cannot be used with --bench-render")]
+    [InlineData("--gallery --run", "--run cannot be used with --gallery")]
+    [InlineData("--open map --run", "--open and --run cannot be used together")]
+    [InlineData("--autoplay --replay x.rec", "--autoplay and --replay cannot be used together")]
+    [InlineData("--frames 5 --frames 6", "--frames is given twice")]
+    public void Options_that_cannot_go_together_are_refused_by_name(string line, string says)
+    {
+        var e = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(line.Split(' ')));
+        Assert.StartsWith(says, e.Message);
+    }
+
+    [Theory]
+    [InlineData("--headless --run --seconds 5", true, true)]
+    [InlineData("--run --headless --frames 9", true, true)]
+    [InlineData("--run", false, true)]
+    [InlineData("--headless --autoplay --record a.rec --seconds 3 --realtime", true, false)]
+    [InlineData("--help --gallery --headless", true, false)]
+    public void Options_that_go_together_are_taken(string line, bool headless, bool intoRun)
+    {
+        var o = DesktopOptions.Parse(line.Split(' '));
+        Assert.Equal((headless, intoRun), (o.Headless, o.IntoRun));
+        Assert.Equal(!o.ShowHelp && !headless, o.NeedsWindow);
+    }
+
+    [Fact]
+    public void An_unknown_option_is_quoted_cut_to_a_readable_length()
+    {
+        var e = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(["--" + new string('x', 100_000)]));
+        Assert.True(e.Message.Length < 100, e.Message);
+        Assert.EndsWith("…", e.Message);
+    }
+
     [Fact]
     public void Help_lists_every_option_on_one_line_and_the_gallery_pages()
     {

@@ -185,7 +185,7 @@ public sealed class HostileInputTests(ITestOutputHelper output) : IDisposable
     static readonly (string path, bool blocked)[] Cases =
     [
         ("huge", false), ("endless", false), ("trickle", false), ("redirect", false), ("nonjson", false),
-        ("version-text", false), ("version-huge", false), ("url-file", false), ("url-script", false),
+        ("version-text", false), ("version-huge", false), ("url-file", true), ("url-script", true),
         ("url-shell", true), ("current", false), ("outdated", true),
     ];
 
@@ -228,7 +228,9 @@ public sealed class HostileInputTests(ITestOutputHelper output) : IDisposable
             Assert.True(exit == 0, path + ":\n" + text);
             if (blocked)
             {
-                Assert.True(log.Contains("the build is outdated; the update dialog offers https://"), path + ":\n" + log);
+                // Only a web page is offered; an outdated entry without one still blocks, with no address.
+                var offers = path.StartsWith("url-", StringComparison.Ordinal) && path != "url-shell" ? "no address" : "https://";
+                Assert.True(log.Contains("the build is outdated; the update dialog offers " + offers), path + ":\n" + log);
                 Assert.Contains("scene Boot", HeadlessGame.Summary(text));
             }
             else Assert.True(log.Contains("scene opened: City"), path + ":\n" + log);

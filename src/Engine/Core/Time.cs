@@ -24,6 +24,12 @@ public static class Time
 
     static Func<float>? _realtime;
 
+    /// <summary>
+    /// A session that must repeat frame for frame (recorded, replayed): what the game waits for from outside
+    /// the frame loop is taken at a frame fixed in advance, however fast the answer came (see <c>Wait.ForTask</c>).
+    /// </summary>
+    public static bool Lockstep { get; set; }
+
     /// <summary>Lets a host with a real clock answer <see cref="RealtimeSinceStartup"/>; null falls back to summed frames.</summary>
     public static void UseRealtimeSource(Func<float>? source) => _realtime = source;
 
@@ -47,5 +53,6 @@ public static class Time
         TimeScale = 1f;
         TargetFrameRate = 60;
         _realtime = null;
+        Lockstep = false;
     }
 }

@@ -11,6 +11,13 @@ public static class Wait
     public static IWait RealSeconds(float seconds) => new WaitSeconds(seconds, realTime: true);
     public static IWait Until(Func<bool> condition) => new WaitCondition(condition, until: true);
     public static IWait While(Func<bool> condition) => new WaitCondition(condition, until: false);
+    /// <summary>
+    /// Until <paramref name="task"/> has finished. In <see cref="Time.Lockstep"/> the answer is taken exactly
+    /// <paramref name="dueSeconds"/> of game time after the wait began, blocking the frame loop for up to
+    /// <paramref name="patience"/> when it has not come yet, so the frame it lands on never depends on the
+    /// machine's load. Past the patience the wait ends with the task unfinished.
+    /// </summary>
+    public static IWait ForTask(Task task, float dueSeconds, TimeSpan patience) => new WaitTask(task, dueSeconds, patience);
     /// <summary>One frame; the same as yielding null.</summary>
     public static object? Frame => null;
 }
@@ -47,4 +54,30 @@ public sealed class WaitCondition : IWait
     }
 
     public bool KeepWaiting => _until ? !_condition() : _condition();
+}
+
+public sealed class WaitTask : IWait
+{
+    readonly Task _task;
+    readonly TimeSpan _patience;
+    readonly WaitSeconds _due;
+
+    public WaitTask(Task task, float dueSeconds, TimeSpan patience)
+    {
+        _task = task;
+        _patience = patience;
+        _due = new WaitSeconds(dueSeconds, realTime: true);
+    }
+
+    public bool KeepWaiting
+    {
+        get
+        {
+            if (!Time.Lockstep) return !_task.IsCompleted;
+            if (_due.KeepWaiting) return true;
+            // Waits without observing the task's fault; its owner reads the outcome.
+            ((IAsyncResult)_task).AsyncWaitHandle.WaitOne(_patience);
+            return false;
+        }
+    }
 }

@@ -31,11 +31,22 @@ public sealed class InputRecorder : IFrameSystem
     /// Starts writing to <paramref name="writer"/> (which the recorder then owns) with the terms of
     /// <paramref name="header"/>; call after the engine reset and before the first frame.
     /// </summary>
-    public static void Begin(TextWriter writer, RecordingHeader header)
+    /// <param name="firstLineWritten">The file already holds the first header line (the one every session shares).</param>
+    public static void Begin(TextWriter writer, RecordingHeader header, bool firstLineWritten = false)
     {
         Instance.Close();
-        foreach (var line in RecordingFormat.HeaderLines(header)) writer.Write(line + "\n");
-        writer.Flush();
+        try
+        {
+            foreach (var line in RecordingFormat.HeaderLines(header).Skip(firstLineWritten ? 1 : 0)) writer.Write(line + "\n");
+            writer.Flush();
+        }
+        catch (IOException e)
+        {
+            // As when the disk fills up later: the session goes on without its recording.
+            Log.Error("recording stopped, the file cannot be written: " + e.Message);
+            try { writer.Dispose(); } catch (IOException) { }
+            return;
+        }
         Instance._writer = writer;
         Instance._lastFrame = -1;
         EngineRuntime.AddSystem(Instance);

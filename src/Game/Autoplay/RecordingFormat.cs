@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Input;
+using Game.Foundation;
 
 namespace Game.Autoplay;
 
@@ -70,36 +71,55 @@ public static class RecordingFormat
     };
 
     /// <summary>Reads a whole recording; the first fault ends it with a <see cref="RecordingFormatException"/> naming the line.</summary>
-    public static InputRecording Parse(string text, string source) => new Parser(text, source).Run();
+    /// <param name="hostStep">The step of the host that will play it, when known: a recording made at another is refused at its step line.</param>
+    public static InputRecording Parse(string text, string source, double? hostStep = null) =>
+        new Parser(new RecordingLines(new StringReader(text), source), source, hostStep).Run();
 
-    public static InputRecording Load(string path)
+    /// <summary>Reads the recording at <paramref name="path"/> as a stream: a file that is not one is refused at its first bad line.</summary>
+    public static InputRecording Load(string path, double? hostStep = null)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (Directory.Exists(path)) throw new RecordingFormatException(path, 0, "is a folder, not a recording");
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            // A regular file says its size up front; a pipe or a device is bounded as it is read.
+            if (stream.CanSeek && stream.Length > RecordingLines.MaxSize)
+                throw new RecordingFormatException(path, 0, $"is {stream.Length / (1024 * 1024):N0} MiB; a recording holds at most {RecordingLines.MaxSize / (1024 * 1024)} MiB");
+            using var reader = new StreamReader(stream, new System.Text.UTF8Encoding(false), detectEncodingFromByteOrderMarks: true);
+            return new Parser(new RecordingLines(reader, path), path, hostStep).Run();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new RecordingFormatException(path, 0, "cannot be read: " + e.Message);
         }
-        return Parse(text, path);
     }
+
+    /// <summary>The first clock a recording may start at: the game takes earlier times for "no time".</summary>
+    public static readonly DateTime EarliestClock = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+    /// <summary>The clock must stay short of the end of time by a session and the game's furthest timers.</summary>
+    public static readonly DateTime LatestClock = new(9000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+    /// <summary>Steps a recording may have: the host's own are 1/60 s (window, headless) down to 1/20 s (the balance tool).</summary>
+    public const double MinStep = 1.0 / 1000.0;
 
     sealed class Parser
     {
-        readonly string[] _lines;
+        readonly RecordingLines _lines;
         readonly string _source;
+        readonly double? _hostStep;
         int _line;
         readonly HashSet<int> _fingersDown = new();
         readonly HashSet<Key> _keysDown = new();
 
-        public Parser(string text, string source)
+        public Parser(RecordingLines lines, string source, double? hostStep)
         {
-            var lines = text.Replace("\r\n", "\n").Split('\n');
-            // The newline ending the last line does not start another: faults at the end name the last line.
-            _lines = lines.Length > 1 && lines[^1].Length == 0 ? lines[..^1] : lines;
+            _lines = lines;
             _source = source;
+            _hostStep = hostStep;
         }
 
         RecordingFormatException Fault(string problem) => new(_source, _line, problem);
+
+        static string Q(string word) => Excerpt.Of(word);
 
         public InputRecording Run()
         {
@@ -121,7 +141,7 @@ public static class RecordingFormat
                     "wheel" => ReadWheel(frame, words),
                     "scene" => ReadScene(frame, words),
                     "end" => Exactly(words, 2, "end") ? InputRecord.EndOfSession(frame) : default,
-                    var other => throw Fault($"unknown event '{other}' (touch, key, wheel, scene or end)"),
+                    var other => throw Fault($"unknown event '{Q(other)}' (touch, key, wheel, scene or end)"),
                 };
                 if (record.Kind == InputRecordKind.End) endLine = _line;
                 records.Add(record with { Line = _line });
@@ -132,13 +152,14 @@ public static class RecordingFormat
         /// <summary>The lines that say something, split into words, with <see cref="_line"/> at each.</summary>
         IEnumerable<string[]> Significant()
         {
-            while (++_line <= _lines.Length)
+            while (_lines.Next() is { } raw)
             {
-                var text = _lines[_line - 1].Trim();
+                _line = _lines.LineNumber;
+                var text = raw.Trim();
                 if (text.Length == 0 || text[0] == '#') continue;
                 yield return text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             }
-            _line = Math.Max(1, _lines.Length);
+            _line = Math.Max(1, _lines.LineNumber);
         }
 
         RecordingHeader ReadHeader()
@@ -160,20 +181,25 @@ public static class RecordingFormat
             {
                 if (!lines.MoveNext()) throw Fault($"the header ends before its '{name}' line");
                 var w = lines.Current;
-                if (w[0] != name) throw Fault($"expected the header line '{name}', found '{w[0]}' (the header is: seed, clock, zone, step)");
+                if (w[0] != name) throw Fault($"expected the header line '{name}', found '{Q(w[0])}' (the header is: seed, clock, zone, step)");
                 if (w.Length != 2) throw Fault($"'{name}' takes one value");
                 switch (name)
                 {
                     case "seed": seed = ReadInt(w[1], "the seed"); break;
                     case "clock":
                         if (!DateTime.TryParseExact(w[1], "O", Inv, DateTimeStyles.RoundtripKind, out var c) || c.Kind != DateTimeKind.Utc)
-                            throw Fault($"'{w[1]}' is not a UTC time such as 2026-12-24T09:00:00.0000000Z");
+                            throw Fault($"'{Q(w[1])}' is not a UTC time such as 2026-12-24T09:00:00.0000000Z");
+                        if (c < EarliestClock || c >= LatestClock)
+                            throw Fault($"clock '{Q(w[1])}' must lie from {EarliestClock:yyyy-MM-dd} to {LatestClock.AddDays(-1):yyyy-MM-dd}");
                         clock = c;
                         break;
                     case "zone": zone = ReadZone(w[1]); break;
                     case "step":
-                        if (!double.TryParse(w[1], NumberStyles.Float, Inv, out var s) || !double.IsFinite(s) || s <= 0 || s > Engine.Core.Time.MaxDeltaTime)
-                            throw Fault($"step '{w[1]}' must be seconds above 0 and at most {Engine.Core.Time.MaxDeltaTime.ToString(Inv)}");
+                        if (!double.TryParse(w[1], NumberStyles.Float, Inv, out var s) || !double.IsFinite(s) || s < MinStep || s > Engine.Core.Time.MaxDeltaTime)
+                            throw Fault($"step '{Q(w[1])}' must be seconds from {MinStep.ToString(Inv)} to {Engine.Core.Time.MaxDeltaTime.ToString(Inv)}");
+                        // The frames are the recording's: at another step every line would fall at another time.
+                        if (_hostStep is { } host && (float)s != (float)host)
+                            throw Fault($"recorded at a step of {s.ToString(Inv)} s; this host steps {host.ToString(Inv)} s");
                         step = s;
                         break;
                 }
@@ -185,25 +211,25 @@ public static class RecordingFormat
         {
             if (w.Length == 6 && (w[0] == '+' || w[0] == '-') && TimeSpan.TryParseExact(w[1..], @"hh\:mm", Inv, out var z) && z <= TimeSpan.FromHours(14))
                 return w[0] == '-' ? -z : z;
-            throw Fault($"zone '{w}' must be an offset such as +01:00 or -05:30");
+            throw Fault($"zone '{Q(w)}' must be an offset such as +01:00 or -05:30");
         }
 
         int ReadFrame(string w)
         {
             if (!int.TryParse(w, NumberStyles.None, Inv, out var f))
-                throw Fault($"'{w}' is not a frame number (a line starts with the frame, from 0)");
+                throw Fault($"'{Q(w)}' is not a frame number (a line starts with the frame, from 0)");
             return f;
         }
 
         int ReadInt(string w, string what) =>
-            int.TryParse(w, NumberStyles.AllowLeadingSign, Inv, out var v) ? v : throw Fault($"{what} '{w}' is not a whole number");
+            int.TryParse(w, NumberStyles.AllowLeadingSign, Inv, out var v) ? v : throw Fault($"{what} '{Q(w)}' is not a whole number");
 
         double ReadCoordinate(string w)
         {
             // Generous bounds: a point may lie in the bars beside the canvas, but not a world away.
             const double limit = 100_000;
             if (!double.TryParse(w, NumberStyles.Float, Inv, out var v) || !double.IsFinite(v) || Math.Abs(v) > limit)
-                throw Fault($"'{w}' is not a position in canvas units");
+                throw Fault($"'{Q(w)}' is not a position in canvas units");
             return v;
         }
 
@@ -217,14 +243,14 @@ public static class RecordingFormat
         {
             Exactly(w, 6, "FRAME touch FINGER began|moved|ended|canceled X Y");
             if (!int.TryParse(w[2], NumberStyles.None, Inv, out var finger) || finger > 9)
-                throw Fault($"finger '{w[2]}' must be 0 to 9");
+                throw Fault($"finger '{Q(w[2])}' must be 0 to 9");
             var phase = w[3] switch
             {
                 "began" => TouchPhase.Began,
                 "moved" => TouchPhase.Moved,
                 "ended" => TouchPhase.Ended,
                 "canceled" => TouchPhase.Canceled,
-                var p => throw Fault($"unknown touch phase '{p}' (began, moved, ended or canceled)"),
+                var p => throw Fault($"unknown touch phase '{Q(p)}' (began, moved, ended or canceled)"),
             };
             var down = _fingersDown.Contains(finger);
             if (phase == TouchPhase.Began && down) throw Fault($"finger {finger} began again without ending");
@@ -238,14 +264,14 @@ public static class RecordingFormat
         {
             Exactly(w, 4, "FRAME key NAME down|up");
             if (!Enum.TryParse<Key>(w[2], ignoreCase: true, out var key) || !Enum.IsDefined(key) || int.TryParse(w[2], out _))
-                throw Fault($"unknown key '{w[2]}' ({string.Join(", ", Enum.GetNames<Key>().Select(n => n.ToLowerInvariant()))})");
+                throw Fault($"unknown key '{Q(w[2])}' ({string.Join(", ", Enum.GetNames<Key>().Select(n => n.ToLowerInvariant()))})");
             var down = w[3] switch
             {
                 "down" => true,
                 "up" => false,
-                var d => throw Fault($"a key goes 'down' or 'up', not '{d}'"),
+                var d => throw Fault($"a key goes 'down' or 'up', not '{Q(d)}'"),
             };
-            if (down == _keysDown.Contains(key)) throw Fault($"key {w[2]} is already {w[3]}");
+            if (down == _keysDown.Contains(key)) throw Fault($"key {Q(w[2])} is already {w[3]}");
             if (down) _keysDown.Add(key); else _keysDown.Remove(key);
             return InputRecord.KeyChange(frame, key, down);
         }
@@ -262,7 +288,7 @@ public static class RecordingFormat
         float ReadWheelAmount(string w) =>
             float.TryParse(w, NumberStyles.Float, Inv, out var v) && float.IsFinite(v) && MathF.Abs(v) <= 1000f
                 ? v
-                : throw Fault($"'{w}' is not a wheel movement");
+                : throw Fault($"'{Q(w)}' is not a wheel movement");
 
         InputRecord ReadScene(int frame, string[] w)
         {

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Input;
 using Engine.Scenes;
+using Game.Foundation;
 
 namespace Game.Autoplay;
 
@@ -105,13 +106,13 @@ public sealed class ReplayDriver
         {
             if (_waitingSince < 0) _waitingSince = frame;
             if (frame - Math.Max(_waitingSince, marker.Frame + _offset) > SceneWaitFrames)
-                Finish($"line {marker.Line}: the scene {marker.Scene} did not load within {SceneWaitFrames} frames of frame {marker.Frame + _offset}");
+                Finish($"line {marker.Line}: the scene {Excerpt.Of(marker.Scene)} did not load within {SceneWaitFrames} frames of frame {marker.Frame + _offset}");
             return false;
         }
         var (at, name) = _loads[_markersPassed];
         if (name != marker.Scene)
         {
-            Finish($"line {marker.Line}: the recording loaded {marker.Scene} here, the replay loaded {name}");
+            Finish($"line {marker.Line}: the recording loaded {Excerpt.Of(marker.Scene)} here, the replay loaded {name}");
             return false;
         }
         _markersPassed++;

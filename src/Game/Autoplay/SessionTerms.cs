@@ -32,6 +32,8 @@ public static class SessionTerms
         NetworkTime.ToLocal = utc => DateTime.SpecifyKind(utc.Add(zone), DateTimeKind.Local);
         // Real-time waits (the timer service) count frames too, so a slow frame in the window does not shift them.
         Time.UseRealtimeSource(null);
+        // Answers from outside (the version check) land on frames fixed in advance.
+        Time.Lockstep = true;
         Log.Message($"session seed {header.Seed}, clock from {start:O}, zone {zone}");
     }
 }

@@ -22,7 +22,7 @@ public sealed class GlobalController : Component, IGlobalSettings
 {
     public const string CityScene = "City";
     /// <summary>Seconds the boot waits at least before the city opens.</summary>
-    public const float MinimumBootSeconds = 3f;
+    public const float MinimumBootSeconds = VersionManager.MinimumBootSeconds;
     /// <summary>Below this width-to-height ratio the banner strip gets its tall form.</summary>
     public const float TallScreenAspect = 0.56f;
     public const float TallBannerHeight = 150f;
@@ -153,7 +153,7 @@ public sealed class GlobalController : Component, IGlobalSettings
             yield break;
         }
         Stage = BootStage.Blocked;
-        Log.Message("the build is outdated; the update dialog offers " + versionManager.updateUrl);
+        Log.Message("the build is outdated; the update dialog offers " + (VersionManager.IsWebAddress(versionManager.updateUrl) ? versionManager.updateUrl : "no address"));
         ShowUpdateDialog();
     }
 

@@ -20,14 +20,15 @@ public static class HeadlessRunner
     /// <param name="seconds">Seconds of game time to run.</param>
     /// <param name="realtime">Paced at one step per step of wall time, like the window.</param>
     /// <param name="beforeStart">Runs after the engine reset and before the boot (the bot, the recorder, a replay).</param>
+    /// <param name="start">What opens the game (the boot by default, or the boot straight into a run).</param>
     /// <returns>The process's exit status: non-zero when a fault stopped the start-up.</returns>
-    public static int Run(string dataFolder, int? frames, float? seconds, bool realtime, TextWriter output, Action? beforeStart = null)
+    public static int Run(string dataFolder, int? frames, float? seconds, bool realtime, TextWriter output, Action? beforeStart = null, Action? start = null)
     {
         using var host = new HeadlessHost(dataFolder, Step);
         SceneManager.SceneLoaded += scene => Log.Message("scene opened: " + scene.Name);
         var wall = Stopwatch.StartNew();
         beforeStart?.Invoke();
-        GameSetup.Start();
+        (start ?? GameSetup.Start)();
         var ran = 0;
         while (!Application.QuitRequested && StartUpFault.Fault == null)
         {

@@ -124,9 +124,22 @@ public sealed class DataManager
     /// <summary>Loads a language document and makes it the current one.</summary>
     public void LoadDoc(string docPath)
     {
-        doc = GetData<JsonObject>(docPath);
+        var loaded = GetData<JsonObject>(docPath);
+        foreach (var (key, node) in loaded)
+        {
+            var length = node is JsonValue v && v.TryGetValue<string>(out var text) ? text.Length : node?.ToJsonString().Length ?? 0;
+            if (length > MaxTextLength)
+                throw Fail(new DataFaultException(docPath, $"the text \"{Game.Foundation.Excerpt.Of(key)}\" is {length:N0} characters long; no screen shows more than {MaxTextLength:N0}"));
+        }
+        doc = loaded;
         _docPath = docPath;
     }
+
+    /// <summary>
+    /// The longest text a language document may hold: a whole canvas in the smallest type the screens use holds
+    /// about this much, and the shipped texts stay under a hundred characters.
+    /// </summary>
+    public const int MaxTextLength = 1000;
 
     /// <summary>The text under <paramref name="idx"/> in the current document.</summary>
     public string GetDoc(string idx)
@@ -190,7 +203,7 @@ public sealed class DataManager
                 if (column == null) continue;
                 if (!TryConvert(cells[j], column.PropertyType, out var value))
                     throw Fail(new DataFaultException(fileName, i + 1, j + 1, header[j],
-                        $"'{cells[j]}' is not {KindOf(column.PropertyType)}"));
+                        $"'{Game.Foundation.Excerpt.Of(cells[j])}' is not {KindOf(column.PropertyType)}"));
                 column.SetValue(row, value);
             }
 

@@ -35,7 +35,7 @@ public sealed class GameSettingsFile
     /// <summary>The channel named by <see cref="curPlatform"/>: its enumeration name or its channel text.</summary>
     public PlatForm Platform => TryReadChannel(curPlatform, out var p)
         ? p
-        : throw new DataFaultException(ResourcePath, $"curPlatform: '{curPlatform}' is no channel (one of {string.Join(", ", Enum.GetNames<PlatForm>())})");
+        : throw new DataFaultException(ResourcePath, $"curPlatform: '{Game.Foundation.Excerpt.Of(curPlatform)}' is no channel (one of {string.Join(", ", Enum.GetNames<PlatForm>())})");
 
     /// <summary>Exact names only: a near miss or a number would quietly pick another channel's entry.</summary>
     public static bool TryReadChannel(string? text, out PlatForm platform)

@@ -6,6 +6,7 @@ using Engine.Core;
 using Engine.Routines;
 using Game.Data;
 using Game.Persistence;
+using Game.Foundation;
 
 namespace Game.Services;
 
@@ -24,6 +25,8 @@ public sealed class VersionManager : Component
     /// <summary>A version file is a few hundred bytes; anything far longer is not one.</summary>
     public const int MaxBodyBytes = 64 * 1024;
     const int MaxRedirects = 3;
+    /// <summary>How much longer than its own time-out a request may keep a repeatable session waiting.</summary>
+    static readonly TimeSpan AnswerGrace = TimeSpan.FromSeconds(1);
 
     public static string versionCode => GameSettingsFile.Current.versionCode;
     public static PlatForm curPlatform = PlatForm.Tap;
@@ -59,14 +62,21 @@ public sealed class VersionManager : Component
         StartRoutine(DoDownLoad(URL, true));
     }
 
+    /// <summary>The boot waits at least this long for the check; a session that must repeat takes the answer then.</summary>
+    public const float MinimumBootSeconds = 3f;
+
     public IEnumerator DoDownLoad(string url, bool newest)
     {
         var address = newest
             ? url + "?" + Uri.EscapeDataString(NetworkTime.instance.GetCurrentTime(true).ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture))
             : url;
         var request = Fetch(address);
-        yield return Wait.Until(() => request.IsCompleted);
-        try { Decide(request.IsCompletedSuccessfully ? request.Result : (null, request.Exception?.GetBaseException().Message ?? "the request failed")); }
+        // In a session that must repeat, the answer is taken when the boot first needs it, on the same frame
+        // however slow the machine or the server; the boot opens the city by the frame it is taken.
+        yield return Wait.ForTask(request, MinimumBootSeconds, RequestTimeout + AnswerGrace);
+        var answer = request.IsCompletedSuccessfully ? request.Result
+            : (null, request.IsCompleted ? request.Exception?.GetBaseException().Message ?? "the request failed" : "timed out");
+        try { Decide(answer); }
         catch (Exception e)
         {
             // Whatever went wrong, the boot must not wait for ever.
@@ -123,7 +133,12 @@ public sealed class VersionManager : Component
         catch (Exception e) { return (null, e.GetBaseException().Message); }
     }
 
-    /// <summary>The channel's entry of the body; none when the body is not a version file with a usable entry.</summary>
+    /// <summary>
+    /// The channel's entry of the body, read alone: other channels' entries are skipped whatever they hold,
+    /// so a fault in one of them never keeps this build blocked. None when the body is no version file or this
+    /// channel's first entry has no whole-number version. An update address that is not a web page is dropped
+    /// (only a web page is ever offered to the browser); the version still decides.
+    /// </summary>
     PlatformUnit? Parse(string body)
     {
         try
@@ -132,18 +147,23 @@ public sealed class VersionManager : Component
             if (doc.RootElement.ValueKind != JsonValueKind.Object
                 || !doc.RootElement.TryGetProperty("platforms", out var list)
                 || list.ValueKind != JsonValueKind.Array) return null;
-            var config = new VersionConfig { platforms = new() };
+            var channel = ChannelText(curPlatform);
             foreach (var e in list.EnumerateArray())
             {
-                if (e.ValueKind != JsonValueKind.Object) return null;
-                if (!e.TryGetProperty("platformName", out var name) || name.ValueKind != JsonValueKind.String) return null;
-                if (!e.TryGetProperty("url", out var url) || url.ValueKind != JsonValueKind.String) return null;
+                if (e.ValueKind != JsonValueKind.Object
+                    || !e.TryGetProperty("platformName", out var name) || name.ValueKind != JsonValueKind.String
+                    || name.GetString() != channel) continue;
+                // The first entry of the channel counts, as in GetPlatFormUnit.
                 if (!e.TryGetProperty("version", out var version) || !version.TryGetInt32(out var number)) return null;
-                config.platforms.Add(new PlatformUnit(name.GetString()!, url.GetString()!, number));
+                var url = e.TryGetProperty("url", out var u) && u.ValueKind == JsonValueKind.String ? u.GetString() : null;
+                if (!IsWebAddress(url))
+                {
+                    Log.Message($"the version file's update address for {channel} is not a web page: {Excerpt.Of(url)}");
+                    url = "";
+                }
+                return new PlatformUnit(channel, url!, number);
             }
-            var pu = GetPlatFormUnit(config);
-            // Only a web page is ever offered to the browser.
-            return pu != null && IsWebAddress(pu.url) ? pu : null;
+            return null;
         }
         catch (JsonException) { return null; }
     }

@@ -42,6 +42,31 @@ public class RoutineTests
         Assert.Equal(new[] { ("start", 0), ("frame", 0), ("1s", 60), ("flag", 62) }, log);
     }
 
+    /// <summary>An answer from another thread: in lockstep it lands on the due frame whether it came early or late.</summary>
+    [Theory]
+    [InlineData(false, 0, 0)]      // at once
+    [InlineData(true, 0, 29)]      // early: still the due frame
+    [InlineData(true, 300, 29)]    // late: the due frame waits for it
+    public void A_task_is_taken_on_a_frame_fixed_in_advance_in_lockstep(bool lockstep, int answerMs, int frame)
+    {
+        var (host, owner) = Setup();
+        using var _ = host;
+        Time.Lockstep = lockstep;
+        var answer = new TaskCompletionSource();
+        if (answerMs == 0) answer.SetResult();
+        else Task.Delay(answerMs).ContinueWith(t => answer.SetResult(), TaskScheduler.Default);
+        int? took = null;
+        IEnumerator Steps()
+        {
+            yield return Wait.ForTask(answer.Task, 0.5f, TimeSpan.FromSeconds(10));
+            took = Time.FrameCount;
+            Assert.True(answer.Task.IsCompleted);
+        }
+        owner.StartRoutine(Steps());
+        while (took == null && Time.FrameCount < 100) host.RunFrame();
+        Assert.Equal(frame, took);
+    }
+
     [Fact]
     public void Time_scale_zero_holds_scaled_waits_but_not_real_ones()
     {

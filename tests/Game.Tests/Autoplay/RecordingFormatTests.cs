@@ -58,6 +58,11 @@ public class RecordingFormatTests
     [InlineData("saucer-ranch-recording 1\nseed 1\nclock 2026-12-24T09:00:00.0000000Z\nzone 5\n", 4, "zone '5'")]
     [InlineData("saucer-ranch-recording 1\nseed 1\nclock 2026-12-24T09:00:00.0000000Z\nzone +00:00\nstep 0\n", 5, "step '0'")]
     [InlineData("saucer-ranch-recording 1\nseed 1\nclock 2026-12-24T09:00:00.0000000Z\nzone +00:00\n", 4, "ends before its 'step' line")]
+    [InlineData("saucer-ranch-recording 1\nseed 1\nclock 9999-12-31T23:59:59.9999999Z\n", 3, "clock '9999-12-31T23:59:59.9999999Z' must lie from 1970-01-01 to 8999-12-31")]
+    [InlineData("saucer-ranch-recording 1\nseed 1\nclock 0001-01-01T00:00:00.0000000Z\n", 3, "must lie from 1970-01-01")]
+    [InlineData("saucer-ranch-recording 1\nseed 1\nclock 2026-12-24T09:00:00.0000000Z\nzone +00:00\nstep 1e-300\n", 5, "step '1e-300' must be seconds from 0.001")]
+    [InlineData("saucer-ranch-recording 1\nseed 1\nclock 2026-12-24T09:00:00.0000000Z\nzone +00:00\nstep 0.5\n", 5, "step '0.5'")]
+    [InlineData("saucer-ranch-recording 1\nseed 99999999999\n", 2, "the seed '99999999999' is not a whole number")]
     [InlineData(Header + "ten touch 0 began 1 2\n", 6, "'ten' is not a frame number")]
     [InlineData(Header + "-1 touch 0 began 1 2\n", 6, "'-1' is not a frame number")]
     [InlineData(Header + "5 touch 0 began 1 2\n4 touch 0 ended 1 2\n", 7, "frame 4 comes after frame 5")]
@@ -84,6 +89,51 @@ public class RecordingFormatTests
         Assert.Equal(line, e.Line);
         Assert.Contains(problem, e.Message);
         Assert.StartsWith($"bug.rec line {line}: ", e.Message);
+    }
+
+    [Fact]
+    public void A_recording_made_at_another_step_than_the_host_s_is_refused_at_its_step_line()
+    {
+        var text = Header.Replace("step 0.016666666666666666", "step 0.02") + "5 end\n";
+        Assert.Equal(0.02, RecordingFormat.Parse(text, "r.rec").Header.Step);
+
+        var e = Assert.Throws<RecordingFormatException>(() => RecordingFormat.Parse(text, "r.rec", hostStep: 1.0 / 60.0));
+
+        Assert.Equal(5, e.Line);
+        Assert.Contains("recorded at a step of 0.02 s", e.Message);
+    }
+
+    [Theory]
+    [InlineData(1000, "5 jump", "unknown event '")]
+    [InlineData(1000, "5 touch 0 began 1 ", "'")]
+    [InlineData(RecordingLines.MaxLineLength + 1, "# ", "longer than 1024 characters")]
+    [InlineData(10 * 1024 * 1024, "5 key ", "longer than 1024 characters")]
+    public void A_long_line_is_refused_quoting_a_readable_excerpt(int length, string start, string says)
+    {
+        var line = start + new string('z', length - start.Length);
+        var e = Assert.Throws<RecordingFormatException>(() => RecordingFormat.Parse(Header + line + "\n", "bug.rec"));
+        Assert.Equal(6, e.Line);
+        Assert.Contains(says, e.Message);
+        Assert.True(e.Message.Length < 160, e.Message);
+    }
+
+    [Fact]
+    public void A_recording_longer_than_the_bound_is_refused_at_the_first_line_past_it()
+    {
+        var lines = new System.Text.StringBuilder(Header);
+        for (var i = 0; i < RecordingLines.MaxLines; i++) lines.Append("#\n");
+
+        var e = Assert.Throws<RecordingFormatException>(() => RecordingFormat.Parse(lines.ToString(), "long.rec"));
+
+        Assert.Equal(RecordingLines.MaxLines + 1, e.Line);
+        Assert.Contains("at most 1,000,000 lines", e.Message);
+    }
+
+    [Fact]
+    public void A_folder_is_refused_as_a_folder()
+    {
+        var e = Assert.Throws<RecordingFormatException>(() => RecordingFormat.Load(Path.GetTempPath()));
+        Assert.Contains("is a folder, not a recording", e.Message);
     }
 
     [Fact]

@@ -148,8 +148,6 @@ public class VersionGateTests
         { "not JSON", "<html>hello</html>" },
         { "version as text", "{\"platforms\":[{\"platformName\":\"tap\",\"url\":\"https://t.example\",\"version\":\"9\"}]}" },
         { "huge version", "{\"platforms\":[{\"platformName\":\"tap\",\"url\":\"https://t.example\",\"version\":1e40}]}" },
-        { "file address", Config(("tap", "file:///etc/passwd", 9)) },
-        { "script address", Config(("tap", "javascript:alert(1)", 9)) },
         { "longer than a version file", LongEntry },
     };
 
@@ -167,6 +165,44 @@ public class VersionGateTests
             Assert.True(wasForbidden == result.forbidden, what);
             Assert.Equal("https://fallback.example/tap", result.updateUrl);
         }
+    }
+
+    /// <summary>A blocked save whose version file lists this build as current among entries the parser cannot use.</summary>
+    public static TheoryData<string, string> CurrentAmongFaults => new()
+    {
+        { "another channel without url", "{\"platforms\":[{\"platformName\":\"haoyou\",\"version\":3},{\"platformName\":\"tap\",\"url\":\"https://t.example\",\"version\":1}]}" },
+        { "another channel without version", "{\"platforms\":[{\"platformName\":\"4399\",\"url\":\"https://f.example\"},{\"platformName\":\"tap\",\"url\":\"https://t.example\",\"version\":1}]}" },
+        { "another channel's version as text", "{\"platforms\":[{\"platformName\":\"tap\",\"url\":\"https://t.example\",\"version\":1},{\"platformName\":\"haoyou\",\"url\":\"https://h.example\",\"version\":\"2\"}]}" },
+        { "an entry that is no object", "{\"platforms\":[7,null,{\"platformName\":\"tap\",\"url\":\"https://t.example\",\"version\":1}]}" },
+        { "a store link", Config(("tap", "market://details?id=saucer.ranch", 1)) },
+        { "no url at all", "{\"platforms\":[{\"platformName\":\"tap\",\"version\":1}]}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CurrentAmongFaults))]
+    public void A_current_build_is_released_whatever_the_other_entries_and_its_address(string what, string body)
+    {
+        using var fx = new SaveFixture();
+        fx.Save.Init();
+        fx.Save.Forbid(); // found outdated before the player updated
+        using var server = new VersionServer(Body(body));
+        var result = Check(fx, server.Url);
+        Assert.False(result.forbidden, what);
+        Assert.False(fx.ReadFile().isForbiden, what);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("market://details?id=saucer.ranch")]
+    public void An_outdated_build_with_an_address_that_is_no_web_page_is_blocked_without_an_address(string url)
+    {
+        using var fx = new SaveFixture();
+        fx.Save.Init();
+        using var server = new VersionServer(Body(Config(("tap", url, 9))));
+        var result = Check(fx, server.Url);
+        Assert.True(result.forbidden);
+        Assert.Equal("", result.updateUrl);
     }
 
     [Theory]

@@ -53,6 +53,22 @@ public sealed class DocumentLoaderTests : DataTest
         Assert.Single(Errors);
     }
 
+    [Theory]
+    [InlineData("\"text5\": \"{0}\"", "text5")]
+    [InlineData("\"text6\": [\"{0}\"]", "text6")]
+    public void A_text_longer_than_any_screen_shows_is_a_fault_naming_document_and_key(string entry, string key)
+    {
+        var huge = new string('w', 5 * 1024 * 1024);
+        Assets.Files["Lang/t"] = "{ \"text1\": \"" + new string('x', DataManager.MaxTextLength) + "\", " + string.Format(entry, huge) + " }";
+
+        var e = Assert.Throws<DataFaultException>(() => Data.LoadDoc("Lang/t"));
+
+        Assert.Equal("Lang/t", e.Resource);
+        Assert.Contains($"\"{key}\"", e.Message);
+        Assert.True(e.Message.Length < 200, "the message does not quote the text");
+        Assert.Null(Data.doc);
+    }
+
     const string Setting = """
         {
           // comments are allowed in designer documents
