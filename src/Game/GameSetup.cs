@@ -1,11 +1,11 @@
 using Engine.Audio;
 using Engine.Input;
 using Engine.Models;
-using Engine.UI;
-using Game.Foundation;
 using Engine.Scenes;
+using Engine.UI;
 using Game.Boot;
 using Game.City;
+using Game.Foundation;
 
 namespace Game;
 

@@ -26,7 +26,7 @@ public class AutoplayTests
             Assert.True(code == 0, output);
             var recorded = Save(Path.Combine(dir, "a"));
             Assert.True(recorded.completeGameCount >= 3, output);
-            Assert.Contains(File.ReadAllLines(rec), l => l.EndsWith(" scene RunningAnimal"));
+            Assert.Contains(File.ReadAllLines(rec), l => l.EndsWith(" scene RunningAnimal", StringComparison.Ordinal));
 
             (code, output) = GameProcess.Run(TimeSpan.FromMinutes(3), "--headless", "--replay", rec, "--data-dir", Path.Combine(dir, "b"));
             Assert.True(code == 0, output);
@@ -112,7 +112,7 @@ public class AutoplayTests
             Assert.True(code == 0, output);
             var lines = File.ReadAllLines(rec);
             Assert.Contains(lines, l => l.Contains(" touch 0 began "));
-            Assert.Contains(lines, l => l.EndsWith(" scene RunningAnimal")); // the play button was hit
+            Assert.Contains(lines, l => l.EndsWith(" scene RunningAnimal", StringComparison.Ordinal)); // the play button was hit
             Assert.Matches(@"^\d+ end$", lines[^1]);
 
             (code, output) = GameProcess.Run(TimeSpan.FromMinutes(2), "--headless", "--replay", rec, "--data-dir", Path.Combine(dir, "b"));

@@ -13,7 +13,9 @@ namespace Game.Autoplay;
 /// </summary>
 public sealed class BootPacer
 {
+#pragma warning disable RS0030 // paces against the version check, which answers in real time
     readonly Stopwatch _wall = Stopwatch.StartNew();
+#pragma warning restore RS0030
     bool _done;
 
     /// <summary>Called before each frame: sleeps until the wall clock has caught up with game time while the boot still waits for the check.</summary>
@@ -26,7 +28,9 @@ public sealed class BootPacer
             _done = true;
             return;
         }
+#pragma warning disable RS0030
         var ahead = Time.UnscaledTimeAsDouble - _wall.Elapsed.TotalSeconds;
+#pragma warning restore RS0030
         if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
     }
 }

@@ -17,8 +17,13 @@ public sealed class NetworkTime
     public static string? InsteadLocalTime_st;
     public static bool isNetworkTime;
 
+    // The game's one reading of the machine's clock.
+#pragma warning disable RS0030
+    static readonly Func<DateTime> DeviceClock = () => DateTime.UtcNow;
+#pragma warning restore RS0030
+
     /// <summary>Where the device clock is read; tests put a fixed clock here.</summary>
-    public static Func<DateTime> UtcNowSource { get; set; } = () => DateTime.UtcNow;
+    public static Func<DateTime> UtcNowSource { get; set; } = DeviceClock;
     /// <summary>How UTC becomes local time; tests can pin a zone.</summary>
     public static Func<DateTime, DateTime> ToLocal { get; set; } = utc => utc.ToLocalTime();
 
@@ -82,7 +87,7 @@ public sealed class NetworkTime
     {
         lock (locker) _instance = null;
         isNetworkTime = false;
-        UtcNowSource = () => DateTime.UtcNow;
+        UtcNowSource = DeviceClock;
         ToLocal = utc => utc.ToLocalTime();
     }
 }

@@ -1,10 +1,10 @@
-using Game.Boot;
 using System.Collections;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Pool;
 using Engine.Routines;
 using Engine.Storage;
+using Game.Boot;
 
 namespace Game.Presentation;
 
