@@ -4,8 +4,6 @@ using Xunit;
 namespace Desktop.Tests;
 
 /// <summary>The bot, the recorder and the replay from the command line, each session a process of its own.</summary>
-/// <remarks>The session recorded with the mouse clicks at wall-clock times, so the class waits for the machine to itself.</remarks>
-[Collection(RunsAlone.Name)]
 public class AutoplayTests
 {
     static string SaveWithoutStamps(string dataDir)
@@ -80,7 +78,9 @@ public class AutoplayTests
                 dotnet '{{GameProcess.GameDll}}' --data-dir '{{dir}}/a' --record '{{rec}}' --frames 1500 &
                 game=$!
                 for i in $(seq 100); do w=$(xdotool search --name '^Saucer Ranch$' | head -1); [ -n "$w" ] && break; sleep 0.2; done
-                sleep 8
+                # The recording names each scene as it opens: click once the city has been up a moment, however slow the start.
+                for i in $(seq 300); do grep -q ' scene City$' '{{rec}}' 2>/dev/null && break; sleep 0.2; done
+                sleep 3
                 for p in "270 820" "100 500" "270 820"; do xdotool mousemove --window "$w" $p click 1; sleep 1.5; done
                 wait $game
                 """;

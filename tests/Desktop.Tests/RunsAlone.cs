@@ -3,8 +3,8 @@ using Xunit;
 namespace Desktop.Tests;
 
 /// <summary>
-/// Tests that time the game against the wall clock (clicks at set seconds, the step rate between them): they
-/// wait until every other class of this assembly is done, so no other game process slows the one they time.
+/// Tests that hold the game's step rate against the wall clock (frames between clicks half a second apart):
+/// they wait until every other class of this assembly is done, so no other game process slows the one they time.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class RunsAlone
