@@ -4,6 +4,12 @@ using Xunit;
 namespace Desktop.Tests;
 
 /// <summary>The bot, the recorder and the replay from the command line, each session a process of its own.</summary>
+/// <remarks>
+/// A recorded session repeats only while the parts that run at the wall clock (the boot's wait for the version
+/// check, the simulated ad network's thread) keep up; crowded by the other classes' game processes, a replay
+/// once went its own way, so this class runs alone.
+/// </remarks>
+[Collection(RunsAlone.Name)]
 public class AutoplayTests
 {
     static string SaveWithoutStamps(string dataDir)
