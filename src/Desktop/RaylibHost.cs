@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
-using Engine.Core;
 using Desktop.Audio;
 using Desktop.Rendering;
+using Engine.Core;
 using Engine.Input;
 using Raylib_cs;
 
@@ -108,7 +108,9 @@ public sealed class RaylibHost : IDisposable
                 foreach (var layer in layers)
                     if (!covered || layer is Ads.AdLayer) layer.Draw();
                 if (WantsScreenshot()) Screenshot(_options.ScreenshotFile!);
+#pragma warning disable RS0030 // the host's clock names the screenshot for people
                 else if (_screenshotKey) Screenshot(Path.Combine(DataFolder.Path, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
+#pragma warning restore RS0030
                 _screenshotKey = false;
                 Raylib.EndDrawing(); // shows the picture, takes the window's events and keeps the frame rate
                 lastDraw = now;

@@ -2,6 +2,7 @@ using Balance;
 
 namespace Balance.Tests;
 
+[Collection(NoStaticState.Name)]
 public sealed class OptionTests
 {
     [Fact]

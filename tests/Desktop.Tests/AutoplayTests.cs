@@ -4,6 +4,12 @@ using Xunit;
 namespace Desktop.Tests;
 
 /// <summary>The bot, the recorder and the replay from the command line, each session a process of its own.</summary>
+/// <remarks>
+/// A recorded session repeats only while the parts that run at the wall clock (the boot's wait for the version
+/// check, the simulated ad network's thread) keep up; crowded by the other classes' game processes, a replay
+/// once went its own way, so this class runs alone.
+/// </remarks>
+[Collection(RunsAlone.Name)]
 public class AutoplayTests
 {
     static string SaveWithoutStamps(string dataDir)
@@ -14,7 +20,7 @@ public class AutoplayTests
         return IOHelper.SerializeObject(data);
     }
 
-    static DataOnDisk Save(string dataDir) => (DataOnDisk)IOHelper.GetData(Path.Combine(dataDir, "Save", "GameData.sav"), typeof(DataOnDisk))!;
+    internal static DataOnDisk Save(string dataDir) => (DataOnDisk)IOHelper.GetData(Path.Combine(dataDir, "Save", "GameData.sav"), typeof(DataOnDisk))!;
 
     [Fact]
     public void A_bot_session_recorded_headless_replays_in_another_process_to_the_same_save()
@@ -27,7 +33,7 @@ public class AutoplayTests
             Assert.True(code == 0, output);
             var recorded = Save(Path.Combine(dir, "a"));
             Assert.True(recorded.completeGameCount >= 3, output);
-            Assert.Contains(File.ReadAllLines(rec), l => l.EndsWith(" scene RunningAnimal"));
+            Assert.Contains(File.ReadAllLines(rec), l => l.EndsWith(" scene RunningAnimal", StringComparison.Ordinal));
 
             (code, output) = GameProcess.Run(TimeSpan.FromMinutes(3), "--headless", "--replay", rec, "--data-dir", Path.Combine(dir, "b"));
             Assert.True(code == 0, output);
@@ -66,35 +72,9 @@ public class AutoplayTests
     }
 
     [SkippableFact]
-    public void In_the_window_the_bot_boots_plays_a_run_takes_the_result_buys_an_upgrade_and_plays_again()
-    {
-        GameProcess.RequireDisplay();
-        var dir = GameProcess.NewTempFolder();
-        try
-        {
-            var data = Path.Combine(dir, "data");
-            var shot = Path.Combine(dir, "run.png");
-            // 40 s of game time: the boot, two runs and the city between them (no videos, which take 15 s each).
-            var (code, output) = GameProcess.Run(TimeSpan.FromMinutes(6), "--autoplay", "--ads", "nofill", "--data-dir", data, "--frames", "2400", "--screenshot-after", "10", shot);
-            Assert.True(code == 0, output);
-            var log = File.ReadAllText(Path.Combine(data, "log.txt"));
-            Assert.Contains("bot: steering", log);
-            Assert.Contains("bot: result collect", log);
-            Assert.Contains("bot: upgrade", log);
-            Assert.True(log.Split("bot: run launched").Length - 1 + log.Split("bot: bonus run launched").Length - 1 >= 2, log);
-            var save = Save(data);
-            Assert.True(save.completeGameCount >= 2, $"{save.completeGameCount} runs");
-            var up = save.mapUpgradeDatas[0];
-            Assert.True(up.capacity + up.distance + up.offline > 0, "an upgrade in the save");
-            Assert.True(File.Exists(shot), output);
-        }
-        finally { Directory.Delete(dir, true); }
-    }
-
-    [SkippableFact]
     public void A_session_recorded_in_the_window_with_the_mouse_replays_headless_to_the_same_save()
     {
-        GameProcess.RequireDisplay();
+        GameProcess.RequireOwnDisplay();
         Skip.If(GameProcess.FindOnPath("xdotool") == null, "no xdotool");
         var dir = GameProcess.NewTempFolder();
         try
@@ -116,11 +96,11 @@ public class AutoplayTests
                 cat "$out"
                 exit $code
                 """;
-            var (code, output) = GameProcess.RunScript(TimeSpan.FromSeconds(180), script);
+            var (code, output) = GameProcess.RunScriptOnOwnDisplay(TimeSpan.FromSeconds(180), script);
             Assert.True(code == 0, output);
             var lines = File.ReadAllLines(rec);
             Assert.Contains(lines, l => l.Contains(" touch 0 began "));
-            Assert.Contains(lines, l => l.EndsWith(" scene RunningAnimal")); // the play button was hit
+            Assert.Contains(lines, l => l.EndsWith(" scene RunningAnimal", StringComparison.Ordinal)); // the play button was hit
             Assert.Matches(@"^\d+ end$", lines[^1]);
 
             (code, output) = GameProcess.Run(TimeSpan.FromMinutes(2), "--headless", "--replay", rec, "--data-dir", Path.Combine(dir, "b"));

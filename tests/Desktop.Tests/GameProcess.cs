@@ -35,12 +35,23 @@ public static class GameProcess
     public static (int exitCode, string output) RunScript(TimeSpan timeout, string script) =>
         Start(timeout, ["bash", "-c", script]);
 
-    static (int exitCode, string output) Start(TimeSpan timeout, string[] command)
+    /// <summary>
+    /// Skips the test when there is no xvfb-run. Tests that move the pointer need a display of their own: the
+    /// window tests run side by side, and on a shared display xdotool would find, or click on, another game's window.
+    /// </summary>
+    public static void RequireOwnDisplay() => Skip.If(FindOnPath("xvfb-run") == null, "no xvfb-run for a display of its own");
+
+    /// <summary>Runs a bash script under a new Xvfb of its own, whatever display is set.</summary>
+    public static (int exitCode, string output) RunScriptOnOwnDisplay(TimeSpan timeout, string script) =>
+        Start(timeout, ["bash", "-c", script], ownDisplay: true);
+
+    static (int exitCode, string output) Start(TimeSpan timeout, string[] command, bool ownDisplay = false)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (HasDisplay) psi.FileName = command[0];
+        if (HasDisplay && !ownDisplay) psi.FileName = command[0];
         else
         {
+            // -a takes the next free display, and the one after when another run took it first.
             psi.FileName = FindOnPath("xvfb-run")!;
             psi.ArgumentList.Add("-a");
             psi.ArgumentList.Add("-s");

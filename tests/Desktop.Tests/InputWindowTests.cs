@@ -5,6 +5,7 @@ using Xunit;
 namespace Desktop.Tests;
 
 /// <summary>The real window under an X server, driven by xdotool as a player's mouse and keys would.</summary>
+[Collection(RunsAlone.Name)]
 public partial class InputWindowTests
 {
     [GeneratedRegex(@"input: frame (\d+) finger 0 (Began|Ended)")]
@@ -16,7 +17,7 @@ public partial class InputWindowTests
     [SkippableFact]
     public void Instant_clicks_and_key_taps_all_reach_the_game_which_steps_on_while_unfocused()
     {
-        GameProcess.RequireDisplay();
+        GameProcess.RequireOwnDisplay();
         Skip.If(GameProcess.FindOnPath("xdotool") == null, "no xdotool");
         var dir = GameProcess.NewTempFolder();
         try
@@ -41,7 +42,7 @@ public partial class InputWindowTests
                 cat "$out"
                 exit $code
                 """;
-            var (code, output) = GameProcess.RunScript(TimeSpan.FromSeconds(120), script);
+            var (code, output) = GameProcess.RunScriptOnOwnDisplay(TimeSpan.FromSeconds(120), script);
             Assert.True(code == 0, output);
 
             var touches = TouchLine().Matches(output).Select(m => (Frame: int.Parse(m.Groups[1].Value), Phase: m.Groups[2].Value)).ToList();

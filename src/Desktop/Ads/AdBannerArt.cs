@@ -1,6 +1,6 @@
 using Raylib_cs;
-using Color = Raylib_cs.Color;
 using static Desktop.Ads.AdPen;
+using Color = Raylib_cs.Color;
 using ERect = Engine.UI.Rect;
 
 namespace Desktop.Ads;

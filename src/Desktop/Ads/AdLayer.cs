@@ -1,10 +1,10 @@
 using Desktop.Rendering;
 using Engine.Core;
-using Color = Raylib_cs.Color;
 using Engine.UI;
 using Game.Boot;
 using Game.Services.Ads.Sim;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 using ERect = Engine.UI.Rect;
 
 namespace Desktop.Ads;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Assets;
 using Engine.Core;
-using Color = Raylib_cs.Color;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 using ERect = Engine.UI.Rect;
 
 namespace Desktop.Ads;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Game.Services.Ads.Sim;
 using Raylib_cs;
-using Color = Raylib_cs.Color;
 using static Desktop.Ads.AdPen;
+using Color = Raylib_cs.Color;
 using ERect = Engine.UI.Rect;
 
 namespace Desktop.Ads;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using Color = Raylib_cs.Color;
 using static Desktop.Ads.AdPen;
+using Color = Raylib_cs.Color;
 
 namespace Desktop.Ads;
 

@@ -9,8 +9,8 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Raylib_cs;
 using Camera = Engine.Rendering.Camera;
-using RColor = Raylib_cs.Color;
 using Material = Engine.Rendering.Material;
+using RColor = Raylib_cs.Color;
 
 namespace Desktop.Bench;
 

@@ -119,7 +119,7 @@ public static class ContactSheetsCatalog
     static Dictionary<string, string> SkinNames()
     {
         var names = new Dictionary<string, string>(StringComparer.Ordinal);
-        var lines = (AssetFolder.ReadText(CsvSkin.fileName + ".csv") ?? "").Split('\n').Select(l => l.Trim()).Where(l => l.Length > 0 && !l.StartsWith("//")).ToList();
+        var lines = (AssetFolder.ReadText(CsvSkin.fileName + ".csv") ?? "").Split('\n').Select(l => l.Trim()).Where(l => l.Length > 0 && !l.StartsWith("//", StringComparison.Ordinal)).ToList();
         if (lines.Count == 0) return names;
         var header = lines[0].Split(',');
         int name = Array.IndexOf(header, "Name"), resource = Array.IndexOf(header, "Resource");

@@ -23,8 +23,8 @@ public static partial class NativeHeap
         {
             // Blocks up to 32 MB (glibc's ceiling) from the heap instead of fresh mappings, and
             // the top of the heap is never given back: the next frame needs it again.
-            mallopt(MmapThreshold, 32 * 1024 * 1024);
-            mallopt(TrimThreshold, int.MaxValue);
+            _ = mallopt(MmapThreshold, 32 * 1024 * 1024);
+            _ = mallopt(TrimThreshold, int.MaxValue);
         }
         catch (EntryPointNotFoundException) { }
         catch (DllNotFoundException) { }

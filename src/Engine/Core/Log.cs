@@ -16,10 +16,13 @@ public static class Log
 
     static void Write(bool isError, string text)
     {
+        // The log is the one owner of the console, and its stamps are for people: the wall clock.
+#pragma warning disable RS0030
         var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {(isError ? "ERROR " : "")}{text}";
         lock (Gate)
         {
             if (isError) Console.Error.WriteLine(line); else Console.WriteLine(line);
+#pragma warning restore RS0030
             EnsureFile();
             try { _file?.WriteLine(line); } catch (IOException) { _file = null; }
         }
@@ -43,7 +46,9 @@ public static class Log
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+#pragma warning disable RS0030 // the log's own complaint has nowhere else to go
             Console.Error.WriteLine($"log file {path} unavailable ({e.Message}); logging to the console only");
+#pragma warning restore RS0030
         }
     }
 

@@ -60,7 +60,9 @@ public static class Prefs
         catch (Exception e) when (e is JsonException or IOException)
         {
             // Preferences are only switches and choices; start over rather than refuse to start.
-            var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
+#pragma warning disable RS0030 // names a file for people; no game time is read
+            var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
             try
             {
                 if (Directory.Exists(path)) Directory.Move(path, aside);

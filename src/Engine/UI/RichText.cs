@@ -72,7 +72,7 @@ public static class RichText
         if (lower == "b") { flush(); boldDepth++; return true; }
         if (lower == "/b") { if (boldDepth == 0) return false; flush(); boldDepth--; return true; }
         if (lower == "/color") { if (colors.Count == 0) return false; flush(); colors.Pop(); return true; }
-        if (lower.StartsWith("color="))
+        if (lower.StartsWith("color=", StringComparison.Ordinal))
         {
             var value = tag[(tag.IndexOf('=') + 1)..].Trim().Trim('"', '\'');
             Color c;

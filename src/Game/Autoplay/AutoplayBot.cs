@@ -64,7 +64,9 @@ public sealed class AutoplayBot
     void Tick()
     {
         Report.BeforeFrame();
+#pragma warning disable RS0030 // the bot's own cost in wall time, for the soak report only
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
+#pragma warning restore RS0030
         try { Step(); }
         catch (Exception e) when (!EngineRuntime.RethrowErrors)
         {
@@ -73,7 +75,9 @@ public sealed class AutoplayBot
             _current = null;
             _wait = BotTuning.IdleSeconds;
         }
+#pragma warning disable RS0030
         finally { Report.BotTime(System.Diagnostics.Stopwatch.GetElapsedTime(started)); }
+#pragma warning restore RS0030
     }
 
     void Step()

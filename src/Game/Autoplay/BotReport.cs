@@ -15,7 +15,9 @@ public sealed class BotReport
     /// <summary>Game seconds between two health lines.</summary>
     public const double HealthEverySeconds = 3600;
 
+#pragma warning disable RS0030 // wall time for the report's figures only
     readonly Stopwatch _wall = Stopwatch.StartNew();
+#pragma warning restore RS0030
     readonly Dictionary<string, (double game, double wall)> _byScene = new();
     double _lastWall;
     double _lastGame;
@@ -45,7 +47,9 @@ public sealed class BotReport
     /// <summary>Called before each frame: the time since the previous frame belongs to the scene that ran it.</summary>
     public void BeforeFrame()
     {
+#pragma warning disable RS0030
         var wall = _wall.Elapsed.TotalSeconds;
+#pragma warning restore RS0030
         var game = Time.UnscaledTimeAsDouble;
         if (_scene.Length > 0)
         {
@@ -95,8 +99,10 @@ public sealed class BotReport
     void Summary()
     {
         Health("end");
+#pragma warning disable RS0030
         Log.Message(string.Create(CultureInfo.InvariantCulture,
             $"bot's own share: {_botTime.TotalSeconds:0.00} s of {_wall.Elapsed.TotalSeconds:0.00} s of wall"));
+#pragma warning restore RS0030
         foreach (var (scene, (game, wall)) in _byScene.OrderBy(kv => kv.Key))
             Log.Message(string.Create(CultureInfo.InvariantCulture,
                 $"bot speed in {scene}: {game:0.0} s of game in {wall:0.00} s of wall, {(wall > 0 ? game / wall : 0):0}x real time"));

@@ -13,7 +13,9 @@ public static class SessionTerms
     /// <summary>Terms for a new session: a fresh seed, the clock starting now, this machine's zone.</summary>
     public static RecordingHeader Fresh(double step)
     {
+#pragma warning disable RS0030 // a new session's clock starts at the machine's time; from here on it follows the frames
         var now = DateTime.UtcNow;
+#pragma warning restore RS0030
         return new RecordingHeader
         {
             Seed = GameRandom.FreshSeed(),

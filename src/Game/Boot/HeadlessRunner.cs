@@ -26,7 +26,9 @@ public static class HeadlessRunner
     {
         using var host = new HeadlessHost(dataFolder, Step);
         SceneManager.SceneLoaded += scene => Log.Message("scene opened: " + scene.Name);
+#pragma warning disable RS0030 // wall time paces --realtime and goes into the summary line; the game steps on its own clock
         var wall = Stopwatch.StartNew();
+#pragma warning restore RS0030
         beforeStart?.Invoke();
         (start ?? GameSetup.Start)();
         var ran = 0;
@@ -38,7 +40,9 @@ public static class HeadlessRunner
             ran++;
             if (realtime)
             {
+#pragma warning disable RS0030
                 var ahead = ran * (double)Step - wall.Elapsed.TotalSeconds;
+#pragma warning restore RS0030
                 if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
             }
         }
@@ -47,8 +51,10 @@ public static class HeadlessRunner
         var gold = RuntimeDataManager.HasInstance ? RuntimeDataManager.Instance.gold.ToString() : "-";
         var status = StartUpFault.ExitCode;
         var fault = StartUpFault.Fault is { } e ? ", start-up fault: " + StartUpFault.Describe(e).Replace('\n', ' ') : "";
+#pragma warning disable RS0030
         output.WriteLine(FormattableString.Invariant(
             $"headless: {ran} frames, {ran * (double)Step:F2} s game time, {wall.Elapsed.TotalSeconds:F2} s wall, scene {SceneManager.Active.Name}, gold {gold}{fault}"));
+#pragma warning restore RS0030
         output.Flush();
         return status;
     }

@@ -33,10 +33,12 @@ public static class CityShowcaseSave
             data.animals.Add(animal);
             data.unlockElfIds.Add(id);
         }
+#pragma warning disable RS0030 // written before the game and its clock start, for a bench on the real clock
         var now = DateTime.Now;
         data.lastTime = DateText.Write(now);
         data.nextUFOTime = DateText.Write(now.AddHours(1));
         data.lastSignUTC = DateText.Write(DateTime.UtcNow);
+#pragma warning restore RS0030
         data.signCount = 1;
         return data;
     }

@@ -1,5 +1,5 @@
-using Game.Foundation;
 using System.Numerics;
+using Game.Foundation;
 
 namespace Game.Data;
 

@@ -26,7 +26,9 @@ public sealed class LoadResource
     public int completeCount => _completeCount;
     public bool complete => _complete;
 
+#pragma warning disable IDE1006 // the game's own parameter name
     public void Request(string path, Action<object, LoadRequest>? onLoadComplete = null, Type? _type = null, int tagID = -1) =>
+#pragma warning restore IDE1006
         requestsToBeDone.Add(new LoadRequest { path = path, completeHandler = onLoadComplete, type = _type ?? typeof(Template), tagID = tagID });
 
     public void DealRequest(Action<int, int>? onLoadProceed = null)

@@ -11,7 +11,9 @@ public sealed class GameRandom
     // Seeds of the sources made without one: after Reseed they repeat too, so a scene that makes its own
     // source stays repeatable in a replay. Declared before Current, which is made from them.
     static readonly object SeedGate = new();
+#pragma warning disable RS0030 // the owner of the system's seeds
     static Random _seeds = new();
+#pragma warning restore RS0030
 
     /// <summary>The source every rule draws from.</summary>
     public static GameRandom Current { get; set; } = new();
@@ -27,7 +29,9 @@ public sealed class GameRandom
     }
 
     /// <summary>A seed for a new session, from the system.</summary>
+#pragma warning disable RS0030
     public static int FreshSeed() => Random.Shared.Next();
+#pragma warning restore RS0030
 
     static int NextSeed()
     {

@@ -1,7 +1,9 @@
 namespace Game.Foundation;
 
 /// <summary>One delayed call: what to run, the seconds still to wait, and whether they pass in real time.</summary>
+#pragma warning disable IDE1006 // the game's own name
 public sealed class delayCallData
+#pragma warning restore IDE1006
 {
     public delayCall delayCallFunc;
     /// <summary>Seconds left; <see cref="TimerManager.TickDelayCalls"/> counts it down.</summary>

@@ -23,6 +23,8 @@ public static class IOHelper
 
     static string? _cachedKey;
     static Aes? _aes;
+    // A key change disposes the cached cipher: callers on other threads (tools, tests) must not be mid-use.
+    static readonly object AesGate = new();
 
     public static bool IsFileExists(string fileName) => File.Exists(fileName);
 
@@ -39,13 +41,13 @@ public static class IOHelper
     public static string RijndaelEncrypt(string pString, string pKey)
     {
         var plain = Encoding.UTF8.GetBytes(pString);
-        return Convert.ToBase64String(AesFor(pKey).EncryptEcb(plain, PaddingMode.PKCS7));
+        lock (AesGate) return Convert.ToBase64String(AesFor(pKey).EncryptEcb(plain, PaddingMode.PKCS7));
     }
 
     public static string RijndaelDecrypt(string pString, string pKey)
     {
         var cipher = Convert.FromBase64String(pString);
-        return Encoding.UTF8.GetString(AesFor(pKey).DecryptEcb(cipher, PaddingMode.PKCS7));
+        lock (AesGate) return Encoding.UTF8.GetString(AesFor(pKey).DecryptEcb(cipher, PaddingMode.PKCS7));
     }
 
     public static string RijndaelEncrypt(string pString) => RijndaelEncrypt(pString, key);

@@ -19,13 +19,18 @@ public sealed class NetworkTime
     public static string? InsteadLocalTime_st;
     public static bool isNetworkTime;
 
+    // The game's one reading of the machine's clock.
+#pragma warning disable RS0030
+    static readonly Func<DateTime> DeviceClock = () => DateTime.UtcNow;
+#pragma warning restore RS0030
+
     /// <summary>Where the device clock is read; tests put a fixed clock here.</summary>
-    public static Func<DateTime> UtcNowSource { get; set; } = () => DateTime.UtcNow;
+    public static Func<DateTime> UtcNowSource { get; set; } = DeviceClock;
     /// <summary>How UTC becomes local time; tests can pin a zone.</summary>
     public static Func<DateTime, DateTime> ToLocal { get; set; } = utc => utc.ToLocalTime();
 
     /// <summary>The machine's own clock, which no session replaces (the bot's and a replay's clocks follow the frames).</summary>
-    public static Func<DateTime> DeviceClockUtc { get; set; } = () => DateTime.UtcNow;
+    public static Func<DateTime> DeviceClockUtc { get; set; } = DeviceClock;
     /// <summary>
     /// Set by the game's process: no time stamp goes to disk ahead of the machine's clock, however fast a windowless or
     /// bot session steps its own, so the next real start measures its absence from a moment that has really passed.
@@ -96,9 +101,9 @@ public sealed class NetworkTime
     {
         lock (locker) _instance = null;
         isNetworkTime = false;
-        UtcNowSource = () => DateTime.UtcNow;
+        UtcNowSource = DeviceClock;
         ToLocal = utc => utc.ToLocalTime();
-        DeviceClockUtc = () => DateTime.UtcNow;
+        DeviceClockUtc = DeviceClock;
         StampsNeverAheadOfDeviceClock = false;
     }
 }

@@ -154,7 +154,9 @@ public sealed class UserDataController : Component
     /// </summary>
     DataOnDisk? SetAside(string why)
     {
+#pragma warning disable RS0030 // names a file for people; no game time is read
         var stamp = DateTime.UtcNow.ToString("yyyyMMddTHHmmssZ", System.Globalization.CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
         for (var n = 0; n < 100; n++)
         {
             var aside = n == 0 ? $"{fileName}.corrupt-{stamp}" : $"{fileName}.corrupt-{stamp}-{n}";

@@ -26,7 +26,9 @@ public static class AnalyticsLog
 
     public static void Send(string kind, IReadOnlyDictionary<string, object?> fields)
     {
+#pragma warning disable RS0030 // an analytics event carries the real time it was sent at, as the SDK it stands for does
         var line = new Dictionary<string, object?> { ["event"] = kind, ["utc"] = DateTime.UtcNow.ToString("O"), ["session"] = Session };
+#pragma warning restore RS0030
         foreach (var (k, v) in fields) line[k] = v;
         var bytes = Encoding.UTF8.GetBytes(JsonSerializer.Serialize(line) + "\n");
         lock (Gate)

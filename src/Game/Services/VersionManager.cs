@@ -5,8 +5,8 @@ using System.Text.Json;
 using Engine.Core;
 using Engine.Routines;
 using Game.Data;
-using Game.Persistence;
 using Game.Foundation;
+using Game.Persistence;
 
 namespace Game.Services;
 

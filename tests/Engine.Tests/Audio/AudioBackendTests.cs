@@ -31,7 +31,7 @@ public class AudioBackendTests
             Assert.True(jingle.IsPaused);
             Assert.Contains("city:volume 0.50", device.Calls);
             Assert.Contains("city:play 1.00", device.Calls);
-            Assert.Equal(["jingle:play 1.00", "jingle:pause"], device.Calls.Where(c => c.StartsWith("jingle:play") || c == "jingle:pause"));
+            Assert.Equal(["jingle:play 1.00", "jingle:pause"], device.Calls.Where(c => c.StartsWith("jingle:play", StringComparison.Ordinal) || c == "jingle:pause"));
 
             host.RunFrames(30);
             Assert.Equal(1.5f, music.Time, 3);

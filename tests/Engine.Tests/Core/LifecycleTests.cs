@@ -105,7 +105,7 @@ public class LifecycleTests
         var go = new GameObject("spawner");
         var spawner = go.AddComponent<Spawner>();
         host.RunFrame();
-        Assert.Equal(new[] { "late.Awake", "late.OnEnable" }, Recorder.Calls.Where(c => c.StartsWith("late")));
+        Assert.Equal(new[] { "late.Awake", "late.OnEnable" }, Recorder.Calls.Where(c => c.StartsWith("late", StringComparison.Ordinal)));
         host.RunFrame();
         Assert.Contains("late.Start", Recorder.Calls);
         Assert.Contains("late.Update", Recorder.Calls);

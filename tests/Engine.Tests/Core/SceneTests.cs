@@ -18,7 +18,7 @@ public class SceneTests
     {
         using var host = new HeadlessHost();
         SceneManager.Register("A", s => new GameObject("inA").AddComponent<Marker>());
-        SceneManager.Register("B", s => new GameObject("inB"));
+        SceneManager.Register("B", s => _ = new GameObject("inB"));
         SceneManager.LoadScene("A");
         var keeper = new GameObject("keeper");
         GameObject.DontDestroyOnLoad(keeper);
@@ -47,7 +47,7 @@ public class SceneTests
     {
         using var host = new HeadlessHost();
         SceneManager.Register("A", s => new GameObject("loader").AddComponent<Loader>());
-        SceneManager.Register("B", s => new GameObject("inB"));
+        SceneManager.Register("B", s => _ = new GameObject("inB"));
         SceneManager.LoadScene("A");
         host.RunFrame();
         Assert.Equal("B", SceneManager.Active.Name);

@@ -27,7 +27,7 @@ public static class PadScene
     {
         Events.Clear();
         SceneManager.Register(Name, Build);
-        SceneManager.Register("Other", _ => new GameObject("Nothing"));
+        SceneManager.Register("Other", scene => _ = new GameObject("Nothing"));
         SceneManager.Register(WaitName, _ => new GameObject("Waiter").AddComponent<Waiter>());
     }
 

@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Game.Tests.Autoplay;
 
+[Collection(NoStaticState.Name)]
 public class RecordingFormatTests
 {
     const string Header = "saucer-ranch-recording 1\nseed -42\nclock 2026-12-24T09:00:00.0000000Z\nzone -05:30\nstep 0.016666666666666666\n";

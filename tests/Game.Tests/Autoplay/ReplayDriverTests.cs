@@ -66,7 +66,7 @@ public sealed class ReplayDriverTests : IDisposable
     public void A_replay_gives_the_scene_the_same_input_in_the_same_frames()
     {
         var (recording, recorded) = Record();
-        Assert.Contains(recorded, e => e.EndsWith(" click"));
+        Assert.Contains(recorded, e => e.EndsWith(" click", StringComparison.Ordinal));
         Assert.Contains(recorded, e => e.Contains("begin drag"));
         Assert.Contains(recorded, e => e.Contains("scroll"));
         Assert.Contains(recorded, e => e.Contains("key Space down"));

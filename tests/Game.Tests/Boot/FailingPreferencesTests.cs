@@ -1,8 +1,8 @@
 using Engine.Storage;
 using Engine.UI;
 using Game.Boot;
-using Game.Persistence;
 using Game.City;
+using Game.Persistence;
 using Game.Run;
 using Game.Tests.CityUi;
 using Game.Tests.Run;

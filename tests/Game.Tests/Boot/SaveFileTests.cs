@@ -209,6 +209,6 @@ public class SaveFileTests
         try { fx.Save.OnBest(new Game.Foundation.BigKiloInt(next)); }
         finally { Engine.Core.Log.Written -= OnLog; }
         Assert.Equal(next, fx.ReadFile().best);
-        Assert.Equal(reported, logged.Any(l => l.StartsWith("GA:HighestScore")));
+        Assert.Equal(reported, logged.Any(l => l.StartsWith("GA:HighestScore", StringComparison.Ordinal)));
     }
 }

@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
-using Game.Foundation;
 using Game.City;
+using Game.Foundation;
 using Xunit;
 
 namespace Game.Tests.City;

@@ -1,9 +1,9 @@
 using Engine.Core;
+using Game.City;
 using Game.Economy;
 using Game.Foundation;
 using Game.Presentation;
 using Game.Run;
-using Game.City;
 using Xunit;
 
 namespace Game.Tests.City;

@@ -26,7 +26,7 @@ public sealed class HudFixture : IDisposable
     {
         Eco = new EconomyFixture(saved: saved, tables: tables);
         if (lang != "Lang/en") Game.Data.DataManager.Instance.LoadDoc(lang);
-        Text.DefaultCjkStyle = lang.EndsWith("zh-Hant") ? CjkStyle.Traditional : CjkStyle.Simplified;
+        Text.DefaultCjkStyle = lang.EndsWith("zh-Hant", StringComparison.Ordinal) ? CjkStyle.Traditional : CjkStyle.Simplified;
         Screen.SetSize(width, height);
         var ads = Eco.Boot.AddComponent<AdManager>();
         ads.adList.Add(Ad);

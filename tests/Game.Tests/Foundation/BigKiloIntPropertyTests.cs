@@ -1,6 +1,6 @@
-using Xunit;
 using FsCheck.Xunit;
 using Game.Foundation;
+using Xunit;
 
 namespace Game.Tests.Foundation;
 

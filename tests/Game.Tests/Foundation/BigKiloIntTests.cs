@@ -1,6 +1,6 @@
-using Xunit;
 using Engine.Core;
 using Game.Foundation;
+using Xunit;
 
 namespace Game.Tests.Foundation;
 

@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Game.Tests.Foundation;
 
+[Collection(NoStaticState.Name)]
 public class NumberUtilTests
 {
     [Theory]

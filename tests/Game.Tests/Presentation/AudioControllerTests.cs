@@ -241,7 +241,7 @@ public class AudioControllerTests
         Assert.NotSame(old, rig.Music);
         rig.RunSeconds(3f);
         Assert.False(old.IsPlaying); // nobody would ever have stopped it
-        var stillPlaying = cut.StartsWith("StopBg") ? 0 : 1;
+        var stillPlaying = cut.StartsWith("StopBg", StringComparison.Ordinal) ? 0 : 1;
         Assert.Equal(stillPlaying, new[] { rig.Music, rig.BackUp }.Count(s => s.IsPlaying));
     }
 

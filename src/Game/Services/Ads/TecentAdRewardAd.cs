@@ -33,11 +33,11 @@ public sealed class TecentAdRewardAd : ITecentRewardAdEvent
         return false;
     }
 
-    public void Show(Action? OnAdShow, Action? OnAdComplete, Action? OnAdClose)
+    public void Show(Action? onAdShow, Action? onAdComplete, Action? onAdClose)
     {
-        _startHandler = OnAdShow;
-        _rewardHandler = OnAdComplete;
-        _closeHandler = OnAdClose;
+        _startHandler = onAdShow;
+        _rewardHandler = onAdComplete;
+        _closeHandler = onAdClose;
         _isLoaded = false;
         _showing = true;
         TecentAdDispatcher.Instance.ShowRewardAd();

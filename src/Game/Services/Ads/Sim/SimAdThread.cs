@@ -92,10 +92,12 @@ public static class SimAdThread
             _runUntil = _now;
             _busy = true;
             Monitor.PulseAll(Gate);
+#pragma warning disable RS0030 // the simulated network's thread runs in real time; a frame waits for it at most MaxWait
             var deadline = DateTime.UtcNow + MaxWait;
             while (_busy)
             {
                 var left = deadline - DateTime.UtcNow;
+#pragma warning restore RS0030
                 if (left <= TimeSpan.Zero || !Monitor.Wait(Gate, left))
                 {
                     Log.Error("the simulated ad network did not answer within a frame");
