@@ -46,6 +46,8 @@ public sealed class BalanceSimulator
     double _spent;
     // The stretch without an affordable upgrade that is running now.
     UpgradeWall? _wallOpen;
+    int? _runsBeforeFirstUpgrade;
+    int? _sessionOfSecondSpecies;
 
     public BalanceSimulator(BalanceOptions options)
     {
@@ -120,6 +122,8 @@ public sealed class BalanceSimulator
             VideosTaken = _offers.Taken,
             WallTime = wall.Elapsed,
             Frames = _frames,
+            RunsBeforeFirstUpgrade = _runsBeforeFirstUpgrade,
+            SessionOfSecondSpecies = _sessionOfSecondSpecies,
         };
     }
 
@@ -176,7 +180,12 @@ public sealed class BalanceSimulator
                 WatchSpending(economy);
                 _ledger.WatchBoost(economy);
             }
-            if (f % FramesPerSecond == 0 && economy != null) WatchWall(economy);
+            if (f % FramesPerSecond == 0 && economy != null)
+            {
+                WatchWall(economy);
+                if (_sessionOfSecondSpecies == null && economy.animalUnlockStatus.Count >= 2)
+                    _sessionOfSecondSpecies = session.Day * _o.Sessions + session.Index + 1;
+            }
             if (f % FramesPerMinute == 0)
             {
                 _playMinute++;
@@ -193,6 +202,7 @@ public sealed class BalanceSimulator
         var sum = 0;
         for (var w = 0; w < worlds.Count && w < 2; w++) sum += worlds[w].capacity + worlds[w].distance + worlds[w].offline;
         if (sum == _levelsSeen) return;
+        _runsBeforeFirstUpgrade ??= e.dataOnDisk.completeGameCount;
         for (var w = 0; w < worlds.Count && w < 2; w++)
         {
             int[] now = [worlds[w].capacity, worlds[w].distance, worlds[w].offline];
