@@ -70,6 +70,8 @@ public sealed class BalanceSimulator
         var folder = dataFolder ?? Path.Combine(ScratchRoot(), "saucer-balance-" + Guid.NewGuid().ToString("N"));
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         var keepAssets = AssetFolder.Root;
+        // The settings below come from the tables played, which need not sit beside the simulator.
+        if (_o.Assets != null) AssetFolder.Root = Path.GetFullPath(_o.Assets);
         var keepWatch = VideoChoice.Watch;
         var keepSettings = GameSettingsFile.Current;
         var keepClock = NetworkTime.UtcNowSource;
@@ -78,7 +80,6 @@ public sealed class BalanceSimulator
         Log.Written += OnLog;
         try
         {
-            if (_o.Assets != null) AssetFolder.Root = Path.GetFullPath(_o.Assets);
             // No version server is asked: the check answers at once, as a failed check does, so every start-up
             // takes the same frames instead of waiting on the network.
             var settings = GameSettingsFile.Load();
