@@ -15,6 +15,7 @@ public static class BalanceRun
         // The default folders sit in the working tree; they are outputs, never sources.
         if (options.Out == null) File.WriteAllText(Path.Combine(Path.GetDirectoryName(folder)!, ".gitignore"), "*\n");
         MinuteCsv.Write(Path.Combine(folder, MinuteCsv.FileName), result.Rows);
+        WallCsv.Write(Path.Combine(folder, WallCsv.FileName), result.Walls);
         var figures = PacingFigures.From(result);
         figures.Write(folder);
         var targetPath = options.Target ?? PacingTarget.DefaultPath;

@@ -74,7 +74,7 @@ public static class Program
             Console.SetError(realError);
         }
         Console.WriteLine(output.Summary);
-        Console.WriteLine($"written to {output.Folder}: {MinuteCsv.FileName}, {SummaryWriter.FileName}, " +
+        Console.WriteLine($"written to {output.Folder}: {MinuteCsv.FileName}, {WallCsv.FileName}, {PacingFigures.FileName}, {SummaryWriter.FileName}, " +
                           string.Join(", ", output.Plots.Select(Path.GetFileName)));
         if (output.Result.GameErrorCount > 0)
             Console.Error.WriteLine($"balance: the game logged {output.Result.GameErrorCount} errors while it played; the first ones are in {SummaryWriter.FileName}");
