@@ -36,7 +36,9 @@ public sealed class ComparisonTests
 
     static PacingFigures Run(string pattern, int seed, int? world1Day, int? world1Minute, double waitWorld1 = 1) => new()
     {
-        Pattern = pattern, Seed = seed, Days = 14,
+        Pattern = pattern,
+        Seed = seed,
+        Days = 14,
         World1Complete = new Reach(world1Minute, world1Day),
         WaitWorld1 = waitWorld1,
         AllSkinsCaught = [Reach.Never, Reach.Never],

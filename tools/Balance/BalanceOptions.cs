@@ -46,8 +46,13 @@ public sealed record BalanceOptions
         var folder = OutputFolder;
         return patterns.SelectMany(p => seeds.Select(seed => this with
         {
-            Sessions = p.Sessions, Minutes = p.Minutes, Videos = p.Videos, Seed = seed,
-            Patterns = null, Seeds = null, Jobs = 1,
+            Sessions = p.Sessions,
+            Minutes = p.Minutes,
+            Videos = p.Videos,
+            Seed = seed,
+            Patterns = null,
+            Seeds = null,
+            Jobs = 1,
             Out = Path.Combine(folder, RunFolderName(p, seed, seeds.Count)),
             Compare = Compare == null ? null : Path.Combine(Compare, RunFolderName(p, seed, seeds.Count)),
         })).ToList();
