@@ -66,16 +66,16 @@ public sealed class ComparisonTests
             Run("1x8:0", 1, null, null, waitWorld1: 7), Run("1x8:0", 2, null, null),
         ];
         var world = target.Rows[0];
-        var four = PacingTarget.Check(world, PatternSpec.Parse("4x8:0"), runs);
+        var four = PacingTarget.Check(world, PlayPattern.Parse("4x8:0"), runs);
         Assert.Equal((false, "day 3–5"), (four.Met, four.Bound));
         Assert.Equal("day 4 (100 min), day 6 (170 min)", four.Figures);
-        var one = PacingTarget.Check(world, PatternSpec.Parse("1x8:0"), runs);
+        var one = PacingTarget.Check(world, PlayPattern.Parse("1x8:0"), runs);
         Assert.Equal((true, "not within 14 days", "not reached, not reached"), (one.Met, one.Bound, one.Figures));
         // A pattern the row does not name has no bound; the row for every pattern applies to all.
-        Assert.Null(PacingTarget.Check(world, PatternSpec.Parse("4x8:0.5"), runs).Met);
+        Assert.Null(PacingTarget.Check(world, PlayPattern.Parse("4x8:0.5"), runs).Met);
         var wait = target.Rows[1];
-        Assert.True(PacingTarget.Check(wait, PatternSpec.Parse("4x8:0"), runs).Met);
-        Assert.False(PacingTarget.Check(wait, PatternSpec.Parse("1x8:0"), runs).Met);
+        Assert.True(PacingTarget.Check(wait, PlayPattern.Parse("4x8:0"), runs).Met);
+        Assert.False(PacingTarget.Check(wait, PlayPattern.Parse("1x8:0"), runs).Met);
     }
 
     [Fact]
@@ -83,10 +83,10 @@ public sealed class ComparisonTests
     {
         var target = Target("""{ "milestone": "slowed", "measure": "world1Slowdown", "bounds": { "4x8:0": { "max": 2.5, "versus": "4x8:0.5" } } }""");
         PacingFigures[] runs = [Run("4x8:0", 1, 4, 100), Run("4x8:0.5", 1, 2, 50), Run("4x8:0", 2, 4, 120), Run("4x8:0.5", 2, 2, 40)];
-        var cell = PacingTarget.Check(target.Rows[0], PatternSpec.Parse("4x8:0"), runs);
+        var cell = PacingTarget.Check(target.Rows[0], PlayPattern.Parse("4x8:0"), runs);
         Assert.Equal(("2.00×, 3.00×", false), (cell.Figures, cell.Met));
         // Without the other pattern in the comparison nothing is claimed.
-        Assert.Null(PacingTarget.Check(target.Rows[0], PatternSpec.Parse("4x8:0"), runs.Where(r => r.Pattern == "4x8:0").ToList()).Met);
+        Assert.Null(PacingTarget.Check(target.Rows[0], PlayPattern.Parse("4x8:0"), runs.Where(r => r.Pattern == "4x8:0").ToList()).Met);
     }
 
     [Theory]

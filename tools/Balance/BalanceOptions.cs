@@ -25,7 +25,7 @@ public sealed record BalanceOptions
     public string? Compare { get; init; }
     public bool Help { get; init; }
     /// <summary>Patterns to play side by side (--patterns); null plays the one of --sessions, --minutes and --videos.</summary>
-    public IReadOnlyList<PatternSpec>? Patterns { get; init; }
+    public IReadOnlyList<PlayPattern>? Patterns { get; init; }
     /// <summary>Seeds to play (--seeds); null plays the one of --seed.</summary>
     public IReadOnlyList<int>? Seeds { get; init; }
     /// <summary>Runs played at once, each in a process of its own.</summary>
@@ -41,7 +41,7 @@ public sealed record BalanceOptions
     /// <summary>Every pattern and seed of a comparison, as the options of one run each.</summary>
     public IReadOnlyList<BalanceOptions> Runs()
     {
-        var patterns = Patterns ?? [PatternSpec.Of(this)];
+        var patterns = Patterns ?? [PlayPattern.Of(this)];
         var seeds = Seeds ?? [Seed];
         var folder = OutputFolder;
         return patterns.SelectMany(p => seeds.Select(seed => this with
@@ -58,7 +58,7 @@ public sealed record BalanceOptions
         })).ToList();
     }
 
-    static string RunFolderName(PatternSpec p, int seed, int seeds) =>
+    static string RunFolderName(PlayPattern p, int seed, int seeds) =>
         seeds == 1 ? p.FolderName : string.Create(CultureInfo.InvariantCulture, $"{p.FolderName}-seed{seed}");
 
     public int SessionFrames(double step) => (int)Math.Round(Minutes * 60 / step);
@@ -68,7 +68,7 @@ public sealed record BalanceOptions
 
     /// <summary>The folder the outputs go to: --out, or one named after the pattern.</summary>
     public string OutputFolder => Out ?? Path.Combine("balance-runs", IsComparison
-        ? FormattableString.Invariant($"d{Days}-{string.Join('-', (Patterns ?? [PatternSpec.Of(this)]).Select(p => p.FolderName))}-seeds{string.Join('-', Seeds ?? [Seed])}")
+        ? FormattableString.Invariant($"d{Days}-{string.Join('-', (Patterns ?? [PlayPattern.Of(this)]).Select(p => p.FolderName))}-seeds{string.Join('-', Seeds ?? [Seed])}")
         : FormattableString.Invariant($"d{Days}-s{Sessions}-m{Minutes}-v{Videos * 100:0}-seed{Seed}"));
 
     public const string Usage = """
@@ -135,7 +135,7 @@ public sealed record BalanceOptions
                 "--out" => o with { Out = Value("a folder") },
                 "--assets" => o with { Assets = Value("a folder") },
                 "--compare" => o with { Compare = Value("the output folder of another run") },
-                "--patterns" => o with { Patterns = List(Value("a list of patterns, e.g. 4x8:0.5,1x8:0")).Select(PatternSpec.Parse).ToList() },
+                "--patterns" => o with { Patterns = List(Value("a list of patterns, e.g. 4x8:0.5,1x8:0")).Select(PlayPattern.Parse).ToList() },
                 "--seeds" => o with { Seeds = List(Value("a list of seeds, e.g. 1,2,3")).Select(t => Whole(name, t, int.MinValue, int.MaxValue)).ToList() },
                 "--jobs" => o with { Jobs = Whole(name, Value("a number of runs at once"), 1, 64) },
                 "--target" => o with { Target = Value("a target file") },
@@ -147,7 +147,7 @@ public sealed record BalanceOptions
         if (o.DayEnd <= o.DayStart)
             throw new BalanceArgumentException($"--day-end {o.DayEnd:hh\\:mm} must come after --day-start {o.DayStart:hh\\:mm}");
         var awake = (o.DayEnd - o.DayStart).TotalMinutes;
-        foreach (var p in o.Patterns ?? [PatternSpec.Of(o)])
+        foreach (var p in o.Patterns ?? [PlayPattern.Of(o)])
             if (p.Sessions * p.Minutes > awake)
                 throw new BalanceArgumentException(
                     $"{p.Sessions} sessions of {p.Minutes} minutes do not fit between {o.DayStart:hh\\:mm} and {o.DayEnd:hh\\:mm}");

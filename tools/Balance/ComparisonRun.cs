@@ -25,7 +25,7 @@ public static class ComparisonRun
             .Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new ElapsedTimeColumn(), new RemainingTimeColumn())
             .Start(ctx =>
             {
-                var tasks = runs.Select(r => ctx.AddTask($"{PatternSpec.Of(r).Name} seed {r.Seed}", autoStart: false, maxValue: 1.0)).ToArray();
+                var tasks = runs.Select(r => ctx.AddTask($"{PlayPattern.Of(r).Name} seed {r.Seed}", autoStart: false, maxValue: 1.0)).ToArray();
                 using var gate = new SemaphoreSlim(options.Jobs);
                 var all = runs.Select((run, i) => Task.Run(async () =>
                 {
@@ -43,7 +43,7 @@ public static class ComparisonRun
             });
         var failed = outcomes.Where(o => o.ExitCode != 0).ToList();
         foreach (var f in failed)
-            Console.Error.WriteLine($"balance: {PatternSpec.Of(f.Run).Name} seed {f.Run.Seed} failed (status {f.ExitCode}); its output is in {Path.Combine(f.Run.Out!, LogName)}");
+            Console.Error.WriteLine($"balance: {PlayPattern.Of(f.Run).Name} seed {f.Run.Seed} failed (status {f.ExitCode}); its output is in {Path.Combine(f.Run.Out!, LogName)}");
         var figures = outcomes.Where(o => o.ExitCode == 0).Select(o => PacingFigures.Read(o.Run.Out!)).ToList();
         var summary = ComparisonSummary.Write(options, target, runs, figures, wall.Elapsed);
         File.WriteAllText(Path.Combine(folder, SummaryWriter.FileName), summary);

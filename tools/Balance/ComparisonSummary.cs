@@ -10,7 +10,7 @@ public static class ComparisonSummary
 
     public static string Write(BalanceOptions o, PacingTarget target, IReadOnlyList<BalanceOptions> runs, IReadOnlyList<PacingFigures> figures, TimeSpan wall)
     {
-        var patterns = (o.Patterns ?? [PatternSpec.Of(o)]).ToList();
+        var patterns = (o.Patterns ?? [PlayPattern.Of(o)]).ToList();
         var seeds = o.Seeds ?? [o.Seed];
         var sb = new StringBuilder();
         sb.AppendLine("# Balance runs side by side");
@@ -19,9 +19,9 @@ public static class ComparisonSummary
                       $"seed{(seeds.Count > 1 ? "s" : "")} {string.Join(", ", seeds)}, tables {(o.Assets == null ? "as shipped" : "from " + o.Assets)}, target {target.Source}.");
         sb.AppendLine(string.Create(Inv, $"{runs.Count} runs, up to {o.Jobs} at once, in {wall.TotalSeconds:0} s of wall time."));
         sb.AppendLine();
-        var missing = runs.Where(r => !figures.Any(f => f.Seed == r.Seed && PatternSpec.Parse(f.Pattern).Matches(PatternSpec.Of(r)))).ToList();
+        var missing = runs.Where(r => !figures.Any(f => f.Seed == r.Seed && PlayPattern.Parse(f.Pattern).Matches(PlayPattern.Of(r)))).ToList();
         foreach (var r in missing)
-            sb.AppendLine($"**{PatternSpec.Of(r).Name} seed {r.Seed} failed**: see {Path.Combine(r.Out!, ComparisonRun.LogName)}.");
+            sb.AppendLine($"**{PlayPattern.Of(r).Name} seed {r.Seed} failed**: see {Path.Combine(r.Out!, ComparisonRun.LogName)}.");
         if (missing.Count > 0) sb.AppendLine();
 
         sb.AppendLine("## Against the target");
@@ -36,7 +36,7 @@ public static class ComparisonSummary
         sb.AppendLine("|---|" + string.Concat(patterns.Select(_ => "---|")));
         void Line(string name, Func<PacingFigures, string> cell) =>
             sb.AppendLine($"| {name} | " + string.Join(" | ", patterns.Select(p =>
-                string.Join(", ", figures.Where(f => PatternSpec.Parse(f.Pattern).Matches(p)).OrderBy(f => f.Seed).Select(cell)))) + " |");
+                string.Join(", ", figures.Where(f => PlayPattern.Parse(f.Pattern).Matches(p)).OrderBy(f => f.Seed).Select(cell)))) + " |");
         for (var w = 0; w < MilestoneTracker.Worlds; w++)
         {
             var world = w;
@@ -54,7 +54,7 @@ public static class ComparisonSummary
     }
 
     /// <summary>One row per target row, one column per pattern: the figures, the bound, met or not.</summary>
-    public static void AppendTargetTable(StringBuilder sb, PacingTarget target, IReadOnlyList<PatternSpec> patterns, IReadOnlyList<PacingFigures> figures)
+    public static void AppendTargetTable(StringBuilder sb, PacingTarget target, IReadOnlyList<PlayPattern> patterns, IReadOnlyList<PacingFigures> figures)
     {
         sb.AppendLine("| milestone | " + string.Join(" | ", patterns.Select(p => p.Name)) + " |");
         sb.AppendLine("|---|" + string.Concat(patterns.Select(_ => "---|")));

@@ -54,7 +54,7 @@ public sealed record PacingFigures
         var total = r.Sources.Total;
         return new PacingFigures
         {
-            Pattern = PatternSpec.Of(r.Options).Name,
+            Pattern = PlayPattern.Of(r.Options).Name,
             Seed = r.Options.Seed,
             Days = r.Options.Days,
             RunsBeforeFirstUpgrade = r.RunsBeforeFirstUpgrade,

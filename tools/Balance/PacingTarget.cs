@@ -60,7 +60,7 @@ public sealed class PacingTarget
                 {
                     if (p.Name != "*")
                     {
-                        try { PatternSpec.Parse(p.Name); }
+                        try { PlayPattern.Parse(p.Name); }
                         catch (BalanceArgumentException e) { throw new InvalidDataException($"{path}: row {n}: {e.Message}"); }
                     }
                     double? Num(string name) => p.Value.TryGetProperty(name, out var v)
@@ -71,7 +71,7 @@ public sealed class PacingTarget
                         throw new InvalidDataException($"{path}: row {n}, {p.Name}: a slowdown needs the pattern it is \"versus\"");
                     if (versus != null)
                     {
-                        try { PatternSpec.Parse(versus); }
+                        try { PlayPattern.Parse(versus); }
                         catch (BalanceArgumentException e) { throw new InvalidDataException($"{path}: row {n}: versus: {e.Message}"); }
                     }
                     bounds[p.Name] = new Bound(Num("min"), Num("max"), versus);
@@ -83,10 +83,10 @@ public sealed class PacingTarget
     }
 
     /// <summary>The bound of a row for a pattern: its own, else the one for every pattern, else none.</summary>
-    public static Bound? BoundFor(Row row, PatternSpec pattern)
+    public static Bound? BoundFor(Row row, PlayPattern pattern)
     {
         foreach (var (name, bound) in row.Bounds)
-            if (name != "*" && PatternSpec.Parse(name).Matches(pattern)) return bound;
+            if (name != "*" && PlayPattern.Parse(name).Matches(pattern)) return bound;
         return row.Bounds.GetValueOrDefault("*");
     }
 
@@ -94,10 +94,10 @@ public sealed class PacingTarget
     /// Checks one row for one pattern. <paramref name="runs"/> holds the figures of every pattern and seed played,
     /// so a ratio finds its other pattern.
     /// </summary>
-    public static Cell Check(Row row, PatternSpec pattern, IReadOnlyList<PacingFigures> runs)
+    public static Cell Check(Row row, PlayPattern pattern, IReadOnlyList<PacingFigures> runs)
     {
         var bound = BoundFor(row, pattern);
-        var mine = runs.Where(f => PatternSpec.Parse(f.Pattern).Matches(pattern)).OrderBy(f => f.Seed).ToList();
+        var mine = runs.Where(f => PlayPattern.Parse(f.Pattern).Matches(pattern)).OrderBy(f => f.Seed).ToList();
         var values = new List<string>();
         var met = bound == null ? (bool?)null : true;
         foreach (var f in mine)
@@ -105,14 +105,14 @@ public sealed class PacingTarget
             PacingFigures? other = null;
             if (bound?.Versus is { } versus)
             {
-                var vp = PatternSpec.Parse(versus);
-                other = runs.FirstOrDefault(o => o.Seed == f.Seed && PatternSpec.Parse(o.Pattern).Matches(vp));
+                var vp = PlayPattern.Parse(versus);
+                other = runs.FirstOrDefault(o => o.Seed == f.Seed && PlayPattern.Parse(o.Pattern).Matches(vp));
             }
             var v = Value(row.Measure, f, other);
             values.Add(Format(row.Measure, v, f));
             if (bound != null && !Within(v, bound)) met = false;
         }
-        if (bound?.Versus != null && mine.Count > 0 && runs.All(o => !PatternSpec.Parse(o.Pattern).Matches(PatternSpec.Parse(bound.Versus))))
+        if (bound?.Versus != null && mine.Count > 0 && runs.All(o => !PlayPattern.Parse(o.Pattern).Matches(PlayPattern.Parse(bound.Versus))))
             return new Cell(string.Join(", ", values), BoundText(row, bound, mine[0].Days) + $" (needs {bound.Versus} in the run)", null);
         return new Cell(string.Join(", ", values), bound == null ? "" : BoundText(row, bound, mine.Count > 0 ? mine[0].Days : 0), met);
     }

@@ -37,7 +37,7 @@ public static class SummaryWriter
             sb.AppendLine();
             sb.AppendLine("The rows of " + target.Source + " for this pattern (a ratio to another pattern needs --patterns).");
             sb.AppendLine();
-            ComparisonSummary.AppendTargetTable(sb, target, [PatternSpec.Of(o)], [figures]);
+            ComparisonSummary.AppendTargetTable(sb, target, [PlayPattern.Of(o)], [figures]);
         }
 
         sb.AppendLine("## Milestones");

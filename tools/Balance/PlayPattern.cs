@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Balance;
 
 /// <summary>A player pattern of a comparison: sessions a day, minutes a session and the share of videos watched, "4x8:0.5".</summary>
-public sealed record PatternSpec(int Sessions, int Minutes, double Videos)
+public sealed record PlayPattern(int Sessions, int Minutes, double Videos)
 {
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
@@ -13,7 +13,7 @@ public sealed record PatternSpec(int Sessions, int Minutes, double Videos)
     /// <summary>A folder name for the pattern's outputs (no colon, which some file systems refuse).</summary>
     public string FolderName => string.Create(Inv, $"{Sessions}x{Minutes}-v{Videos * 100:0.#}");
 
-    public static PatternSpec Parse(string text)
+    public static PlayPattern Parse(string text)
     {
         var t = text.Trim();
         var colon = t.IndexOf(':');
@@ -30,11 +30,11 @@ public sealed record PatternSpec(int Sessions, int Minutes, double Videos)
             throw new BalanceArgumentException($"pattern {text}: the video share is not a number");
         if (percent) videos /= 100;
         if (videos is < 0 or > 1) throw new BalanceArgumentException($"pattern {text}: the video share must be from 0 to 1 (or 0% to 100%)");
-        return new PatternSpec(sessions, minutes, videos);
+        return new PlayPattern(sessions, minutes, videos);
     }
 
-    public static PatternSpec Of(BalanceOptions o) => new(o.Sessions, o.Minutes, o.Videos);
+    public static PlayPattern Of(BalanceOptions o) => new(o.Sessions, o.Minutes, o.Videos);
 
-    public bool Matches(PatternSpec other) =>
+    public bool Matches(PlayPattern other) =>
         Sessions == other.Sessions && Minutes == other.Minutes && Math.Abs(Videos - other.Videos) < 1e-9;
 }
