@@ -24,6 +24,42 @@ public sealed record BalanceOptions
     public string? Assets { get; init; }
     public string? Compare { get; init; }
     public bool Help { get; init; }
+    /// <summary>Patterns to play side by side (--patterns); null plays the one of --sessions, --minutes and --videos.</summary>
+    public IReadOnlyList<PlayPattern>? Patterns { get; init; }
+    /// <summary>Seeds to play (--seeds); null plays the one of --seed.</summary>
+    public IReadOnlyList<int>? Seeds { get; init; }
+    /// <summary>Runs played at once, each in a process of its own.</summary>
+    public int Jobs { get; init; } = 1;
+    /// <summary>The pacing target to check against; null for the one beside the simulator.</summary>
+    public string? Target { get; init; }
+
+    /// <summary>Several runs, each into a folder of its own, with one summary side by side.</summary>
+    public bool IsComparison => Patterns != null || Seeds is { Count: > 1 };
+    /// <summary>A run of a comparison, played by another process: progress as lines for the process that started it.</summary>
+    public bool ProgressLines { get; init; }
+
+    /// <summary>Every pattern and seed of a comparison, as the options of one run each.</summary>
+    public IReadOnlyList<BalanceOptions> Runs()
+    {
+        var patterns = Patterns ?? [PlayPattern.Of(this)];
+        var seeds = Seeds ?? [Seed];
+        var folder = OutputFolder;
+        return patterns.SelectMany(p => seeds.Select(seed => this with
+        {
+            Sessions = p.Sessions,
+            Minutes = p.Minutes,
+            Videos = p.Videos,
+            Seed = seed,
+            Patterns = null,
+            Seeds = null,
+            Jobs = 1,
+            Out = Path.Combine(folder, RunFolderName(p, seed, seeds.Count)),
+            Compare = Compare == null ? null : Path.Combine(Compare, RunFolderName(p, seed, seeds.Count)),
+        })).ToList();
+    }
+
+    static string RunFolderName(PlayPattern p, int seed, int seeds) =>
+        seeds == 1 ? p.FolderName : string.Create(CultureInfo.InvariantCulture, $"{p.FolderName}-seed{seed}");
 
     public int SessionFrames(double step) => (int)Math.Round(Minutes * 60 / step);
 
@@ -31,8 +67,9 @@ public sealed record BalanceOptions
     public static readonly int[] FrameRates = [20, 30, 60];
 
     /// <summary>The folder the outputs go to: --out, or one named after the pattern.</summary>
-    public string OutputFolder => Out ?? Path.Combine("balance-runs",
-        FormattableString.Invariant($"d{Days}-s{Sessions}-m{Minutes}-v{Videos * 100:0}-seed{Seed}"));
+    public string OutputFolder => Out ?? Path.Combine("balance-runs", IsComparison
+        ? FormattableString.Invariant($"d{Days}-{string.Join('-', (Patterns ?? [PlayPattern.Of(this)]).Select(p => p.FolderName))}-seeds{string.Join('-', Seeds ?? [Seed])}")
+        : FormattableString.Invariant($"d{Days}-s{Sessions}-m{Minutes}-v{Videos * 100:0}-seed{Seed}"));
 
     public const string Usage = """
         Plays the game with the bot, without a window, over days of a player pattern, and writes a CSV
@@ -53,7 +90,18 @@ public sealed record BalanceOptions
           --seed N            seed of the game's random draws and of the video choices (default 1)
           --assets DIR        read the tables from DIR, an edited copy of the assets folder (default: as shipped)
           --out DIR           write the outputs into DIR (default balance-runs/d14-s4-m8-v50-seed1 and so on)
-          --compare DIR       the output folder of another run: its lines are drawn on the same plots
+          --compare DIR       the output folder of another run: its lines are drawn on the same plots (with
+                              --patterns or --seeds, the output folder of another such comparison)
+          --patterns LIST     play several patterns, SESSIONSxMINUTES:VIDEOS separated by commas, e.g.
+                              4x8:0.5,4x8:0,1x8:0.5,1x8:0; each goes into a folder of its own under --out,
+                              and summary.md puts them side by side with the target, each row met or not
+          --seeds LIST        play every pattern with each of these seeds, e.g. 1,2,3 (a row is met when
+                              every seed meets it)
+          --jobs N            play up to N runs at once, each in a process of its own (default 1)
+          --target FILE       the pacing target to check against (default target.json beside the simulator,
+                              from tools/Balance/target.json)
+          --progress-lines    print the progress as "progress SHARE" lines instead of a bar (what --jobs
+                              asks of the processes it starts)
           --help              print this and exit
         """;
 
@@ -87,6 +135,11 @@ public sealed record BalanceOptions
                 "--out" => o with { Out = Value("a folder") },
                 "--assets" => o with { Assets = Value("a folder") },
                 "--compare" => o with { Compare = Value("the output folder of another run") },
+                "--patterns" => o with { Patterns = List(Value("a list of patterns, e.g. 4x8:0.5,1x8:0")).Select(PlayPattern.Parse).ToList() },
+                "--seeds" => o with { Seeds = List(Value("a list of seeds, e.g. 1,2,3")).Select(t => Whole(name, t, int.MinValue, int.MaxValue)).ToList() },
+                "--jobs" => o with { Jobs = Whole(name, Value("a number of runs at once"), 1, 64) },
+                "--target" => o with { Target = Value("a target file") },
+                "--progress-lines" => o with { ProgressLines = true },
                 _ => throw new BalanceArgumentException($"unknown option {name}"),
             };
         }
@@ -94,12 +147,25 @@ public sealed record BalanceOptions
         if (o.DayEnd <= o.DayStart)
             throw new BalanceArgumentException($"--day-end {o.DayEnd:hh\\:mm} must come after --day-start {o.DayStart:hh\\:mm}");
         var awake = (o.DayEnd - o.DayStart).TotalMinutes;
-        if (o.Sessions * o.Minutes > awake)
-            throw new BalanceArgumentException(
-                $"{o.Sessions} sessions of {o.Minutes} minutes do not fit between {o.DayStart:hh\\:mm} and {o.DayEnd:hh\\:mm}");
+        foreach (var p in o.Patterns ?? [PlayPattern.Of(o)])
+            if (p.Sessions * p.Minutes > awake)
+                throw new BalanceArgumentException(
+                    $"{p.Sessions} sessions of {p.Minutes} minutes do not fit between {o.DayStart:hh\\:mm} and {o.DayEnd:hh\\:mm}");
+        if (o.Patterns != null && o.Patterns.Select(p => p.FolderName).Distinct().Count() < o.Patterns.Count)
+            throw new BalanceArgumentException("--patterns names a pattern twice");
+        if (o.Seeds != null && o.Seeds.Distinct().Count() < o.Seeds.Count)
+            throw new BalanceArgumentException("--seeds names a seed twice");
+        if (o.Target != null && !File.Exists(o.Target))
+            throw new BalanceArgumentException($"--target {o.Target}: no such file");
         if (o.Assets != null && !File.Exists(Path.Combine(o.Assets, "Csv", "Animal.csv")))
             throw new BalanceArgumentException($"--assets {o.Assets}: no Csv/Animal.csv there; give a copy of the whole assets folder");
-        if (o.Compare != null && !File.Exists(Path.Combine(o.Compare, MinuteCsv.FileName)))
+        if (o.IsComparison)
+        {
+            foreach (var run in o.Runs())
+                if (run.Compare != null && !File.Exists(Path.Combine(run.Compare, MinuteCsv.FileName)))
+                    throw new BalanceArgumentException($"--compare {o.Compare}: no {MinuteCsv.FileName} in {run.Compare}; give the output folder of a comparison of the same patterns and seeds");
+        }
+        else if (o.Compare != null && !File.Exists(Path.Combine(o.Compare, MinuteCsv.FileName)))
             throw new BalanceArgumentException($"--compare {o.Compare}: no {MinuteCsv.FileName} there; give the output folder of another run");
         return o;
     }
@@ -122,6 +188,8 @@ public sealed record BalanceOptions
         if (v is < 0 or > 1) throw new BalanceArgumentException($"{name} {text}: must be from 0 to 1 (or 0% to 100%)");
         return v;
     }
+
+    static string[] List(string text) => text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
 
     static TimeSpan ClockTime(string name, string text)
     {

@@ -15,7 +15,12 @@ public static class BalanceRun
         // The default folders sit in the working tree; they are outputs, never sources.
         if (options.Out == null) File.WriteAllText(Path.Combine(Path.GetDirectoryName(folder)!, ".gitignore"), "*\n");
         MinuteCsv.Write(Path.Combine(folder, MinuteCsv.FileName), result.Rows);
-        var summary = SummaryWriter.Write(result);
+        WallCsv.Write(Path.Combine(folder, WallCsv.FileName), result.Walls);
+        var figures = PacingFigures.From(result);
+        figures.Write(folder);
+        var targetPath = options.Target ?? PacingTarget.DefaultPath;
+        var target = File.Exists(targetPath) ? PacingTarget.Load(targetPath) : null;
+        var summary = SummaryWriter.Write(result, figures, target);
         File.WriteAllText(Path.Combine(folder, SummaryWriter.FileName), summary);
         var otherName = options.Compare != null ? Path.GetFileName(Path.GetFullPath(options.Compare).TrimEnd(Path.DirectorySeparatorChar)) : null;
         var plots = BalancePlots.Write(folder, result.Rows, other, otherName);

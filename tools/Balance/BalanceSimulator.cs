@@ -48,6 +48,8 @@ public sealed class BalanceSimulator
     double _spent;
     // The stretch without an affordable upgrade that is running now.
     UpgradeWall? _wallOpen;
+    int? _runsBeforeFirstUpgrade;
+    int? _sessionOfSecondSpecies;
 
     public BalanceSimulator(BalanceOptions options)
     {
@@ -70,6 +72,8 @@ public sealed class BalanceSimulator
         var folder = dataFolder ?? Path.Combine(ScratchRoot(), "saucer-balance-" + Guid.NewGuid().ToString("N"));
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         var keepAssets = AssetFolder.Root;
+        // The settings below come from the tables played, which need not sit beside the simulator.
+        if (_o.Assets != null) AssetFolder.Root = Path.GetFullPath(_o.Assets);
         var keepWatch = VideoChoice.Watch;
         var keepSettings = GameSettingsFile.Current;
         var keepClock = NetworkTime.UtcNowSource;
@@ -78,7 +82,6 @@ public sealed class BalanceSimulator
         Log.Written += OnLog;
         try
         {
-            if (_o.Assets != null) AssetFolder.Root = Path.GetFullPath(_o.Assets);
             // No version server is asked: the check answers at once, as a failed check does, so every start-up
             // takes the same frames instead of waiting on the network.
             var settings = GameSettingsFile.Load();
@@ -122,6 +125,8 @@ public sealed class BalanceSimulator
             VideosTaken = _offers.Taken,
             WallTime = wall.Elapsed,
             Frames = _frames,
+            RunsBeforeFirstUpgrade = _runsBeforeFirstUpgrade,
+            SessionOfSecondSpecies = _sessionOfSecondSpecies,
         };
     }
 
@@ -178,7 +183,12 @@ public sealed class BalanceSimulator
                 WatchSpending(economy);
                 _ledger.WatchBoost(economy);
             }
-            if (f % FramesPerSecond == 0 && economy != null) WatchWall(economy);
+            if (f % FramesPerSecond == 0 && economy != null)
+            {
+                WatchWall(economy);
+                if (_sessionOfSecondSpecies == null && economy.animalUnlockStatus.Count >= 2)
+                    _sessionOfSecondSpecies = session.Day * _o.Sessions + session.Index + 1;
+            }
             if (f % FramesPerMinute == 0)
             {
                 _playMinute++;
@@ -195,6 +205,7 @@ public sealed class BalanceSimulator
         var sum = 0;
         for (var w = 0; w < worlds.Count && w < 2; w++) sum += worlds[w].capacity + worlds[w].distance + worlds[w].offline;
         if (sum == _levelsSeen) return;
+        _runsBeforeFirstUpgrade ??= e.dataOnDisk.completeGameCount;
         for (var w = 0; w < worlds.Count && w < 2; w++)
         {
             int[] now = [worlds[w].capacity, worlds[w].distance, worlds[w].offline];

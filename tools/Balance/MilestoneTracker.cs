@@ -22,16 +22,23 @@ public sealed class MilestoneTracker
             foreach (var t in Tracks) _order.Add(FirstUpgrade(w, t));
         for (var lv = 1; lv <= Setting.skinLevel; lv++) _order.Add(FirstSkinAt(lv));
         _order.Add(WorldOpened(2));
-        _order.Add(AllCaught(1));
-        _order.Add(AllCaught(2));
+        _order.Add(DistanceTop(1));
+        _order.Add(DistanceTop(2));
         _order.Add(Complete(1));
         _order.Add(Complete(2));
+        for (var w = 1; w <= Worlds; w++)
+        {
+            _order.Add(AllCaught(w));
+            _order.Add(AllTop(w));
+        }
     }
 
     static string FirstUpgrade(int world, string track) => $"first {track} upgrade, world {world}";
     static string FirstSkinAt(int level) => $"first skin at level {level}";
     static string WorldOpened(int world) => $"world {world} opened";
-    static string AllCaught(int world) => $"world {world}: every skin caught";
+    public static string AllCaught(int world) => $"world {world}: every skin caught";
+    public static string AllTop(int world) => $"world {world}: every skin at level 3";
+    public static string DistanceTop(int world) => $"world {world} at its last distance level{(world < Worlds ? $" (world {world + 1} opens)" : "")}";
     static string Complete(int world) => $"world {world} complete (all three upgrades at the top)";
 
     void See(string name, int minute, DateTime calendar) => _seen.TryAdd(name, (minute, calendar));
@@ -49,8 +56,10 @@ public sealed class MilestoneTracker
                 && u.offline == RuntimeDataManager.OfflineMaxLevel)
                 See(Complete(w + 1), minute, calendar);
             if (w >= 1) See(WorldOpened(w + 1), minute, calendar);
+            if (u.distance == RuntimeDataManager.DistanceMaxLevel) See(DistanceTop(w + 1), minute, calendar);
         }
         var skinsByWorld = new int[Worlds];
+        var topByWorld = new int[Worlds];
         foreach (var (species, skins) in e.animalUnlockStatus)
         {
             See("floor " + species, minute, calendar);
@@ -64,10 +73,17 @@ public sealed class MilestoneTracker
             if (top > 0) See("top " + species, minute, calendar);
             if (top == SkinsPerSpecies) See("all top " + species, minute, calendar);
             var world = (species - 1) / Setting.habitateEachMap;
-            if (world < Worlds) skinsByWorld[world] += skins.Count;
+            if (world < Worlds)
+            {
+                skinsByWorld[world] += skins.Count;
+                topByWorld[world] += top;
+            }
         }
         for (var w = 0; w < Worlds; w++)
+        {
             if (skinsByWorld[w] == Setting.habitateEachMap * SkinsPerSpecies) See(AllCaught(w + 1), minute, calendar);
+            if (topByWorld[w] == Setting.habitateEachMap * SkinsPerSpecies) See(AllTop(w + 1), minute, calendar);
+        }
     }
 
     Milestone Get(string key, string name) =>

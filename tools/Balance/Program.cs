@@ -22,6 +22,15 @@ public static class Program
 
         // The game logs every scene and tap to the console; only the progress bar and the summary belong there.
         var console = AnsiConsole.Create(new AnsiConsoleSettings { Out = new AnsiConsoleOutput(Console.Out) });
+        if (options.IsComparison)
+        {
+            try { return ComparisonRun.Execute(options, console); }
+            catch (Exception e) when (e is InvalidDataException or InvalidOperationException or IOException)
+            {
+                Console.Error.WriteLine("balance: " + e.Message);
+                return 1;
+            }
+        }
         var realOut = Console.Out;
         var realError = Console.Error;
         Console.SetOut(TextWriter.Null);
@@ -29,7 +38,20 @@ public static class Program
         BalanceRun.Output output;
         try
         {
-            output = console.Progress()
+            if (options.ProgressLines)
+            {
+                // A run of a comparison: the process that started it draws the bars.
+                var said = -1;
+                output = BalanceRun.Execute(options, share =>
+                {
+                    var percent = (int)(share * 100);
+                    if (percent == said) return;
+                    said = percent;
+                    realOut.WriteLine(FormattableString.Invariant($"progress {share:0.00}"));
+                    realOut.Flush();
+                });
+            }
+            else output = console.Progress()
                 .Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new ElapsedTimeColumn(), new RemainingTimeColumn())
                 .Start(ctx =>
                 {
@@ -52,7 +74,7 @@ public static class Program
             Console.SetError(realError);
         }
         Console.WriteLine(output.Summary);
-        Console.WriteLine($"written to {output.Folder}: {MinuteCsv.FileName}, {SummaryWriter.FileName}, " +
+        Console.WriteLine($"written to {output.Folder}: {MinuteCsv.FileName}, {WallCsv.FileName}, {PacingFigures.FileName}, {SummaryWriter.FileName}, " +
                           string.Join(", ", output.Plots.Select(Path.GetFileName)));
         if (output.Result.GameErrorCount > 0)
             Console.Error.WriteLine($"balance: the game logged {output.Result.GameErrorCount} errors while it played; the first ones are in {SummaryWriter.FileName}");

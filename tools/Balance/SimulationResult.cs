@@ -20,4 +20,8 @@ public sealed record SimulationResult
     /// <summary>Showings of a screen that offered a ready video, and how many of them the player chose to watch.</summary>
     public int VideoOffers { get; init; }
     public int VideosTaken { get; init; }
+    /// <summary>Runs paid before the first upgrade was bought; null when none was.</summary>
+    public int? RunsBeforeFirstUpgrade { get; init; }
+    /// <summary>The session, counted from 1 over the whole pattern, in which the second species was caught.</summary>
+    public int? SessionOfSecondSpecies { get; init; }
 }

@@ -9,7 +9,7 @@ public static class SummaryWriter
     public const string FileName = "summary.md";
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    public static string Write(SimulationResult r)
+    public static string Write(SimulationResult r, PacingFigures? figures = null, PacingTarget? target = null)
     {
         var o = r.Options;
         var sb = new StringBuilder();
@@ -29,6 +29,15 @@ public static class SummaryWriter
             sb.AppendLine(F($"| {Big(last.Gold)} | {Big(last.IncomePerMinute)} | {last.Levels[0]} / {last.Levels[1]} / {last.Levels[2]} | ") + F(
                             $"{last.Levels[3]} / {last.Levels[4]} / {last.Levels[5]} | {last.Species} | {last.Skins} | {last.SkinsAtLevel[2]} | {last.Runs} | {last.Keys} |"));
             sb.AppendLine();
+        }
+
+        if (figures != null && target != null)
+        {
+            sb.AppendLine("## Against the target");
+            sb.AppendLine();
+            sb.AppendLine("The rows of " + target.Source + " for this pattern (a ratio to another pattern needs --patterns).");
+            sb.AppendLine();
+            ComparisonSummary.AppendTargetTable(sb, target, [PlayPattern.Of(o)], [figures]);
         }
 
         sb.AppendLine("## Milestones");

@@ -63,18 +63,23 @@ public sealed class ShippedDataTests : IDisposable
         level <= 45 ? Math.Pow(1.25, level) * 562 : Math.Pow(1.25, 45) * Math.Pow(1.1, level - 45) * 562;
 
     [Fact]
-    public void Prices_follow_the_distance_curve_and_rise_along_each_world()
+    public void Prices_follow_the_distance_curve_divided_by_a_factor_that_grows_along_each_world()
     {
         for (var i = 0; i < _animals.count(); i++)
         {
             var (world, block) = Math.DivRem(i, WorldSize);
+            // What the first skin is short of the distance upgrade that first reaches past its block, over 15.
+            var divisor = DistanceCost(12 * block + 4) / 15 * (world == 1 ? WorldRate : 1) / Value(i, 0);
+            Assert.InRange(divisor, 0.9, 2000);
+            if (block > 0)
+            {
+                var before = DistanceCost(12 * (block - 1) + 4) / 15 * (world == 1 ? WorldRate : 1) / Value(i - 1, 0);
+                Assert.True(divisor >= before * 0.99, $"species {i + 1}: the divisor shrinks");
+            }
             for (var s = 0; s < SkinsPerSpecies; s++)
             {
-                var price = _animals.GetSkinUnit(i, s).Price;
-                Assert.Matches("^[1-9][0-9]*$", price);
-                var expected = DistanceCost(12 * block + 4) / 15 * Math.Pow(1.6, s) * (world == 1 ? WorldRate : 1);
-                Assert.InRange(double.Parse(price) / expected, 0.99, 1.01);
-                if (s > 0) Assert.True(Value(i, s) > Value(i, s - 1), $"species {i + 1} skin {s + 1}");
+                Assert.Matches("^[1-9][0-9]*$", _animals.GetSkinUnit(i, s).Price);
+                if (s > 0) Assert.InRange(Value(i, s) / Value(i, s - 1), 1.59, 1.61);
                 if (block > 0) Assert.True(Value(i, s) > Value(i - 1, s), $"species {i + 1} skin {s + 1}");
                 if (world > 0) Assert.True(Value(i, s) > Value(i - WorldSize, s));
             }

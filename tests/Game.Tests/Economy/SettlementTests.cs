@@ -155,8 +155,11 @@ public sealed class SettlementTests
         Assert.Equal("0", f.ReadSave().best);
     }
 
-    /// <summary>Designer weights 50, 30, 15, 5 for the rates 2, 3, 5, 10: a draw of 85 of 100 lands on 5.</summary>
+    /// <summary>Weights 50, 30, 15, 5 for the rates 2, 3, 5, 10: a draw of 85 of 100 lands on 5.</summary>
     const double WeightedDrawOf5 = 85.5 / 100;
+
+    static readonly AdRateSetting[] FourRates =
+        [new() { x = 2, y = 50 }, new() { x = 3, y = 30 }, new() { x = 5, y = 15 }, new() { x = 10, y = 5 }];
 
     [Theory]
     [InlineData(0, true, 0.0, 2, true, false, 0)]
@@ -174,6 +177,8 @@ public sealed class SettlementTests
             r.best = "1000";
             SavedMissions.Today(r, MissionType.NewBest);
         });
+        // The walk over the weights, not the shipped weights, is under test.
+        f.Setting.adRateSettings = FourRates;
         var e = f.Economy;
         GameRandom.Current = ScriptedDraws.Of(draw);
         e.OnStartNewGame();

@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using System.Globalization;
+using Spectre.Console;
+
+namespace Balance;
+
+/// <summary>
+/// Several patterns and seeds, each played by a process of its own (the game runs one engine per process), up to
+/// --jobs at once, each into its own folder; then one summary puts their figures side by side with the target.
+/// </summary>
+public static class ComparisonRun
+{
+    public sealed record Outcome(BalanceOptions Run, int ExitCode, string Log, TimeSpan Wall);
+
+    public static int Execute(BalanceOptions options, IAnsiConsole console)
+    {
+        var target = PacingTarget.Load(options.Target ?? PacingTarget.DefaultPath);
+        var folder = Path.GetFullPath(options.OutputFolder);
+        Directory.CreateDirectory(folder);
+        if (options.Out == null) File.WriteAllText(Path.Combine(Path.GetDirectoryName(folder)!, ".gitignore"), "*\n");
+        var runs = options.Runs();
+        var wall = Stopwatch.StartNew();
+        var outcomes = new Outcome[runs.Count];
+        console.Progress()
+            .Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new ElapsedTimeColumn(), new RemainingTimeColumn())
+            .Start(ctx =>
+            {
+                var tasks = runs.Select(r => ctx.AddTask($"{PlayPattern.Of(r).Name} seed {r.Seed}", autoStart: false, maxValue: 1.0)).ToArray();
+                using var gate = new SemaphoreSlim(options.Jobs);
+                var all = runs.Select((run, i) => Task.Run(async () =>
+                {
+                    await gate.WaitAsync();
+                    try
+                    {
+                        tasks[i].StartTask();
+                        outcomes[i] = await Play(run, v => tasks[i].Value = v);
+                        tasks[i].Value = 1.0;
+                        tasks[i].StopTask();
+                    }
+                    finally { gate.Release(); }
+                })).ToArray();
+                Task.WaitAll(all);
+            });
+        var failed = outcomes.Where(o => o.ExitCode != 0).ToList();
+        foreach (var f in failed)
+            Console.Error.WriteLine($"balance: {PlayPattern.Of(f.Run).Name} seed {f.Run.Seed} failed (status {f.ExitCode}); its output is in {Path.Combine(f.Run.Out!, LogName)}");
+        var figures = outcomes.Where(o => o.ExitCode == 0).Select(o => PacingFigures.Read(o.Run.Out!)).ToList();
+        var summary = ComparisonSummary.Write(options, target, runs, figures, wall.Elapsed);
+        File.WriteAllText(Path.Combine(folder, SummaryWriter.FileName), summary);
+        Console.WriteLine(summary);
+        Console.WriteLine($"written to {folder}: {SummaryWriter.FileName} and a folder for each run");
+        return failed.Count == 0 ? 0 : 1;
+    }
+
+    public const string LogName = "run.log";
+
+    static async Task<Outcome> Play(BalanceOptions run, Action<double> progress)
+    {
+        var started = Stopwatch.StartNew();
+        Directory.CreateDirectory(run.Out!);
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var self = Environment.ProcessPath ?? throw new InvalidOperationException("cannot find the simulator's own executable");
+        start.FileName = self;
+        // Started as "dotnet Balance.dll" the process is the host; the simulator is the assembly it runs.
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(ComparisonRun).Assembly.Location);
+        foreach (var a in Arguments(run)) start.ArgumentList.Add(a);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("cannot start " + self);
+        await using var log = new StreamWriter(Path.Combine(run.Out!, LogName));
+        var errors = process.StandardError.ReadToEndAsync();
+        while (await process.StandardOutput.ReadLineAsync() is { } line)
+        {
+            if (line.StartsWith("progress ", StringComparison.Ordinal)
+                && double.TryParse(line.AsSpan(9), NumberStyles.Float, CultureInfo.InvariantCulture, out var share))
+                progress(share);
+            else await log.WriteLineAsync(line);
+        }
+        await process.WaitForExitAsync();
+        await log.WriteAsync(await errors);
+        return new Outcome(run, process.ExitCode, Path.Combine(run.Out!, LogName), started.Elapsed);
+    }
+
+    /// <summary>The command line of one run, as its own process reads it back.</summary>
+    public static IReadOnlyList<string> Arguments(BalanceOptions r)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        var a = new List<string>
+        {
+            "--days", r.Days.ToString(inv), "--sessions", r.Sessions.ToString(inv), "--minutes", r.Minutes.ToString(inv),
+            "--videos", r.Videos.ToString("R", inv), "--seed", r.Seed.ToString(inv), "--fps", r.Fps.ToString(inv),
+            "--day-start", r.DayStart.ToString(@"hh\:mm", inv), "--day-end", r.DayEnd.ToString(@"hh\:mm", inv),
+            "--out", r.Out!, "--progress-lines",
+        };
+        if (r.Assets != null) a.AddRange(["--assets", r.Assets]);
+        if (r.Compare != null) a.AddRange(["--compare", r.Compare]);
+        if (r.Target != null) a.AddRange(["--target", r.Target]);
+        return a;
+    }
+}
