@@ -48,6 +48,10 @@ public sealed record DesktopOptions
             (o, _) => o with { LogInput = true }),
         new("--gallery", "[PAGE]", "a gallery instead of the game: the widgets, or PAGE (see the gallery pages below)",
             (o, a) => o with { Mode = "gallery", ModeArgument = a.OptionalValue() }),
+        new("--fps", "N", "pictures a second at most in the window (1 to 240), instead of the Settings screen's choice; the game still steps at least 60 times a second",
+            (o, a) => o with { Fps = int.TryParse(a.Value("a number of pictures a second"), NumberStyles.None, CultureInfo.InvariantCulture, out var fps) && fps is >= 1 and <= 240 ? fps : throw a.Wrong("a whole number from 1 to 240") }),
+        new("--msaa", "auto|on|off", "4x multisampling of the 3D scene: auto (the default) has it unless the renderer is a software rasteriser such as Mesa's llvmpipe",
+            (o, a) => o with { Multisampling = a.Value("auto, on or off") switch { "auto" => Multisampling.Auto, "on" => Multisampling.On, "off" => Multisampling.Off, _ => throw a.Wrong("auto, on or off") } }),
         new("--bench-render", "", "draw 1,000 animated models with a HUD and print frame times and fps (use a Release build)",
             (o, _) => o with { Mode = "bench-render" }),
         new("--headless", "", "run the game without a window or GL, as fast as the machine goes; prints a summary line at the end",
@@ -73,6 +77,9 @@ public sealed record DesktopOptions
     /// <summary>How the simulated ad networks behave: ok, nofill, fail or slow.</summary>
     public Game.Services.Ads.Sim.SimAdMode? Ads { get; init; }
     public string? OpenScreen { get; init; }
+    /// <summary>Pictures a second at most (--fps N); null leaves it to the preference.</summary>
+    public int? Fps { get; init; }
+    public Multisampling Multisampling { get; init; }
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {

@@ -38,10 +38,7 @@ public sealed class RaylibHost : IDisposable
     /// The scene opener returns what is wrong when it cannot show what was asked for.</summary>
     public int Run(Func<string?> openFirstScene)
     {
-        Rendering3D.RasteriserThreads.LeaveCoresFree();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        GameWindow.Open(DefaultWidth, DefaultHeight, Title, _options.Multisampling);
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null); // Esc closes the top screen, not the game
         WindowInput.Attach();

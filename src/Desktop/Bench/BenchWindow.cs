@@ -4,18 +4,14 @@ using Raylib_cs;
 
 namespace Desktop.Bench;
 
-/// <summary>What the window benches share: a plain window without vsync or frame cap, the screenshot of a
+/// <summary>What the window benches share: the game's own window without its frame cap, the screenshot of a
 /// measured frame, and the frame-time line that the figures are quoted from.</summary>
 public static class BenchWindow
 {
-    public static void Open(int width, int height, string title)
+    public static void Open(int width, int height, string title, DesktopOptions options)
     {
-        Rendering3D.RasteriserThreads.LeaveCoresFree();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(0);
-        Raylib.InitWindow(width, height, title);
+        GameWindow.Open(width, height, title, options.Multisampling);
         Raylib.SetTargetFPS(0);
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     /// <summary>The frame being drawn as a PNG, read before it is shown (its frame time includes the read).</summary>

@@ -30,7 +30,7 @@ public static class RenderBench
 
     public static int Run(DesktopOptions options)
     {
-        BenchWindow.Open(Width, Height, "Saucer Ranch - render bench");
+        BenchWindow.Open(Width, Height, "Saucer Ranch - render bench", options);
         // SAUCER_PIXEL_SHADING=1 draws every solid part with the per-pixel shader, to compare looks and costs.
         var renderer = new SceneRenderer { ShadeFacesOnCpu = Environment.GetEnvironmentVariable("SAUCER_PIXEL_SHADING") != "1" };
         renderer.Load();

@@ -31,7 +31,7 @@ public static class RunBench
 
     public static int Run(DesktopOptions options)
     {
-        BenchWindow.Open(Width, Height, "Saucer Ranch - run bench");
+        BenchWindow.Open(Width, Height, "Saucer Ranch - run bench", options);
         var folder = Path.Combine(Path.GetTempPath(), "saucer-run-bench-" + Guid.NewGuid().ToString("N"));
         DataFolder.Use(folder);
         GameRandom.Current = new GameRandom(Seed);
@@ -55,6 +55,7 @@ public static class RunBench
         foreach (var layer in layers) layer.Load();
         Rendering3D.IconBaker.BakeAll(scene3d);
 
+        var meter = new LayerMeter(layers);
         var times = new List<double>(8192);
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalMilliseconds;
@@ -86,7 +87,7 @@ public static class RunBench
             EngineRuntime.Step(1f / 60f);
             var t1 = clock.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
-            foreach (var layer in layers) layer.Draw();
+            meter.Draw(running);
             if (running && options.ScreenshotFile != null && options.ScreenshotAfter is { } after && runSeconds >= after && runSeconds - 1f / 60f < after)
                 shotFailed |= !BenchWindow.Screenshot(options.ScreenshotFile);
             Raylib.EndDrawing();
@@ -120,7 +121,9 @@ public static class RunBench
         Console.WriteLine(string.Format(inv, "run bench {0}x{1}: distance 4800, capacity 50, {2} frames ({3:F1} s of game time){4}",
             Width, Height, sorted.Length, runSeconds, herd is { } h ? $", {h} herd objects left at the end" : ""));
         Console.WriteLine(string.Format(inv, "mean per frame: engine step {0:F2} ms, drawing and present {1:F2} ms", stepMs / n, drawMs / n));
-        Console.WriteLine(string.Format(inv, "garbage collections during the run: gen0 {0}, gen2 {1} ({2:F1} KB allocated)", gen0, gen2, allocated / 1024.0));
+        Console.WriteLine(meter.Line());
+        Console.WriteLine(string.Format(inv, "garbage collections during the run: gen0 {0}, gen2 {1} ({2:F1} KB allocated; {3:F1} gen0 a minute of game time)",
+            gen0, gen2, allocated / 1024.0, gen0 / (runSeconds / 60.0)));
         Console.WriteLine(frameTimes);
         return shotFailed ? 1 : 0;
     }

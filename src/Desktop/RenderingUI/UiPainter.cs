@@ -11,7 +11,7 @@ public sealed class UiPainter
 {
     readonly UiFonts _fonts;
     readonly List<Vector2> _tris = new();
-    readonly List<List<Vector2>> _polys = new();
+    readonly UiPolygons _polys = new();
     readonly List<Vector2> _win = new();
     readonly List<Vector2> _out = new();
     static readonly Vector2[] Ring8 = Ring(8);
@@ -80,11 +80,12 @@ public sealed class UiPainter
     /// Flat convex polygons with a one-pixel fringe that fades out, so edges and rounded corners look
     /// smooth whether or not the window has multisampling.
     /// </summary>
-    void EmitFlat(List<List<Vector2>> polys, Matrix3x2 m, Color color)
+    void EmitFlat(UiPolygons polys, Matrix3x2 m, Color color)
     {
         var clear = new Color(color.R, color.G, color.B, (byte)0);
-        foreach (var poly in polys)
+        for (var p = 0; p < polys.Count; p++)
         {
+            var poly = polys[p];
             var n = poly.Count;
             _win.Clear();
             _out.Clear();
@@ -208,23 +209,30 @@ public sealed class UiPainter
         {
             var outline = text.OutlineColor;
             var ring = text.OutlineWidth * pxPerUnit > 2.5f ? Ring16 : Ring8;
+            var outlineColor = ToRaylib(outline.WithAlpha(outline.A * groupAlpha));
             foreach (var dir in ring)
-                DrawGlyphs(text, layout, item.LocalRect, m, dir * text.OutlineWidth, _ => outline.WithAlpha(outline.A * groupAlpha));
+                DrawGlyphs(text, layout, item.LocalRect, m, dir * text.OutlineWidth, outlineColor, baseColor, groupAlpha);
         }
-        DrawGlyphs(text, layout, item.LocalRect, m, Vector2.Zero, run => (run.Color ?? baseColor).WithAlpha((run.Color?.A ?? 1f) * groupAlpha));
+        DrawGlyphs(text, layout, item.LocalRect, m, Vector2.Zero, null, baseColor, groupAlpha);
     }
 
-    void DrawGlyphs(Text text, TextLayout layout, Rect rect, Matrix3x2 m, Vector2 offset, Func<TextRun, EngineColor> colorOf)
+    /// <summary>The glyphs once, shifted by <paramref name="offset"/>: in <paramref name="fixedColor"/> (an outline pass), or each run in its own colour.</summary>
+    void DrawGlyphs(Text text, TextLayout layout, Rect rect, Matrix3x2 m, Vector2 offset, Color? fixedColor, EngineColor baseColor, float groupAlpha)
     {
         var size = layout.FontSize;
         var style = text.EffectiveCjkStyle;
         var latinBaseline = (_fonts.LatinRegular ?? _fonts.LatinBold)?.BaselineRatio ?? 0.8f;
-        foreach (var line in layout.Lines)
+        // Indexed, not foreach: an enumerator over the read-only lists would be boxed for every line and run.
+        var lines = layout.Lines;
+        for (var li = 0; li < lines.Count; li++)
         {
+            var line = lines[li];
             var baseline = line.Top + (layout.LineHeight - size) * 0.5f + size * latinBaseline;
-            foreach (var run in line.Runs)
+            var runs = line.Runs;
+            for (var ri = 0; ri < runs.Count; ri++)
             {
-                var color = ToRaylib(colorOf(run));
+                var run = runs[ri];
+                var color = fixedColor ?? ToRaylib((run.Color ?? baseColor).WithAlpha((run.Color?.A ?? 1f) * groupAlpha));
                 var x = line.X + run.X;
                 foreach (var r in run.Text.EnumerateRunes())
                 {
