@@ -54,6 +54,8 @@ public sealed record DesktopOptions
             (o, a) => o with { Multisampling = a.Value("auto, on or off") switch { "auto" => Multisampling.Auto, "on" => Multisampling.On, "off" => Multisampling.Off, _ => throw a.Wrong("auto, on or off") } }),
         new("--bench-render", "", "draw 1,000 animated models with a HUD and print frame times and fps (use a Release build)",
             (o, _) => o with { Mode = "bench-render" }),
+        new("--bench-baseline", "", "draw with plain raylib, no game, the triangles and draws the three benches send and print frame times (each bench also prints its own baseline line)",
+            (o, _) => o with { Mode = "bench-baseline" }),
         new("--headless", "", "run the game without a window or GL, as fast as the machine goes; prints a summary line at the end",
             (o, _) => o with { Mode = "headless", NeedsWindow = false }),
         new("--seconds", "S", "with --headless: end after S seconds of game time (with the usual quit save)",

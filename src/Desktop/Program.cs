@@ -26,6 +26,7 @@ public static class Program
         }
         DataFolder.Use(options.DataDir ?? DataFolder.DefaultPath());
         if (options.Mode == "bench-render") return Bench.RenderBench.Run(options);
+        if (options.Mode == "bench-baseline") return Bench.Baseline.Run(options);
         if (options.Mode == "bench-run") return Bench.RunBench.Run(options);
         // Writes its own full save, so it never touches the player's folder.
         if (options.Mode == "bench-city") return Bench.CityBench.Run(options);

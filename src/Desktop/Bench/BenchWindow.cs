@@ -31,8 +31,17 @@ public static class BenchWindow
     public static string FrameTimes(double[] times)
     {
         Array.Sort(times);
-        double P(double q) => times[Math.Clamp((int)Math.Ceiling(q * times.Length) - 1, 0, times.Length - 1)];
         var fps = times.Length / (times.Sum() / 1000.0);
-        return string.Format(CultureInfo.InvariantCulture, "frame time p50 {0:F2} ms, p99 {1:F2} ms, {2:F1} frames per second", P(0.5), P(0.99), fps);
+        return string.Format(CultureInfo.InvariantCulture, "frame time p50 {0:F2} ms, p99 {1:F2} ms, {2:F1} frames per second",
+            Percentile(times, 0.5), Percentile(times, 0.99), fps);
+    }
+
+    /// <summary>The q-quantile (nearest rank) of times, which need not be sorted.</summary>
+    public static double Percentile(double[] times, double q)
+    {
+        if (times.Length == 0) return double.NaN;
+        var sorted = (double[])times.Clone();
+        Array.Sort(sorted);
+        return sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
     }
 }

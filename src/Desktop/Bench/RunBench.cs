@@ -57,6 +57,8 @@ public static class RunBench
 
         var meter = new LayerMeter(layers);
         var times = new List<double>(8192);
+        var triangles = new List<double>(8192);
+        var draws = new List<double>(8192);
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalMilliseconds;
         double stepMs = 0, drawMs = 0;
@@ -97,6 +99,8 @@ public static class RunBench
                 stepMs += t1 - t0;
                 drawMs += t2 - t1;
                 times.Add(t2 - last);
+                triangles.Add(scene3d.LastTriangles);
+                draws.Add(scene3d.LastDrawCalls);
                 // A line every ten seconds of the run, so a slow machine shows it is getting on.
                 if (times.Count % 600 == 0 && GameController.Instance is { } g)
                     Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture,
@@ -110,6 +114,8 @@ public static class RunBench
         gen2 = GC.CollectionCount(2) - gen2;
         var herd = GameController.Instance?.animals.Count;
         foreach (var layer in layers) layer.Dispose();
+        var baseline = times.Count == 0 ? "" : Baseline.After(times.ToArray(), (int)BenchWindow.Percentile(triangles.ToArray(), 0.5),
+            (int)BenchWindow.Percentile(draws.ToArray(), 0.5), Width, Height);
         Raylib.CloseWindow();
         try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         if (times.Count == 0) { Console.Error.WriteLine("run bench: the run never started"); return 1; }
@@ -125,6 +131,7 @@ public static class RunBench
         Console.WriteLine(string.Format(inv, "garbage collections during the run: gen0 {0}, gen2 {1} ({2:F1} KB allocated; {3:F1} gen0 a minute of game time)",
             gen0, gen2, allocated / 1024.0, gen0 / (runSeconds / 60.0)));
         Console.WriteLine(frameTimes);
+        Console.WriteLine(baseline);
         return shotFailed ? 1 : 0;
     }
 
