@@ -19,6 +19,18 @@ public sealed class UiPainter
 
     public UiPainter(UiFonts fonts) { _fonts = fonts; }
 
+    // The texture of the last thing drawn, and where it is opaque white when it has such a place: flat shapes
+    // drawn with it keep the batch's draw going, where the default texture would start a new one.
+    uint _texture;
+    Vector2? _textureWhite;
+
+    /// <summary>Forgets the texture of the last draw (a new frame: the batch starts empty).</summary>
+    public void BeginFrame()
+    {
+        _texture = 0;
+        _textureWhite = null;
+    }
+
     static Vector2[] Ring(int n)
     {
         var r = new Vector2[n];
@@ -113,16 +125,18 @@ public sealed class UiPainter
             }
             // Quads throughout (fan pieces as quads with a repeated corner): rlgl batches them with any texture.
             Rlgl.CheckRenderBatchLimit(4 * n + 4 * n);
-            Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+            var uv = Vector2.Zero;
+            if (_textureWhite is { } white) { Rlgl.SetTexture(_texture); uv = white; }
+            else UseTexture(Rlgl.GetTextureIdDefault(), null);
             Rlgl.Begin(DrawMode.Quads);
             for (var i = 1; i + 1 < n; i++)
             {
-                V(_win[0], color); V(_win[i], color); V(_win[i + 1], color); V(_win[i + 1], color);
+                V(_win[0], color, uv); V(_win[i], color, uv); V(_win[i + 1], color, uv); V(_win[i + 1], color, uv);
             }
             for (var i = 0; i < n; i++)
             {
                 var j = (i + 1) % n;
-                V(_win[i], color); V(_out[i], clear); V(_out[j], clear); V(_win[j], color);
+                V(_win[i], color, uv); V(_out[i], clear, uv); V(_out[j], clear, uv); V(_win[j], color, uv);
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
@@ -138,11 +152,18 @@ public sealed class UiPainter
         return new Vector2(edge.Y, -edge.X) * (sign / len);
     }
 
-    static void V(Vector2 p, Color c)
+    static void V(Vector2 p, Color c, Vector2 uv)
     {
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(0, 0);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    void UseTexture(uint id, Vector2? white)
+    {
+        _texture = id;
+        _textureWhite = white;
+        Rlgl.SetTexture(id);
     }
 
     /// <summary>A missing picture shows as a loud magenta box with a cross, so it is noticed.</summary>
@@ -170,14 +191,14 @@ public sealed class UiPainter
     /// Triangles in local units, textured by their place in <paramref name="uvRect"/> (v up, so flipped for the texture).
     /// Sent as quads with a repeated last corner: rlgl keeps a texture across draws only in quad mode.
     /// </summary>
-    static void Emit(List<Vector2> tris, Matrix3x2 m, Color color, uint texture, Rect uvRect)
+    void Emit(List<Vector2> tris, Matrix3x2 m, Color color, uint texture, Rect uvRect)
     {
         if (tris.Count == 0) return;
         for (var start = 0; start < tris.Count; start += 3 * 256)
         {
             var end = Math.Min(tris.Count, start + 3 * 256);
             Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4);
-            Rlgl.SetTexture(texture);
+            UseTexture(texture, null);
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(color.R, color.G, color.B, color.A);
             for (var i = start; i < end; i += 3)
@@ -255,7 +276,7 @@ public sealed class UiPainter
     }
 
     /// <summary>A glyph quad given in text space (from the rectangle's top-left, y down), mapped to the window.</summary>
-    static void GlyphQuad(UiFont font, Rectangle src, Vector2 topLeft, float w, float h, Rect rect, Matrix3x2 m, Color color)
+    void GlyphQuad(UiFont font, Rectangle src, Vector2 topLeft, float w, float h, Rect rect, Matrix3x2 m, Color color)
     {
         Vector2 Map(float dx, float dy) => Vector2.Transform(new Vector2(rect.XMin + dx, rect.YMax - dy), m);
         var tex = font.Texture;
@@ -268,7 +289,7 @@ public sealed class UiPainter
         var br = Map(topLeft.X + w, topLeft.Y + h);
         var tr = Map(topLeft.X + w, topLeft.Y);
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(tex.Id);
+        UseTexture(tex.Id, font.WhiteUv);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(tl.X, tl.Y);
