@@ -52,7 +52,7 @@ public sealed record DesktopOptions
             (o, a) => o with { Fps = int.TryParse(a.Value("a number of pictures a second"), NumberStyles.None, CultureInfo.InvariantCulture, out var fps) && fps is >= 1 and <= 240 ? fps : throw a.Wrong("a whole number from 1 to 240") }),
         new("--msaa", "auto|on|off", "4x multisampling of the 3D scene: auto (the default) has it unless the renderer is a software rasteriser such as Mesa's llvmpipe",
             (o, a) => o with { Multisampling = a.Value("auto, on or off") switch { "auto" => Multisampling.Auto, "on" => Multisampling.On, "off" => Multisampling.Off, _ => throw a.Wrong("auto, on or off") } }),
-        new("--bench-render", "", "draw 1,000 animated models with a HUD and print frame times and fps (use a Release build)",
+        new("--bench-render", "", "draw 1,000 animated models with a HUD and print frame times, fps and the baseline (use a Release build)",
             (o, _) => o with { Mode = "bench-render" }),
         new("--bench-baseline", "", "draw with plain raylib, no game, the triangles and draws the three benches send and print frame times (each bench also prints its own baseline line)",
             (o, _) => o with { Mode = "bench-baseline" }),
@@ -64,9 +64,9 @@ public sealed record DesktopOptions
             (o, _) => o with { Realtime = true }),
         new("--run", "", "go from the boot straight into a run on the save in the data folder (the saucer chases on its own line)",
             (o, _) => o with { Mode = "run" }),
-        new("--bench-run", "", "play a scripted run on the longest track and print frame times and fps (use a Release build)",
+        new("--bench-run", "", "play a scripted run on the longest track and print frame times, fps, each layer's cost and the baseline (use a Release build)",
             (o, _) => o with { Mode = "bench-run" }),
-        new("--bench-city", "", "draw the city of a full save, the camera scrolling base to roof, and print frame times and fps (use a Release build)",
+        new("--bench-city", "", "draw the city of a full save, the camera scrolling base to roof, and print frame times, fps, each layer's cost and the baseline (use a Release build)",
             (o, _) => o with { Mode = "bench-city" }),
         new("--open", "SCREEN", "once the city is up, open one of its screens: habitat, airship, map, missions, signin, settings, offline, unlock, guide",
             (o, a) => o with { OpenScreen = Game.City.UI.ScreenOpener.Check(a.Value("a screen")) }),
@@ -111,7 +111,10 @@ public sealed record DesktopOptions
         sb.Append("\ngallery pages (--gallery PAGE):\n");
         foreach (var (page, what) in GalleryPages.Help) sb.Append("  ").Append(page.PadRight(width)).Append(what).Append('\n');
         sb.Append("\nin the window: the mouse is the finger; the wheel and Up/Down scroll the tower; Left/Right or A/D steer the saucer; Space taps the car;\n")
-          .Append("Esc closes the top screen, Enter presses its main button; F12 writes a screenshot into the data folder\n");
+          .Append("Esc closes the top screen, Enter presses its main button; F12 writes a screenshot into the data folder\n")
+          .Append("\npictures: at the frame rate chosen in Settings (30, 60 or the screen's rate) or --fps; 30 a second once nothing has moved for 3 s,\n")
+          .Append("1 a second in the background, none while minimised (the game steps 60 a second all the same); 4x multisampling unless the\n")
+          .Append("renderer is a software rasteriser such as llvmpipe (--msaa); the benches open the same window and print a plain-raylib baseline\n");
         return sb.ToString();
     }
 

@@ -62,6 +62,7 @@ public static class RunBench
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalMilliseconds;
         double stepMs = 0, drawMs = 0;
+        long firstStepBytes = 0, stepBytes = 0;
         long allocated = 0;
         int gen0 = 0, gen2 = 0;
         var inRun = false;
@@ -86,7 +87,9 @@ public static class RunBench
                 InputState.SetPointer(0, true, new Vector2(x, Height * 0.62f));
             }
             var t0 = clock.Elapsed.TotalMilliseconds;
+            var a0 = GC.GetAllocatedBytesForCurrentThread();
             EngineRuntime.Step(1f / 60f);
+            var stepped = GC.GetAllocatedBytesForCurrentThread() - a0;
             var t1 = clock.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
             meter.Draw(running);
@@ -97,6 +100,8 @@ public static class RunBench
             if (running)
             {
                 stepMs += t1 - t0;
+                // The run's first frame loads what the run needs; the frames after it are what a minute of play costs.
+                if (times.Count == 0) firstStepBytes = stepped; else stepBytes += stepped;
                 drawMs += t2 - t1;
                 times.Add(t2 - last);
                 triangles.Add(scene3d.LastTriangles);
@@ -128,6 +133,8 @@ public static class RunBench
             Width, Height, sorted.Length, runSeconds, herd is { } h ? $", {h} herd objects left at the end" : ""));
         Console.WriteLine(string.Format(inv, "mean per frame: engine step {0:F2} ms, drawing and present {1:F2} ms", stepMs / n, drawMs / n));
         Console.WriteLine(meter.Line());
+        Console.WriteLine(string.Format(inv, "allocated by the game step on the main thread: first frame of the run {0:F1} KB, then {1:F1} KB a frame",
+            firstStepBytes / 1024.0, stepBytes / 1024.0 / Math.Max(1, times.Count - 1)));
         Console.WriteLine(string.Format(inv, "garbage collections during the run: gen0 {0}, gen2 {1} ({2:F1} KB allocated; {3:F1} gen0 a minute of game time)",
             gen0, gen2, allocated / 1024.0, gen0 / (runSeconds / 60.0)));
         Console.WriteLine(frameTimes);
