@@ -129,14 +129,22 @@ public sealed class UiPainter
             if (_textureWhite is { } white) { Rlgl.SetTexture(_texture); uv = white; }
             else UseTexture(Rlgl.GetTextureIdDefault(), null);
             Rlgl.Begin(DrawMode.Quads);
+            // rlgl copies the current colour and texture coordinate into every vertex, so each is set only when it
+            // changes: a rounded panel is a few hundred vertices, and every call crosses into the native library.
+            Rlgl.TexCoord2f(uv.X, uv.Y);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
             for (var i = 1; i + 1 < n; i++)
             {
-                V(_win[0], color, uv); V(_win[i], color, uv); V(_win[i + 1], color, uv); V(_win[i + 1], color, uv);
+                Vertex(_win[0]); Vertex(_win[i]); Vertex(_win[i + 1]); Vertex(_win[i + 1]);
             }
             for (var i = 0; i < n; i++)
             {
                 var j = (i + 1) % n;
-                V(_win[i], color, uv); V(_out[i], clear, uv); V(_out[j], clear, uv); V(_win[j], color, uv);
+                Vertex(_win[i]);
+                Rlgl.Color4ub(clear.R, clear.G, clear.B, clear.A);
+                Vertex(_out[i]); Vertex(_out[j]);
+                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+                Vertex(_win[j]);
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
@@ -152,12 +160,7 @@ public sealed class UiPainter
         return new Vector2(edge.Y, -edge.X) * (sign / len);
     }
 
-    static void V(Vector2 p, Color c, Vector2 uv)
-    {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(p.X, p.Y);
-    }
+    static void Vertex(Vector2 p) => Rlgl.Vertex2f(p.X, p.Y);
 
     void UseTexture(uint id, Vector2? white)
     {
