@@ -80,7 +80,9 @@ public sealed class RaylibHost : IDisposable
             // The choice in Settings can change at any time; the screen's rate is asked once a second.
             if (now - rateAsked >= 1) { pictureRate = PictureRate(); rateAsked = now; }
             // The game steps at least at its own rate, faster when the pictures are asked for faster.
-            var stepRate = Time.TargetFrameRate > 0 ? Math.Max(Time.TargetFrameRate, pictureRate) : 0;
+            // A recorded or replayed session steps its fixed step at the wall clock's pace, whatever the pictures.
+            var stepRate = FixedStep is { } step && step > 0 ? (int)Math.Round(1 / step)
+                : Time.TargetFrameRate > 0 ? Math.Max(Time.TargetFrameRate, pictureRate) : 0;
             var view = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden() ? WindowView.Unseen : focused ? WindowView.Focused : WindowView.Background;
             var slack = stepRate > 0 ? 0.5 / stepRate : 0;
             var forced = WantsScreenshot() || _screenshotKey;
