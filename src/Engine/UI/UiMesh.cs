@@ -22,15 +22,7 @@ public static class UiMesh
         return new Rect(rect.X, rect.Y + (rect.Height - h) * 0.5f, rect.Width, h);
     }
 
-    /// <summary>The outline of a rectangle with rounded corners, counter-clockwise.</summary>
-    public static List<Vector2> Outline(Rect r, float radius)
-    {
-        var pts = new List<Vector2>();
-        Outline(r, radius, pts);
-        return pts;
-    }
-
-    /// <summary>The outline appended to <paramref name="pts"/>: the painter keeps one list for every image it draws.</summary>
+    /// <summary>The outline of a rectangle with rounded corners, counter-clockwise, appended to <paramref name="pts"/>.</summary>
     public static void Outline(Rect r, float radius, List<Vector2> pts)
     {
         radius = MathF.Max(0, MathF.Min(radius, MathF.Min(r.Width, r.Height) * 0.5f));
@@ -69,15 +61,10 @@ public static class UiMesh
 
     [ThreadStatic] static UiPolygons? _scratch;
 
-    /// <summary>The image's shape after its fill as convex polygons (counter-clockwise), so edges can be smoothed.</summary>
-    public static void BuildPolygons(Image image, Rect rect, float radius, List<List<Vector2>> polygons)
-    {
-        var set = new UiPolygons();
-        BuildPolygons(image, rect, radius, set);
-        for (var i = 0; i < set.Count; i++) polygons.Add(set[i]);
-    }
-
-    /// <summary>The same into reused lists: drawing a frame's images makes no garbage.</summary>
+    /// <summary>
+    /// The image's shape after its fill as convex polygons (counter-clockwise), so edges can be smoothed; in the
+    /// set's reused lists, so drawing a frame's images makes no garbage.
+    /// </summary>
     public static void BuildPolygons(Image image, Rect rect, float radius, UiPolygons polygons)
     {
         var shape = polygons.Scratch();
