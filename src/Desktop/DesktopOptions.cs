@@ -52,8 +52,14 @@ public sealed record DesktopOptions
             (o, _) => o with { LogInput = true }) { Takes = Ways.All & ~Ways.Headless },
         new("--gallery", "[PAGE]", "a gallery instead of the game: the widgets, or PAGE (see the gallery pages below)",
             (o, a) => o with { Mode = "gallery", ModeArgument = a.OptionalValue() }) { Chooses = Ways.Gallery },
-        new("--bench-render", "", "draw 1,000 animated models with a HUD and print frame times and fps (use a Release build)",
+        new("--fps", "N", "pictures a second at most in the window (1 to 240), instead of the Settings screen's choice; the game still steps at least 60 times a second",
+            (o, a) => o with { Fps = int.TryParse(a.Value("a number of pictures a second"), NumberStyles.None, CultureInfo.InvariantCulture, out var fps) && fps is >= 1 and <= 240 ? fps : throw a.Wrong("a whole number from 1 to 240") }) { Takes = Ways.Window | Ways.Gallery },
+        new("--msaa", "auto|on|off", "4x multisampling of the 3D scene: auto (the default) has it unless the renderer is a software rasteriser such as Mesa's llvmpipe",
+            (o, a) => o with { Multisampling = a.Value("auto, on or off") switch { "auto" => Multisampling.Auto, "on" => Multisampling.On, "off" => Multisampling.Off, _ => throw a.Wrong("auto, on or off") } }) { Takes = Ways.All & ~Ways.Headless },
+        new("--bench-render", "", "draw 1,000 animated models with a HUD and print frame times, fps and the baseline (use a Release build)",
             (o, _) => o with { Mode = "bench-render" }) { Chooses = Ways.BenchRender },
+        new("--bench-baseline", "", "draw with plain raylib, no game, the triangles and draws the three benches send and print frame times (each bench also prints its own baseline line)",
+            (o, _) => o with { Mode = "bench-baseline" }) { Chooses = Ways.BenchBaseline },
         new("--headless", "", "run the game without a window or GL, as fast as the machine goes; prints a summary line at the end",
             (o, _) => o with { Headless = true }) { Chooses = Ways.Headless },
         new("--seconds", "S", "with --headless: end after S seconds of game time (with the usual quit save)",
@@ -62,9 +68,9 @@ public sealed record DesktopOptions
             (o, _) => o with { Realtime = true }) { Takes = Ways.Headless },
         new("--run", "", "go from the boot straight into a run on the save in the data folder (the saucer chases on its own line); with --headless a windowless run, then the city",
             (o, _) => o with { IntoRun = true }) { Takes = Ways.Game },
-        new("--bench-run", "", "play a scripted run on the longest track and print frame times and fps (use a Release build)",
+        new("--bench-run", "", "play a scripted run on the longest track and print frame times, fps, each layer's cost and the baseline (use a Release build)",
             (o, _) => o with { Mode = "bench-run" }) { Chooses = Ways.BenchRun },
-        new("--bench-city", "", "draw the city of a full save, the camera scrolling base to roof, and print frame times and fps (use a Release build)",
+        new("--bench-city", "", "draw the city of a full save, the camera scrolling base to roof, and print frame times, fps, each layer's cost and the baseline (use a Release build)",
             (o, _) => o with { Mode = "bench-city" }) { Chooses = Ways.BenchCity },
         new("--open", "SCREEN", "once the city is up, open one of its screens: habitat, airship, map, missions, signin, settings, offline, unlock, guide",
             (o, a) => o with { OpenScreen = Game.City.UI.ScreenOpener.Check(a.Value("a screen")) }) { Takes = Ways.Game },
@@ -77,6 +83,9 @@ public sealed record DesktopOptions
     /// <summary>How the simulated ad networks behave: ok, nofill, fail or slow.</summary>
     public Game.Services.Ads.Sim.SimAdMode? Ads { get; init; }
     public string? OpenScreen { get; init; }
+    /// <summary>Pictures a second at most (--fps N); null leaves it to the preference.</summary>
+    public int? Fps { get; init; }
+    public Multisampling Multisampling { get; init; }
 
     /// <summary>Pairs of options that each work in the same way of running but not together, and why.</summary>
     public static readonly IReadOnlyList<(string A, string B, string Why)> Exclusive =
@@ -136,16 +145,18 @@ public sealed record DesktopOptions
         sb.Append("\n--headless --run (either order) is a windowless run, then the city, until --frames or --seconds.\n")
           .Append("options that cannot go together (two of --gallery, --headless and the benches; --seconds or --realtime without --headless;\n")
           .Append("--screenshot-after or --log-input with --headless; --data-dir with --bench-run; the game's options with a gallery or a bench;\n")
-          .Append("--autoplay with --replay; --open with --run; an option given twice) are refused by name, status 2.\n")
-          .Append("exit status: 0 done; 1 the start-up stopped on a fault; 2 a command line or recording refused; 3 no display;\n")
-          .Append($"  {Program.ReplayAstray} a replay stopped where the game went another way than the recording\n");
+          .Append("--autoplay with --replay; --open with --run; an option given twice) are refused by name, status 2.\n");
         sb.Append("\ngallery pages (--gallery PAGE):\n");
         foreach (var (page, what) in GalleryPages.Help) sb.Append("  ").Append(page.PadRight(width)).Append(what).Append('\n');
-        sb.Append("\nexit status: 0 ended as asked; 1 the start-up stopped on a fault; 2 a command line the game does not take; 3 no display;\n")
-          .Append($"{DataFolderStart.FolderUnusable} the data folder cannot be made or used; {DataFolderStart.FolderInUse} the data folder is in use by another copy of the game\n");
+        sb.Append("\nexit status: 0 ended as asked; 1 the start-up stopped on a fault; 2 a command line or recording refused; 3 no display;\n")
+          .Append($"  {Program.ReplayAstray} a replay stopped where the game went another way than the recording;\n")
+          .Append($"  {DataFolderStart.FolderUnusable} the data folder cannot be made or used; {DataFolderStart.FolderInUse} the data folder is in use by another copy of the game\n");
         sb.Append("\nin the window: the mouse is the finger; the wheel and Up/Down scroll the tower; Left/Right or A/D steer the saucer; Space taps the car;\n")
           .Append("Esc closes the top screen, Enter presses its main button; F12 writes a screenshot into the data folder;\n")
-          .Append("F11 or Alt+Enter fills the screen and back (the window's size, place and fullscreen are kept for the next start)\n");
+          .Append("F11 or Alt+Enter fills the screen and back (the window's size, place and fullscreen are kept for the next start)\n")
+          .Append("\npictures: at the frame rate chosen in Settings (30, 60 or the screen's rate) or --fps; 30 a second once nothing has moved for 3 s,\n")
+          .Append("1 a second in the background, none while minimised (the game steps 60 a second all the same); 4x multisampling unless the\n")
+          .Append("renderer is a software rasteriser such as llvmpipe (--msaa); the benches open the same window and print a plain-raylib baseline\n");
         return sb.ToString();
     }
 

@@ -28,6 +28,7 @@ public static class Program
         }
         if (DataFolderStart.Prepare(options, Console.Out, Console.Error) is { } folderRefused) return folderRefused;
         if (options.Mode == "bench-render") return Bench.RenderBench.Run(options);
+        if (options.Mode == "bench-baseline") return Bench.Baseline.Run(options);
         if (options.Mode == "bench-run") return Bench.RunBench.Run(options);
         // Writes its own full save, so it never touches the player's folder.
         if (options.Mode == "bench-city") return Bench.CityBench.Run(options);

@@ -14,9 +14,6 @@ public sealed class RaylibHost : IDisposable
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
     public const string Title = "Saucer Ranch";
-    /// <summary>Pictures a second while the window is unfocused or minimised.</summary>
-    public const int BackgroundFramesPerSecond = 4;
-
     readonly DesktopOptions _options;
     readonly Stopwatch _clock = Stopwatch.StartNew();
     bool _screenshotTaken;
@@ -52,16 +49,14 @@ public sealed class RaylibHost : IDisposable
     /// The scene opener returns what is wrong when it cannot show what was asked for.</summary>
     public int Run(Func<string?> openFirstScene)
     {
-        Rendering3D.RasteriserThreads.LeaveCoresFree();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        GameWindow.Open(DefaultWidth, DefaultHeight, Title, _options.Multisampling);
         _open = true;
         SetIcon();
         _window = WindowKeeper.Restore();
         Raylib.SetExitKey(KeyboardKey.Null); // Esc closes the top screen, not the game
         WindowInput.Attach();
-        Raylib.SetTargetFPS(Time.TargetFrameRate);
+        // The loop paces itself: it steps the game on time and leaves out pictures (FramePacer).
+        Raylib.SetTargetFPS(0);
         Time.UseRealtimeSource(() => (float)_clock.Elapsed.TotalSeconds);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Application.UrlOpener = SystemBrowser.Open;
@@ -78,13 +73,16 @@ public sealed class RaylibHost : IDisposable
         IDrawLayer[] layers = [scene, new UiRenderer(), new Ads.AdLayer()];
         foreach (var layer in layers) layer.Load();
         Rendering3D.IconBaker.BakeAll(scene);
-        var targetFps = Time.TargetFrameRate;
+        var pacer = new FramePacer();
         var frames = 0;
+        var pictures = 0;
+        var started = _clock.Elapsed.TotalSeconds;
         var lastStep = _clock.Elapsed.TotalSeconds;
-        var lastDraw = double.NegativeInfinity;
+        var nextStep = lastStep;
+        var pictureRate = PictureRate();
+        var rateAsked = lastStep;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
-            if (Time.TargetFrameRate != targetFps) Raylib.SetTargetFPS(targetFps = Time.TargetFrameRate);
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var focused = Raylib.IsWindowFocused();
             Application.ReportFocus(focused);
@@ -96,11 +94,18 @@ public sealed class RaylibHost : IDisposable
             _screenshotKey |= InputState.GetKeyDown(Key.F12);
             _window.Update();
 
-            // Behind other windows or minimised, a few pictures a second are enough; the game itself
-            // keeps stepping (and paying) at its full rate.
-            var background = !focused || Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
-            if (!background || now - lastDraw >= 1.0 / BackgroundFramesPerSecond || WantsScreenshot() || _screenshotKey)
+            // The choice in Settings can change at any time; the screen's rate is asked once a second.
+            if (now - rateAsked >= 1) { pictureRate = PictureRate(); rateAsked = now; }
+            // The game steps at least at its own rate, faster when the pictures are asked for faster.
+            // A recorded or replayed session steps its fixed step at the wall clock's pace, whatever the pictures.
+            var stepRate = FixedStep is { } step && step > 0 ? (int)Math.Round(1 / step)
+                : Time.TargetFrameRate > 0 ? Math.Max(Time.TargetFrameRate, pictureRate) : 0;
+            var view = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden() ? WindowView.Unseen : focused ? WindowView.Focused : WindowView.Background;
+            var slack = stepRate > 0 ? 0.5 / stepRate : 0;
+            var forced = WantsScreenshot() || _screenshotKey;
+            if (pacer.ShouldDraw(now, pictureRate, view, Active(), slack) || forced)
             {
+                if (forced) pacer.Drew(now);
                 Raylib.BeginDrawing();
                 // The full-window video player hides the city and its HUD: drawing them under it only
                 // costs the software renderer time (the game keeps stepping all the same).
@@ -112,24 +117,49 @@ public sealed class RaylibHost : IDisposable
                 else if (_screenshotKey) Screenshot(Path.Combine(DataFolder.Path, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
 #pragma warning restore RS0030
                 _screenshotKey = false;
-                Raylib.EndDrawing(); // shows the picture, takes the window's events and keeps the frame rate
-                lastDraw = now;
+                Raylib.EndDrawing(); // shows the picture and takes the window's events
+                pictures++;
             }
-            else
+            else Raylib.PollInputEvents();
+
+            if (stepRate > 0)
             {
-                Raylib.PollInputEvents();
-                var next = lastStep + (targetFps > 0 ? 1.0 / targetFps : 0);
-                var wait = next - _clock.Elapsed.TotalSeconds;
+                // On a fixed grid, so the steps keep their rate; a loop that fell far behind starts the grid again
+                // instead of stepping in a burst.
+                nextStep += 1.0 / stepRate;
+                var wait = nextStep - _clock.Elapsed.TotalSeconds;
                 if (wait > 0) Raylib.WaitTime(wait);
+                else if (wait < -1.0 / stepRate) nextStep = _clock.Elapsed.TotalSeconds;
             }
 
             if (_options.Frames is { } max && ++frames >= max) break;
         }
         _window.Store();
+        var seconds = _clock.Elapsed.TotalSeconds - started;
+        Log.Message(string.Format(System.Globalization.CultureInfo.InvariantCulture, "window: {0} pictures in {1:F1} s ({2:F1} a second)",
+            pictures, seconds, pictures / Math.Max(seconds, 1e-3)));
         Application.ReportQuit();
         DesktopAudio.Stop();
         foreach (var layer in layers) layer.Dispose();
         return 0;
+    }
+
+    /// <summary>Pictures a second at most: --fps, or the choice in Settings.</summary>
+    int PictureRate() =>
+        _options.Fps ?? Game.Presentation.FrameRateChoice.PicturesPerSecond(Game.Presentation.FrameRateChoice.Current,
+            Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+
+    (Vector3 position, Quaternion rotation, Vector2 pointer, int width, int height) _lastLook;
+
+    /// <summary>Whether someone is doing something: a finger, a key, the wheel, the pointer moving, the window
+    /// resized, or the camera moving (the tower gliding on, a flight to a floor).</summary>
+    bool Active()
+    {
+        var cam = Engine.Rendering.Camera.Main?.Transform;
+        var look = (cam?.Position ?? default, cam?.Rotation ?? default, InputState.PointerPosition, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var changed = look != _lastLook;
+        _lastLook = look;
+        return changed || InputState.TouchCount > 0 || InputState.AnyKey || InputState.ScrollDelta != Vector2.Zero;
     }
 
     bool WantsScreenshot() =>

@@ -12,6 +12,7 @@ public enum Ways
     BenchRender = 8,
     BenchRun = 16,
     BenchCity = 32,
+    BenchBaseline = 64,
     Game = Window | Headless,
-    All = Window | Headless | Gallery | BenchRender | BenchRun | BenchCity,
+    All = Window | Headless | Gallery | BenchRender | BenchRun | BenchCity | BenchBaseline,
 }

@@ -4,18 +4,14 @@ using Raylib_cs;
 
 namespace Desktop.Bench;
 
-/// <summary>What the window benches share: a plain window without vsync or frame cap, the screenshot of a
+/// <summary>What the window benches share: the game's own window without its frame cap, the screenshot of a
 /// measured frame, and the frame-time line that the figures are quoted from.</summary>
 public static class BenchWindow
 {
-    public static void Open(int width, int height, string title)
+    public static void Open(int width, int height, string title, DesktopOptions options)
     {
-        Rendering3D.RasteriserThreads.LeaveCoresFree();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(0);
-        Raylib.InitWindow(width, height, title);
+        GameWindow.Open(width, height, title, options.Multisampling);
         Raylib.SetTargetFPS(0);
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     /// <summary>The frame being drawn as a PNG, read before it is shown (its frame time includes the read).</summary>
@@ -35,8 +31,17 @@ public static class BenchWindow
     public static string FrameTimes(double[] times)
     {
         Array.Sort(times);
-        double P(double q) => times[Math.Clamp((int)Math.Ceiling(q * times.Length) - 1, 0, times.Length - 1)];
         var fps = times.Length / (times.Sum() / 1000.0);
-        return string.Format(CultureInfo.InvariantCulture, "frame time p50 {0:F2} ms, p99 {1:F2} ms, {2:F1} frames per second", P(0.5), P(0.99), fps);
+        return string.Format(CultureInfo.InvariantCulture, "frame time p50 {0:F2} ms, p99 {1:F2} ms, {2:F1} frames per second",
+            Percentile(times, 0.5), Percentile(times, 0.99), fps);
+    }
+
+    /// <summary>The q-quantile (nearest rank) of times, which need not be sorted.</summary>
+    public static double Percentile(double[] times, double q)
+    {
+        if (times.Length == 0) return double.NaN;
+        var sorted = (double[])times.Clone();
+        Array.Sort(sorted);
+        return sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
     }
 }

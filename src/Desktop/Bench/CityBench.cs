@@ -26,7 +26,7 @@ public static class CityBench
     {
         var folder = options.DataDir ?? Path.Combine(Path.GetTempPath(), "saucer-bench-city-" + Guid.NewGuid().ToString("N"));
         DataFolder.Use(folder);
-        BenchWindow.Open(Width, Height, "Saucer Ranch - city bench");
+        BenchWindow.Open(Width, Height, "Saucer Ranch - city bench", options);
         var clock = Stopwatch.StartNew();
         Time.UseRealtimeSource(() => (float)clock.Elapsed.TotalSeconds);
 
@@ -59,6 +59,9 @@ public static class CityBench
         var gen0 = 0;
         long stepBytes = 0, drawBytes = 0;
         var collected = new List<int>();
+        var meter = new LayerMeter(layers);
+        var triangles = new double[frames];
+        var draws = new double[frames];
         var last = clock.Elapsed.TotalMilliseconds;
         for (var i = -WarmupFrames; i < frames && !Raylib.WindowShouldClose(); i++)
         {
@@ -74,21 +77,27 @@ public static class CityBench
             EngineRuntime.Step(1f / 60f);
             var a1 = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
-            foreach (var layer in layers) layer.Draw();
+            meter.Draw(i >= 0);
             if (i >= 0) { stepBytes += a1 - a0; drawBytes += GC.GetAllocatedBytesForCurrentThread() - a1; }
             if (i == frames / 4 && options.ScreenshotFile != null) shotFailed = !BenchWindow.Screenshot(options.ScreenshotFile);
             Raylib.EndDrawing();
             var now = clock.Elapsed.TotalMilliseconds;
             if (i >= 0 && GC.CollectionCount(0) != c0) collected.Add(i);
-            if (i >= 0) times[measured++] = now - last;
+            if (i >= 0)
+            {
+                triangles[measured] = scene.LastTriangles;
+                draws[measured] = scene.LastDrawCalls;
+                times[measured++] = now - last;
+            }
             last = now;
         }
         allocated = GC.GetTotalAllocatedBytes(false) - allocated;
         var floors = city.floors.Count;
         foreach (var layer in layers) layer.Dispose();
-        Raylib.CloseWindow();
-        if (measured == 0) { Console.Error.WriteLine("city bench: the window closed before any frame was measured"); return 1; }
+        if (measured == 0) { Raylib.CloseWindow(); Console.Error.WriteLine("city bench: the window closed before any frame was measured"); return 1; }
         times = times[..measured];
+        var baseline = Baseline.After(times, (int)BenchWindow.Percentile(triangles[..measured], 0.5), (int)BenchWindow.Percentile(draws[..measured], 0.5), Width, Height);
+        Raylib.CloseWindow();
         var slowest = Enumerable.Range(0, measured).OrderByDescending(i => times[i]).Take(5)
             .Select(i => string.Format(CultureInfo.InvariantCulture, "#{0} {1:F1} ms", i, times[i])).ToArray();
         var gcs = GC.CollectionCount(0) - gen0;
@@ -98,8 +107,10 @@ public static class CityBench
             Width, Height, floors, times.Length, allocated / 1024.0));
         Console.WriteLine(string.Format(inv, "allocated per frame on the main thread: game step {0:F1} KB, drawing {1:F1} KB",
             stepBytes / 1024.0 / measured, drawBytes / 1024.0 / measured));
+        Console.WriteLine(meter.Line());
         Console.WriteLine(string.Format(inv, "slowest frames: {0}; gen0 collections {1} (in frames {2})", string.Join(", ", slowest), gcs, string.Join(", ", collected)));
         Console.WriteLine(frameTimes);
+        Console.WriteLine(baseline);
         return shotFailed ? 1 : 0;
     }
 

@@ -30,7 +30,7 @@ public static class RenderBench
 
     public static int Run(DesktopOptions options)
     {
-        BenchWindow.Open(Width, Height, "Saucer Ranch - render bench");
+        BenchWindow.Open(Width, Height, "Saucer Ranch - render bench", options);
         // SAUCER_PIXEL_SHADING=1 draws every solid part with the per-pixel shader, to compare looks and costs.
         var renderer = new SceneRenderer { ShadeFacesOnCpu = Environment.GetEnvironmentVariable("SAUCER_PIXEL_SHADING") != "1" };
         renderer.Load();
@@ -84,20 +84,22 @@ public static class RenderBench
         var draws = renderer.LastDrawCalls;
         var tris = renderer.LastTriangles;
         renderer.Dispose();
+        if (measured == 0) { Raylib.CloseWindow(); Console.Error.WriteLine("render bench: the window closed before any frame was measured"); return 1; }
+        times = times[..measured];
+        var baseline = Baseline.After(times, tris, draws, Width, Height);
         Raylib.CloseWindow();
-        if (measured == 0) { Console.Error.WriteLine("render bench: the window closed before any frame was measured"); return 1; }
 
         var inv = CultureInfo.InvariantCulture;
         var n = (double)measured;
         Console.WriteLine(string.Format(inv, "mean per frame: engine step {0:F2} ms, scene {1:F2} ms (list {2:F2}, batches on the CPU {3:F2}, GL submission {4:F2}), HUD {5:F2} ms, present {6:F2} ms",
             stepMs / n, drawMs / n, listMs / n, batchMs / n, (drawMs - listMs - batchMs) / n, hudMs / n, endMs / n));
-        times = times[..measured];
         var frameTimes = BenchWindow.FrameTimes(times);
         Console.WriteLine(string.Format(inv, "render bench {0}x{1}: {2} models ({3} visible, {4} parts, {5} draw calls, {6} triangles), {7} frames",
             Width, Height, Models, visible, parts, draws, tris, times.Length));
         Console.WriteLine(string.Format(inv, "garbage collections during the measured frames: gen0 {0}, gen1 {1}, gen2 {2} ({3:F1} KB allocated)",
             gen0, gen1, gen2, allocated / 1024.0));
         Console.WriteLine(frameTimes);
+        Console.WriteLine(baseline);
         return shotFailed ? 1 : 0;
     }
 

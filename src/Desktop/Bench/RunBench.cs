@@ -31,7 +31,7 @@ public static class RunBench
 
     public static int Run(DesktopOptions options)
     {
-        BenchWindow.Open(Width, Height, "Saucer Ranch - run bench");
+        BenchWindow.Open(Width, Height, "Saucer Ranch - run bench", options);
         var folder = Path.Combine(Path.GetTempPath(), "saucer-run-bench-" + Guid.NewGuid().ToString("N"));
         DataFolder.Use(folder);
         GameRandom.Current = new GameRandom(Seed);
@@ -55,10 +55,14 @@ public static class RunBench
         foreach (var layer in layers) layer.Load();
         Rendering3D.IconBaker.BakeAll(scene3d);
 
+        var meter = new LayerMeter(layers);
         var times = new List<double>(8192);
+        var triangles = new List<double>(8192);
+        var draws = new List<double>(8192);
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalMilliseconds;
         double stepMs = 0, drawMs = 0;
+        long firstStepBytes = 0, stepBytes = 0;
         long allocated = 0;
         int gen0 = 0, gen2 = 0;
         var inRun = false;
@@ -83,10 +87,12 @@ public static class RunBench
                 InputState.SetPointer(0, true, new Vector2(x, Height * 0.62f));
             }
             var t0 = clock.Elapsed.TotalMilliseconds;
+            var a0 = GC.GetAllocatedBytesForCurrentThread();
             EngineRuntime.Step(1f / 60f);
+            var stepped = GC.GetAllocatedBytesForCurrentThread() - a0;
             var t1 = clock.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
-            foreach (var layer in layers) layer.Draw();
+            meter.Draw(running);
             if (running && options.ScreenshotFile != null && options.ScreenshotAfter is { } after && runSeconds >= after && runSeconds - 1f / 60f < after)
                 shotFailed |= !BenchWindow.Screenshot(options.ScreenshotFile);
             Raylib.EndDrawing();
@@ -94,8 +100,12 @@ public static class RunBench
             if (running)
             {
                 stepMs += t1 - t0;
+                // The run's first frame loads what the run needs; the frames after it are what a minute of play costs.
+                if (times.Count == 0) firstStepBytes = stepped; else stepBytes += stepped;
                 drawMs += t2 - t1;
                 times.Add(t2 - last);
+                triangles.Add(scene3d.LastTriangles);
+                draws.Add(scene3d.LastDrawCalls);
                 // A line every ten seconds of the run, so a slow machine shows it is getting on.
                 if (times.Count % 600 == 0 && GameController.Instance is { } g)
                     Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture,
@@ -109,6 +119,8 @@ public static class RunBench
         gen2 = GC.CollectionCount(2) - gen2;
         var herd = GameController.Instance?.animals.Count;
         foreach (var layer in layers) layer.Dispose();
+        var baseline = times.Count == 0 ? "" : Baseline.After(times.ToArray(), (int)BenchWindow.Percentile(triangles.ToArray(), 0.5),
+            (int)BenchWindow.Percentile(draws.ToArray(), 0.5), Width, Height);
         Raylib.CloseWindow();
         try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         if (times.Count == 0) { Console.Error.WriteLine("run bench: the run never started"); return 1; }
@@ -120,8 +132,13 @@ public static class RunBench
         Console.WriteLine(string.Format(inv, "run bench {0}x{1}: distance 4800, capacity 50, {2} frames ({3:F1} s of game time){4}",
             Width, Height, sorted.Length, runSeconds, herd is { } h ? $", {h} herd objects left at the end" : ""));
         Console.WriteLine(string.Format(inv, "mean per frame: engine step {0:F2} ms, drawing and present {1:F2} ms", stepMs / n, drawMs / n));
-        Console.WriteLine(string.Format(inv, "garbage collections during the run: gen0 {0}, gen2 {1} ({2:F1} KB allocated)", gen0, gen2, allocated / 1024.0));
+        Console.WriteLine(meter.Line());
+        Console.WriteLine(string.Format(inv, "allocated by the game step on the main thread: first frame of the run {0:F1} KB, then {1:F1} KB a frame",
+            firstStepBytes / 1024.0, stepBytes / 1024.0 / Math.Max(1, times.Count - 1)));
+        Console.WriteLine(string.Format(inv, "garbage collections during the run: gen0 {0}, gen2 {1} ({2:F1} KB allocated; {3:F1} gen0 a minute of game time)",
+            gen0, gen2, allocated / 1024.0, gen0 / (runSeconds / 60.0)));
         Console.WriteLine(frameTimes);
+        Console.WriteLine(baseline);
         return shotFailed ? 1 : 0;
     }
 

@@ -135,8 +135,11 @@ public sealed class SceneRenderer : IDrawLayer
         var camUp = camera.Transform.Up;
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        foreach (var s in _list.Sprites) _billboards!.DrawSprite(s, camRight, camUp);
-        foreach (var p in _list.ParticleEffects) _billboards!.DrawParticles(p, camRight, camUp);
+        // Indexed: an enumerator over the read-only lists would be boxed every frame.
+        var sprites = _list.Sprites;
+        for (var i = 0; i < sprites.Count; i++) _billboards!.DrawSprite(sprites[i], camRight, camUp);
+        var effects = _list.ParticleEffects;
+        for (var i = 0; i < effects.Count; i++) _billboards!.DrawParticles(effects[i], camRight, camUp);
         Rlgl.DrawRenderBatchActive();
         _billboards!.Reset();
         Rlgl.EnableDepthMask();

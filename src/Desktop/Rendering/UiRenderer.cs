@@ -31,6 +31,7 @@ public sealed class UiRenderer : IDrawLayer
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
+        _painter.BeginFrame();
         Rect? clip = null;
         foreach (var item in _items)
         {

@@ -25,6 +25,12 @@ public sealed unsafe class UiFont : IDisposable
     public float BaselineRatio { get; }
     public Texture2D Texture => _font.Texture;
 
+    /// <summary>
+    /// Where the atlas holds a block of opaque white (raylib puts one in its bottom-right corner), so flat shapes
+    /// can be drawn from the same texture as the text around them and share its draw; null when it has none.
+    /// </summary>
+    public System.Numerics.Vector2? WhiteUv { get; private init; }
+
     public bool Has(int codepoint) => _index.ContainsKey(codepoint);
 
     /// <summary>Loads the glyphs of <paramref name="wanted"/> that the file has (all of them when null), rasterised at <paramref name="baseSize"/> pixels.</summary>
@@ -35,12 +41,31 @@ public sealed unsafe class UiFont : IDisposable
         var cps = info.Codepoints.Where(c => c >= 0x20 && (wanted == null || wanted(c))).OrderBy(c => c).ToArray();
         var font = Raylib.LoadFontEx(path, baseSize, cps, cps.Length);
         if (font.GlyphCount == 0 || font.Texture.Id == 0) return null;
+        var white = FindWhite(font.Texture);
         // Mipmaps keep small text smooth when a large atlas is drawn small.
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         var span = info.Ascender - info.Descender;
         var ratio = span > 0 ? info.Ascender / (float)span : 0.8f;
-        return new UiFont(Path.GetFileNameWithoutExtension(path), font, ratio);
+        return new UiFont(Path.GetFileNameWithoutExtension(path), font, ratio) { WhiteUv = white };
+    }
+
+    /// <summary>The centre of the atlas's 3x3 white corner, when its texels are there and opaque.</summary>
+    static System.Numerics.Vector2? FindWhite(Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        try
+        {
+            if (image.Width < 3 || image.Height < 3) return null;
+            for (var dy = 1; dy <= 3; dy++)
+                for (var dx = 1; dx <= 3; dx++)
+                {
+                    var c = Raylib.GetImageColor(image, image.Width - dx, image.Height - dy);
+                    if (c.R < 255 || c.G < 255 || c.B < 255 || c.A < 255) return null;
+                }
+            return new System.Numerics.Vector2((image.Width - 1.5f) / image.Width, (image.Height - 1.5f) / image.Height);
+        }
+        finally { Raylib.UnloadImage(image); }
     }
 
     /// <summary>Advance of a glyph at a size, or null when the font lacks it.</summary>

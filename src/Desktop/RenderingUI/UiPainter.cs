@@ -11,13 +11,25 @@ public sealed class UiPainter
 {
     readonly UiFonts _fonts;
     readonly List<Vector2> _tris = new();
-    readonly List<List<Vector2>> _polys = new();
+    readonly UiPolygons _polys = new();
     readonly List<Vector2> _win = new();
     readonly List<Vector2> _out = new();
     static readonly Vector2[] Ring8 = Ring(8);
     static readonly Vector2[] Ring16 = Ring(16);
 
     public UiPainter(UiFonts fonts) { _fonts = fonts; }
+
+    // The texture of the last thing drawn, and where it is opaque white when it has such a place: flat shapes
+    // drawn with it keep the batch's draw going, where the default texture would start a new one.
+    uint _texture;
+    Vector2? _textureWhite;
+
+    /// <summary>Forgets the texture of the last draw (a new frame: the batch starts empty).</summary>
+    public void BeginFrame()
+    {
+        _texture = 0;
+        _textureWhite = null;
+    }
 
     static Vector2[] Ring(int n)
     {
@@ -80,11 +92,12 @@ public sealed class UiPainter
     /// Flat convex polygons with a one-pixel fringe that fades out, so edges and rounded corners look
     /// smooth whether or not the window has multisampling.
     /// </summary>
-    void EmitFlat(List<List<Vector2>> polys, Matrix3x2 m, Color color)
+    void EmitFlat(UiPolygons polys, Matrix3x2 m, Color color)
     {
         var clear = new Color(color.R, color.G, color.B, (byte)0);
-        foreach (var poly in polys)
+        for (var p = 0; p < polys.Count; p++)
         {
+            var poly = polys[p];
             var n = poly.Count;
             _win.Clear();
             _out.Clear();
@@ -112,16 +125,26 @@ public sealed class UiPainter
             }
             // Quads throughout (fan pieces as quads with a repeated corner): rlgl batches them with any texture.
             Rlgl.CheckRenderBatchLimit(4 * n + 4 * n);
-            Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+            var uv = Vector2.Zero;
+            if (_textureWhite is { } white) { Rlgl.SetTexture(_texture); uv = white; }
+            else UseTexture(Rlgl.GetTextureIdDefault(), null);
             Rlgl.Begin(DrawMode.Quads);
+            // rlgl copies the current colour and texture coordinate into every vertex, so each is set only when it
+            // changes: a rounded panel is a few hundred vertices, and every call crosses into the native library.
+            Rlgl.TexCoord2f(uv.X, uv.Y);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
             for (var i = 1; i + 1 < n; i++)
             {
-                V(_win[0], color); V(_win[i], color); V(_win[i + 1], color); V(_win[i + 1], color);
+                Vertex(_win[0]); Vertex(_win[i]); Vertex(_win[i + 1]); Vertex(_win[i + 1]);
             }
             for (var i = 0; i < n; i++)
             {
                 var j = (i + 1) % n;
-                V(_win[i], color); V(_out[i], clear); V(_out[j], clear); V(_win[j], color);
+                Vertex(_win[i]);
+                Rlgl.Color4ub(clear.R, clear.G, clear.B, clear.A);
+                Vertex(_out[i]); Vertex(_out[j]);
+                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+                Vertex(_win[j]);
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
@@ -137,11 +160,13 @@ public sealed class UiPainter
         return new Vector2(edge.Y, -edge.X) * (sign / len);
     }
 
-    static void V(Vector2 p, Color c)
+    static void Vertex(Vector2 p) => Rlgl.Vertex2f(p.X, p.Y);
+
+    void UseTexture(uint id, Vector2? white)
     {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(0, 0);
-        Rlgl.Vertex2f(p.X, p.Y);
+        _texture = id;
+        _textureWhite = white;
+        Rlgl.SetTexture(id);
     }
 
     /// <summary>A missing picture shows as a loud magenta box with a cross, so it is noticed.</summary>
@@ -169,14 +194,14 @@ public sealed class UiPainter
     /// Triangles in local units, textured by their place in <paramref name="uvRect"/> (v up, so flipped for the texture).
     /// Sent as quads with a repeated last corner: rlgl keeps a texture across draws only in quad mode.
     /// </summary>
-    static void Emit(List<Vector2> tris, Matrix3x2 m, Color color, uint texture, Rect uvRect)
+    void Emit(List<Vector2> tris, Matrix3x2 m, Color color, uint texture, Rect uvRect)
     {
         if (tris.Count == 0) return;
         for (var start = 0; start < tris.Count; start += 3 * 256)
         {
             var end = Math.Min(tris.Count, start + 3 * 256);
             Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4);
-            Rlgl.SetTexture(texture);
+            UseTexture(texture, null);
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(color.R, color.G, color.B, color.A);
             for (var i = start; i < end; i += 3)
@@ -208,23 +233,30 @@ public sealed class UiPainter
         {
             var outline = text.OutlineColor;
             var ring = text.OutlineWidth * pxPerUnit > 2.5f ? Ring16 : Ring8;
+            var outlineColor = ToRaylib(outline.WithAlpha(outline.A * groupAlpha));
             foreach (var dir in ring)
-                DrawGlyphs(text, layout, item.LocalRect, m, dir * text.OutlineWidth, _ => outline.WithAlpha(outline.A * groupAlpha));
+                DrawGlyphs(text, layout, item.LocalRect, m, dir * text.OutlineWidth, outlineColor, baseColor, groupAlpha);
         }
-        DrawGlyphs(text, layout, item.LocalRect, m, Vector2.Zero, run => (run.Color ?? baseColor).WithAlpha((run.Color?.A ?? 1f) * groupAlpha));
+        DrawGlyphs(text, layout, item.LocalRect, m, Vector2.Zero, null, baseColor, groupAlpha);
     }
 
-    void DrawGlyphs(Text text, TextLayout layout, Rect rect, Matrix3x2 m, Vector2 offset, Func<TextRun, EngineColor> colorOf)
+    /// <summary>The glyphs once, shifted by <paramref name="offset"/>: in <paramref name="fixedColor"/> (an outline pass), or each run in its own colour.</summary>
+    void DrawGlyphs(Text text, TextLayout layout, Rect rect, Matrix3x2 m, Vector2 offset, Color? fixedColor, EngineColor baseColor, float groupAlpha)
     {
         var size = layout.FontSize;
         var style = text.EffectiveCjkStyle;
         var latinBaseline = (_fonts.LatinRegular ?? _fonts.LatinBold)?.BaselineRatio ?? 0.8f;
-        foreach (var line in layout.Lines)
+        // Indexed, not foreach: an enumerator over the read-only lists would be boxed for every line and run.
+        var lines = layout.Lines;
+        for (var li = 0; li < lines.Count; li++)
         {
+            var line = lines[li];
             var baseline = line.Top + (layout.LineHeight - size) * 0.5f + size * latinBaseline;
-            foreach (var run in line.Runs)
+            var runs = line.Runs;
+            for (var ri = 0; ri < runs.Count; ri++)
             {
-                var color = ToRaylib(colorOf(run));
+                var run = runs[ri];
+                var color = fixedColor ?? ToRaylib((run.Color ?? baseColor).WithAlpha((run.Color?.A ?? 1f) * groupAlpha));
                 var x = line.X + run.X;
                 foreach (var r in run.Text.EnumerateRunes())
                 {
@@ -247,7 +279,7 @@ public sealed class UiPainter
     }
 
     /// <summary>A glyph quad given in text space (from the rectangle's top-left, y down), mapped to the window.</summary>
-    static void GlyphQuad(UiFont font, Rectangle src, Vector2 topLeft, float w, float h, Rect rect, Matrix3x2 m, Color color)
+    void GlyphQuad(UiFont font, Rectangle src, Vector2 topLeft, float w, float h, Rect rect, Matrix3x2 m, Color color)
     {
         Vector2 Map(float dx, float dy) => Vector2.Transform(new Vector2(rect.XMin + dx, rect.YMax - dy), m);
         var tex = font.Texture;
@@ -260,7 +292,7 @@ public sealed class UiPainter
         var br = Map(topLeft.X + w, topLeft.Y + h);
         var tr = Map(topLeft.X + w, topLeft.Y);
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(tex.Id);
+        UseTexture(tex.Id, font.WhiteUv);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(tl.X, tl.Y);

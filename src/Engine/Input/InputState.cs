@@ -50,6 +50,8 @@ public static class InputState
     public static int PendingReports => PendingPointers.Count + PendingKeys.Count;
 
     public static bool GetKey(Key key) => KeysDown.Contains(key);
+    /// <summary>Whether a key is held this frame or was released in it.</summary>
+    public static bool AnyKey => KeysDown.Count > 0 || KeysPrev.Count > 0;
     public static bool GetKeyDown(Key key) => KeysDown.Contains(key) && !KeysPrev.Contains(key);
     public static bool GetKeyUp(Key key) => !KeysDown.Contains(key) && KeysPrev.Contains(key);
 

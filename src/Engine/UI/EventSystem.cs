@@ -50,19 +50,25 @@ public sealed class EventSystem : IFrameSystem
     /// <summary>The topmost element under a window point right now (layout as it stands).</summary>
     public static GameObject? RaycastTop(Vector2 window)
     {
-        var items = new List<UiDrawItem>();
+        // The run asks this every frame the finger is down: a new list each time cost it a collection every few seconds.
+        var items = _scratch ??= new List<UiDrawItem>();
         UiDrawList.Collect(items);
-        return Raycast(items, window, out _);
+        var top = Raycast(items, window, out _);
+        items.Clear();
+        return top;
     }
+
+    [ThreadStatic] static List<UiDrawItem>? _scratch;
 
     /// <summary>Every element under a window point, topmost first.</summary>
     public static List<GameObject> RaycastAll(Vector2 window)
     {
-        var items = new List<UiDrawItem>();
+        var items = _scratch ??= new List<UiDrawItem>();
         UiDrawList.Collect(items);
         var hits = new List<GameObject>();
         for (var i = items.Count - 1; i >= 0; i--)
             if (items[i].Raycastable && UiDrawList.Hits(items[i], window)) hits.Add(items[i].Graphic.GameObject);
+        items.Clear();
         return hits;
     }
 

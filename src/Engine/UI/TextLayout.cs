@@ -29,20 +29,32 @@ public sealed class TextLayout
     public float LineHeight { get; }
     public float FontSize { get; }
 
-    readonly record struct Glyph(string Text, int Codepoint, int Span, float Advance);
+    readonly record struct Glyph(Rune Rune, int Span, float Advance)
+    {
+        public int Codepoint => Rune.Value;
+    }
+
+    // Scratch of the last build: a counter that changes every frame is laid out every frame, and only what the
+    // layout keeps (its lines, runs and their strings) should be new.
+    [ThreadStatic] static List<Glyph>? _glyphs;
+    [ThreadStatic] static List<(int start, int end)>? _ranges;
+    [ThreadStatic] static StringBuilder? _text;
 
     public static TextLayout Build(IReadOnlyList<TextSpan> spans, float fontSize, float lineSpacing, float boxWidth, float boxHeight,
         bool wrap, bool truncate, TextAnchor alignment, ITextMeasurer measurer)
     {
-        var glyphs = new List<Glyph>();
+        var glyphs = _glyphs ??= new List<Glyph>();
+        glyphs.Clear();
         for (var s = 0; s < spans.Count; s++)
             foreach (var r in spans[s].Text.EnumerateRunes())
             {
                 if (r.Value == '\r') continue;
-                glyphs.Add(new Glyph(r.ToString(), r.Value, s, r.Value == '\n' ? 0 : measurer.Advance(r.Value, fontSize, spans[s].Bold)));
+                glyphs.Add(new Glyph(r, s, r.Value == '\n' ? 0 : measurer.Advance(r.Value, fontSize, spans[s].Bold)));
             }
 
-        var ranges = Wrap(glyphs, wrap ? boxWidth : float.PositiveInfinity);
+        var ranges = _ranges ??= new List<(int start, int end)>();
+        ranges.Clear();
+        Wrap(glyphs, wrap ? boxWidth : float.PositiveInfinity, ranges);
         var lineHeight = measurer.LineHeight(fontSize) * lineSpacing;
         var count = ranges.Count;
         if (truncate && lineHeight > 0 && count > 1)
@@ -50,6 +62,7 @@ public sealed class TextLayout
 
         var height = count * lineHeight;
         var built = new List<(List<TextRun> runs, float width)>(count);
+        Span<char> units = stackalloc char[2];
         float widest = 0;
         for (var i = 0; i < count; i++)
         {
@@ -61,11 +74,13 @@ public sealed class TextLayout
             while (k < end)
             {
                 var span = glyphs[k].Span;
-                var sb = new StringBuilder();
+                var sb = _text ??= new StringBuilder();
+                sb.Clear();
                 var runX = x;
                 while (k < end && glyphs[k].Span == span)
                 {
-                    sb.Append(glyphs[k].Text);
+                    var rune = glyphs[k].Rune;
+                    sb.Append(units[..rune.EncodeToUtf16(units)]);
                     x += glyphs[k].Advance;
                     k++;
                 }
@@ -86,9 +101,8 @@ public sealed class TextLayout
     }
 
     /// <summary>Line ranges [start, end) into the glyphs; newlines end a line and belong to none.</summary>
-    static List<(int start, int end)> Wrap(List<Glyph> g, float maxWidth)
+    static void Wrap(List<Glyph> g, float maxWidth, List<(int start, int end)> lines)
     {
-        var lines = new List<(int, int)>();
         var start = 0;
         while (true)
         {
@@ -116,7 +130,7 @@ public sealed class TextLayout
             if (!ended)
             {
                 lines.Add((start, g.Count));
-                return lines;
+                return;
             }
         }
     }

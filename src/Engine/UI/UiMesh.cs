@@ -22,10 +22,9 @@ public static class UiMesh
         return new Rect(rect.X, rect.Y + (rect.Height - h) * 0.5f, rect.Width, h);
     }
 
-    /// <summary>The outline of a rectangle with rounded corners, counter-clockwise.</summary>
-    public static List<Vector2> Outline(Rect r, float radius)
+    /// <summary>The outline of a rectangle with rounded corners, counter-clockwise, appended to <paramref name="pts"/>.</summary>
+    public static void Outline(Rect r, float radius, List<Vector2> pts)
     {
-        var pts = new List<Vector2>();
         radius = MathF.Max(0, MathF.Min(radius, MathF.Min(r.Width, r.Height) * 0.5f));
         if (radius < 0.5f)
         {
@@ -33,14 +32,13 @@ public static class UiMesh
             pts.Add(new Vector2(r.XMax, r.YMin));
             pts.Add(new Vector2(r.XMax, r.YMax));
             pts.Add(new Vector2(r.XMin, r.YMax));
-            return pts;
+            return;
         }
         var segments = Math.Clamp((int)MathF.Ceiling(radius / 2.5f), 4, 16);
         Corner(pts, new Vector2(r.XMax - radius, r.YMin + radius), radius, -90, segments);
         Corner(pts, new Vector2(r.XMax - radius, r.YMax - radius), radius, 0, segments);
         Corner(pts, new Vector2(r.XMin + radius, r.YMax - radius), radius, 90, segments);
         Corner(pts, new Vector2(r.XMin + radius, r.YMin + radius), radius, 180, segments);
-        return pts;
     }
 
     static void Corner(List<Vector2> pts, Vector2 c, float radius, float startDeg, int segments)
@@ -55,16 +53,23 @@ public static class UiMesh
     /// <summary>The image's shape after its fill, as triangles (three points each) appended to <paramref name="triangles"/>.</summary>
     public static void Build(Image image, Rect rect, float radius, List<Vector2> triangles)
     {
-        var polygons = new List<List<Vector2>>();
+        var polygons = _scratch ??= new UiPolygons();
+        polygons.Clear();
         BuildPolygons(image, rect, radius, polygons);
-        foreach (var p in polygons) Fan(p, triangles);
+        for (var i = 0; i < polygons.Count; i++) Fan(polygons[i], triangles);
     }
 
-    /// <summary>The image's shape after its fill as convex polygons (counter-clockwise), so edges can be smoothed.</summary>
-    public static void BuildPolygons(Image image, Rect rect, float radius, List<List<Vector2>> polygons)
+    [ThreadStatic] static UiPolygons? _scratch;
+
+    /// <summary>
+    /// The image's shape after its fill as convex polygons (counter-clockwise), so edges can be smoothed; in the
+    /// set's reused lists, so drawing a frame's images makes no garbage.
+    /// </summary>
+    public static void BuildPolygons(Image image, Rect rect, float radius, UiPolygons polygons)
     {
-        var shape = Outline(rect, radius);
-        void Add(List<Vector2> poly) { if (poly.Count >= 3) polygons.Add(poly); }
+        var shape = polygons.Scratch();
+        Outline(rect, radius, shape);
+        void Add(List<Vector2> poly) { if (poly.Count >= 3) polygons.Keep(poly); }
         if (image.FillMethod == FillMethod.None || image.FillAmount >= 1f) { Add(shape); return; }
         var f = image.FillAmount;
         if (f <= 0f) return;
@@ -72,13 +77,13 @@ public static class UiMesh
         {
             case FillMethod.Horizontal:
                 Add(image.FillOrigin == 1
-                    ? Clip(shape, new Vector2(-1, 0), -(rect.XMax - f * rect.Width))
-                    : Clip(shape, new Vector2(1, 0), rect.XMin + f * rect.Width));
+                    ? Clip(shape, new Vector2(-1, 0), -(rect.XMax - f * rect.Width), polygons.Scratch())
+                    : Clip(shape, new Vector2(1, 0), rect.XMin + f * rect.Width, polygons.Scratch()));
                 break;
             case FillMethod.Vertical:
                 Add(image.FillOrigin == 1
-                    ? Clip(shape, new Vector2(0, -1), -(rect.YMax - f * rect.Height))
-                    : Clip(shape, new Vector2(0, 1), rect.YMin + f * rect.Height));
+                    ? Clip(shape, new Vector2(0, -1), -(rect.YMax - f * rect.Height), polygons.Scratch())
+                    : Clip(shape, new Vector2(0, 1), rect.YMin + f * rect.Height, polygons.Scratch()));
                 break;
             case FillMethod.Radial360:
                 Radial(shape, rect, f, image.FillOrigin, image.FillClockwise, polygons);
@@ -87,7 +92,7 @@ public static class UiMesh
     }
 
     /// <summary>A sweep of f turns from the origin side; split into wedges of at most half a turn, each convex.</summary>
-    static void Radial(List<Vector2> shape, Rect rect, float f, int origin, bool clockwise, List<List<Vector2>> polygons)
+    static void Radial(List<Vector2> shape, Rect rect, float f, int origin, bool clockwise, UiPolygons polygons)
     {
         var start = (origin & 3) switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f };
         var sweep = 360f * f;
@@ -102,9 +107,9 @@ public static class UiMesh
             var d0 = Dir(a0);
             var d1 = Dir(a1);
             // Keep points left of the ray at a0 and right of the ray at a1 (the wedge a0..a1, counter-clockwise).
-            var poly = Clip(shape, new Vector2(d0.Y, -d0.X), Vector2.Dot(new Vector2(d0.Y, -d0.X), c));
-            poly = Clip(poly, new Vector2(-d1.Y, d1.X), Vector2.Dot(new Vector2(-d1.Y, d1.X), c));
-            if (poly.Count >= 3) polygons.Add(poly);
+            var half = Clip(shape, new Vector2(d0.Y, -d0.X), Vector2.Dot(new Vector2(d0.Y, -d0.X), c), polygons.Scratch());
+            var poly = Clip(half, new Vector2(-d1.Y, d1.X), Vector2.Dot(new Vector2(-d1.Y, d1.X), c), polygons.Scratch());
+            if (poly.Count >= 3) polygons.Keep(poly);
         }
     }
 
@@ -115,9 +120,8 @@ public static class UiMesh
     }
 
     /// <summary>Keeps the part of a convex polygon where dot(n, p) &lt;= d.</summary>
-    static List<Vector2> Clip(List<Vector2> poly, Vector2 n, float d)
+    static List<Vector2> Clip(List<Vector2> poly, Vector2 n, float d, List<Vector2> result)
     {
-        var result = new List<Vector2>(poly.Count + 2);
         for (var i = 0; i < poly.Count; i++)
         {
             var a = poly[i];

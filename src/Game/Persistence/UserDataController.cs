@@ -18,6 +18,8 @@ public sealed class UserDataController : Component
     public const string CACHE_NEW_MAP_DIS = "cacheNewMapDis";
     public const string CACHE_GUIDE_THREE_BTN = "cacheGuideThreeBtn";
     public const string CACHE_APPSTORE_RATE = "cacheAppstoreRate";
+    /// <summary>The window's picture rate (<see cref="Presentation.FrameRateChoice"/>).</summary>
+    public const string CACHE_FRAME_RATE = "cacheFrameRate";
     public const string SaveFolder = "Save";
     public const string SaveFile = "GameData.sav";
     public static UserDataController? Instance { get; private set; }

@@ -110,4 +110,21 @@ public class FrameAllocationTests
             Assert.True(bytes < 1024, $"{bytes} bytes in 100 frames");
         }
     }
+
+    [Fact]
+    public void Asking_every_frame_what_is_under_the_pointer_allocates_nothing()
+    {
+        // The run asks it every frame a finger steers, to keep taps on its HUD from steering.
+        var (ui, _) = Scene();
+        using (ui)
+        {
+            var at = ui.Window(320, 1110);
+            GameObject? top = null;
+            ui.Host.RunFrames(5);
+            EventSystem.RaycastTop(at);
+            var bytes = BytesOver(ui, 100, () => top = EventSystem.RaycastTop(at));
+            Assert.NotNull(top);
+            Assert.True(bytes < 1024, $"{bytes} bytes in 100 frames");
+        }
+    }
 }

@@ -6,6 +6,7 @@ using Game.Data;
 using Game.Economy;
 using Game.Foundation;
 using Game.Persistence;
+using Game.Presentation;
 using Game.Tests.Economy;
 using Xunit;
 
@@ -236,6 +237,33 @@ public class MapMissionAndDialogTests
         view.ClickSound();
         Assert.NotEqual(music, audio.musicOn);
         Assert.Equal("Ui/MusicOff", ((Engine.UI.Image)view.SoundBtn!.TargetGraphic!).SpritePath);
+    }
+
+    [Fact]
+    public void A_tapped_frame_rate_is_remembered_and_marked_and_a_stored_value_out_of_range_counts_as_60()
+    {
+        using var f = new HudFixture(d => d.best = "500");
+        Engine.Storage.Prefs.SetInt(UserDataController.CACHE_FRAME_RATE, 7);
+        Assert.Equal(60, FrameRateChoice.PicturesPerSecond(FrameRateChoice.Current, 144));
+        var view = f.Hud.settingView!;
+        view.Show();
+        f.Seconds(0.35f);
+        Assert.Equal(HudFixture.Doc(FrameRateChoice.LabelKey), view.frameRateLabel!.Content);
+        Assert.Equal(HudFixture.Doc(FrameRateChoice.ScreenRateKey), view.screenRateText!.Content);
+        Color Shade(int i) => ((Engine.UI.Image)view.frameRateBtns[i].TargetGraphic!).Color;
+        Assert.Equal(UiStyle.Green, Shade(FrameRateChoice.Sixty));
+
+        f.Eco.Host.Tap(view.frameRateBtns[FrameRateChoice.Thirty].GetComponent<Engine.UI.RectTransform>()!.WindowRect.Center);
+        f.Frames(1);
+        Assert.Equal(FrameRateChoice.Thirty, Engine.Storage.Prefs.GetInt(UserDataController.CACHE_FRAME_RATE, -1));
+        Assert.Equal(30, FrameRateChoice.PicturesPerSecond(FrameRateChoice.Current, 144));
+        Assert.Equal((UiStyle.Green, UiStyle.Blue, UiStyle.Blue), (Shade(0), Shade(1), Shade(2)));
+
+        f.Eco.Host.Tap(view.frameRateBtns[FrameRateChoice.ScreenRate].GetComponent<Engine.UI.RectTransform>()!.WindowRect.Center);
+        f.Frames(1);
+        Assert.Equal((144, 60), (FrameRateChoice.PicturesPerSecond(FrameRateChoice.Current, 144), FrameRateChoice.PicturesPerSecond(FrameRateChoice.Current, 0)));
+        Assert.False(FrameRateChoice.Choose(3));
+        Assert.Equal(FrameRateChoice.ScreenRate, FrameRateChoice.Current);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ using Game.Presentation;
 
 namespace Game.City.UI;
 
-/// <summary>The settings dialog: music and vibration switches and the language.</summary>
+/// <summary>The settings dialog: music and vibration switches, the frame rate and the language.</summary>
 public class SettingView : Component
 {
     public Text? titleText, soundLabel, vibrateLabel, languageLabel;
@@ -16,6 +16,9 @@ public class SettingView : Component
     public string[] soundSprs = ["Ui/MusicOn", "Ui/MusicOff"];
     public string[] vibrateSprs = ["Ui/VibrationOn", "Ui/VibrationOff"];
     public Button[] languageBtns = [];
+    /// <summary>One button for each <see cref="FrameRateChoice"/>, in its order; the chosen one is green.</summary>
+    public Button[] frameRateBtns = [];
+    public Text? frameRateLabel, screenRateText;
     public RectTransform? rectTf;
     public ModalScreen? modal;
     public float switchSize = 120f;
@@ -34,6 +37,8 @@ public class SettingView : Component
         Set(soundLabel, "text74");
         Set(vibrateLabel, "text75");
         Set(languageLabel, "text76");
+        Set(frameRateLabel, FrameRateChoice.LabelKey);
+        Set(screenRateText, FrameRateChoice.ScreenRateKey);
     }
 
     static void Set(Text? text, string key)
@@ -70,6 +75,9 @@ public class SettingView : Component
         var current = GlobalSettings.Current?.lanIdx ?? 0;
         for (var i = 0; i < languageBtns.Length; i++)
             if (languageBtns[i].TargetGraphic is Image img) img.Color = i == current ? UiStyle.Green : UiStyle.Blue;
+        var rate = FrameRateChoice.Current;
+        for (var i = 0; i < frameRateBtns.Length; i++)
+            if (frameRateBtns[i].TargetGraphic is Image img) img.Color = i == rate ? UiStyle.Green : UiStyle.Blue;
     }
 
     void SetSprite(Button? button, string sprite)
@@ -90,6 +98,13 @@ public class SettingView : Component
     {
         if (_isLock) return;
         AudioController.Instance?.OnClickShockBtn();
+        RefreshSwitches();
+    }
+
+    public void ClickFrameRate(int choice)
+    {
+        if (_isLock) return;
+        FrameRateChoice.Choose(choice);
         RefreshSwitches();
     }
 

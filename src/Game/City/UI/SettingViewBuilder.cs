@@ -6,12 +6,12 @@ using Game.Presentation;
 
 namespace Game.City.UI;
 
-/// <summary>Builds the settings dialog: the three switches and the languages.</summary>
+/// <summary>Builds the settings dialog: the switches, the frame rate and the languages.</summary>
 public static class SettingViewBuilder
 {
     public static SettingView Build(RectTransform parent, CityUI hud)
     {
-        var (root, panel, title, _, modal) = DialogShapes.Dialog("SettingView", parent, new Vector2(600, 700));
+        var (root, panel, title, _, modal) = DialogShapes.Dialog("SettingView", parent, new Vector2(600, 880));
         var view = root.AddComponent<SettingView>();
         view.modal = modal;
         view.titleText = title;
@@ -34,15 +34,17 @@ public static class SettingViewBuilder
         view.SoundBtn = Switch("SoundBtn", -130, view.ClickSound, out view.soundLabel!);
         view.vibrateBtn = Switch("VibrateBtn", 130, view.ClickVibrate, out view.vibrateLabel!);
 
+        BuildFrameRateRow(panel.Transform, view, -400);
+
         var langLabel = Hud.Label("LanguageLabel", panel.Transform, 32, UiStyle.SoftInk, TextAnchor.MiddleCenter, true);
-        langLabel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -400), new Vector2(500, 50), Hud.Mid);
+        langLabel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -580), new Vector2(500, 50), Hud.Mid);
         view.languageLabel = langLabel;
         var languages = GlobalSettings.Current?.settings?.languages ?? [];
         var buttons = new List<Button>();
         for (var i = 0; i < languages.Length; i++)
         {
             var idx = i;
-            var b = DialogShapes.ActionButton($"Lang{i}", panel.Transform, UiStyle.Blue, new Vector2(0.5f, 1f), new Vector2(0, -470 - 80 * i), new Vector2(360, 68), () => view.ClickLanguage(idx), out var label);
+            var b = DialogShapes.ActionButton($"Lang{i}", panel.Transform, UiStyle.Blue, new Vector2(0.5f, 1f), new Vector2(0, -650 - 80 * i), new Vector2(360, 68), () => view.ClickLanguage(idx), out var label);
             label.Content = languages[i].lanName;
             label.FontSize = 32;
             // Each language names itself in its own script.
@@ -56,5 +58,25 @@ public static class SettingViewBuilder
             hud.OnGoldChange();
         };
         return view;
+    }
+
+    /// <summary>The frame-rate row of the settings: its label at <paramref name="top"/>, three buttons under it.</summary>
+    static void BuildFrameRateRow(Transform panel, SettingView view, float top)
+    {
+        var label = Hud.Label("FrameRateLabel", panel, 32, UiStyle.SoftInk, TextAnchor.MiddleCenter, true);
+        label.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, top), new Vector2(500, 50), Hud.Mid);
+        view.frameRateLabel = label;
+        var buttons = new Button[FrameRateChoice.Count];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var choice = i;
+            buttons[i] = DialogShapes.ActionButton($"FrameRate{i}", panel, UiStyle.Blue, new Vector2(0.5f, 1f), new Vector2(-180 + 180 * i, top - 75), new Vector2(160, 68),
+                () => view.ClickFrameRate(choice), out var text);
+            text.FontSize = 32;
+            // The screen-rate button takes its text from the language document when the dialog opens.
+            if (i == FrameRateChoice.ScreenRate) view.screenRateText = text;
+            else text.Content = FrameRateChoice.PicturesPerSecond(i, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        view.frameRateBtns = buttons;
     }
 }
