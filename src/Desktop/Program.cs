@@ -9,6 +9,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        LaunchClock.Touch();
         DesktopOptions options;
         try { options = DesktopOptions.Parse(args); }
         catch (ArgumentException e) { return Refuse(e.Message); }
@@ -25,6 +26,8 @@ public static class Program
             return Display.NoDisplayExit;
         }
         DataFolder.Use(options.DataDir ?? DataFolder.DefaultPath());
+        // Read while the window opens: most of the models are ready before the first frame asks.
+        Engine.Models.ModelLibrary.PrepareAll();
         if (options.Mode == "bench-render") return Bench.RenderBench.Run(options);
         if (options.Mode == "bench-run") return Bench.RunBench.Run(options);
         // Writes its own full save, so it never touches the player's folder.

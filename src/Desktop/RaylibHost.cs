@@ -14,6 +14,8 @@ public sealed class RaylibHost : IDisposable
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
     public const string Title = "Saucer Ranch";
+    /// <summary>Milliseconds a frame spends on the icons while the loading screen shows.</summary>
+    public const double IconSliceMilliseconds = 8;
     /// <summary>Pictures a second while the window is unfocused or minimised.</summary>
     public const int BackgroundFramesPerSecond = 4;
 
@@ -61,7 +63,18 @@ public sealed class RaylibHost : IDisposable
         var scene = new SceneRenderer();
         IDrawLayer[] layers = [scene, new UiRenderer(), new Ads.AdLayer()];
         foreach (var layer in layers) layer.Load();
-        Rendering3D.IconBaker.BakeAll(scene);
+        // The game's pictures bake behind its loading screen, the rest just before the first scene that
+        // shows them; a gallery shows them at once.
+        var icons = Rendering3D.IconBaker.Begin(scene);
+        if (Engine.Scenes.SceneManager.Active.Name != Game.Boot.BootSceneBuilder.SceneName) icons.Finish();
+        else
+        {
+            Engine.Scenes.SceneManager.SceneBuilding += _ => icons.Finish();
+            RenderingUI.UiTextures.Awaited = icons.Awaits;
+        }
+        var startUp = new StartUpTimes();
+        // Frames paced by the wall clock: the player has been waiting since the launch.
+        if (FixedStep == null) Application.SecondsBeforeFirstFrame = (float)LaunchClock.Seconds;
         var targetFps = Time.TargetFrameRate;
         var frames = 0;
         var lastStep = _clock.Elapsed.TotalSeconds;
@@ -95,6 +108,7 @@ public sealed class RaylibHost : IDisposable
                 _screenshotKey = false;
                 Raylib.EndDrawing(); // shows the picture, takes the window's events and keeps the frame rate
                 lastDraw = now;
+                startUp.Shown();
             }
             else
             {
@@ -104,6 +118,7 @@ public sealed class RaylibHost : IDisposable
                 if (wait > 0) Raylib.WaitTime(wait);
             }
 
+            if (!icons.Done) icons.BakeFor(IconSliceMilliseconds);
             if (_options.Frames is { } max && ++frames >= max) break;
         }
         Application.ReportQuit();

@@ -41,6 +41,11 @@ public sealed class GlobalController : Component
     /// <summary>Where the waiting machine stands; the loading screen shows it.</summary>
     public BootStage Stage { get; private set; } = BootStage.NotStarted;
     public float BootStartTime { get; private set; }
+    /// <summary>
+    /// Seconds of the minimum wait already spent before the first frame: in the window the player has been
+    /// waiting since the launch, so opening the window counts toward the three seconds.
+    /// </summary>
+    public float HeadStartSeconds { get; private set; }
     PopUpBoxData? _updateDialog;
 
     /// <summary>A language chosen on the command line; it wins over the stored and the system language.</summary>
@@ -89,6 +94,7 @@ public sealed class GlobalController : Component
     void RunStartUp()
     {
         BootStartTime = Time.TimeSinceStart;
+        HeadStartSeconds = Math.Clamp(Application.SecondsBeforeFirstFrame, 0f, MinimumBootSeconds);
         _lanIdx = ChooseLanguage();
         setLan(_lanIdx);
 
@@ -128,7 +134,7 @@ public sealed class GlobalController : Component
     IEnumerator WaitThenOpen()
     {
         Stage = BootStage.WaitingTime;
-        yield return Wait.Seconds(MinimumBootSeconds);
+        yield return Wait.Seconds(MinimumBootSeconds - HeadStartSeconds);
         Stage = BootStage.WaitingAssets;
         yield return Wait.Until(() => initResourse!.complete);
         Stage = BootStage.WaitingVersion;
