@@ -35,6 +35,7 @@ public static class Program
         if (options.Language is { } lang) Game.Boot.GlobalController.LanguageOverride = lang;
         if (options.Ads is { } ads) Game.Services.Ads.AdSimulation.ModeOverride = ads;
         if (options.OpenScreen is { } screen) Game.City.UI.ScreenOpener.Pending = screen;
+        if (options.Mode == "bench-headless") return Game.Boot.HeadlessBench.Run(options.Seconds, Console.Out);
         if (options.Mode == "headless")
             return Game.Boot.HeadlessRunner.Run(DataFolder.Path, options.Frames, options.Seconds, options.Realtime, Console.Out,
                 () => Game.Autoplay.AutoplaySession.Start(options.Autoplay with { Headless = true }));

@@ -24,6 +24,7 @@ public static class HeadlessRunner
     public static int Run(string dataFolder, int? frames, float? seconds, bool realtime, TextWriter output, Action? beforeStart = null)
     {
         using var host = new HeadlessHost(dataFolder, Step);
+        using var shortcuts = new NothingDraws();
         SceneManager.SceneLoaded += scene => Log.Message("scene opened: " + scene.Name);
         var wall = Stopwatch.StartNew();
         beforeStart?.Invoke();
