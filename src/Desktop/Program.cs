@@ -29,6 +29,7 @@ public static class Program
         // Read while the window opens: most of the models are ready before the first frame asks.
         Engine.Models.ModelLibrary.PrepareAll();
         if (options.NeedsWindow) RenderingUI.UiFonts.Prepare();
+        if (options.NeedsWindow) JitWarmUp.Start();
         if (options.Mode == "bench-render") return Bench.RenderBench.Run(options);
         if (options.Mode == "bench-run") return Bench.RunBench.Run(options);
         // Writes its own full save, so it never touches the player's folder.
