@@ -18,7 +18,12 @@ public static class JitWarmUp
         "Game.City", "Game.City.UI",
     ];
 
+    static volatile bool _stop;
+
     public static void Start() => Task.Run(Run);
+
+    /// <summary>Once the first picture is up the main thread has time of its own; the worker stops taking a core from it.</summary>
+    public static void Stop() => _stop = true;
 
     static void Run()
     {
@@ -30,6 +35,7 @@ public static class JitWarmUp
         foreach (var type in types)
             foreach (var method in type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all)))
             {
+                if (_stop) return;
                 if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() == null) continue;
                 try { RuntimeHelpers.PrepareMethod(method.MethodHandle); }
                 catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or TypeLoadException or BadImageFormatException) { }

@@ -17,6 +17,7 @@ public sealed class StartUpTimes
         if (!_first)
         {
             _first = true;
+            JitWarmUp.Stop();
             Log.Message(Line("first picture"));
         }
         if (SceneManager.Active.Name != Game.Boot.GlobalController.CityScene) return;
