@@ -48,7 +48,7 @@ public static class DataFolderStart
     /// </summary>
     static string DefaultFor(DesktopOptions options, TextWriter output)
     {
-        if (options.Mode != "headless" && !options.Autoplay.Autoplay) return DataFolder.DefaultPath();
+        if (!options.Headless && !options.Autoplay.Autoplay) return DataFolder.DefaultPath();
         var what = options.Autoplay.Autoplay ? "autoplay" : "headless";
         var folder = Path.Combine(Path.GetTempPath(), $"saucer-ranch-{what}-{Guid.NewGuid():N}");
         output.WriteLine($"no --data-dir given: this {what} session plays on a new temporary folder, {folder}; the player's own save is not touched");
@@ -57,5 +57,5 @@ public static class DataFolderStart
 
     /// <summary>The ways of running that load and write a save in the data folder.</summary>
     static bool PlaysOnFolder(DesktopOptions options) =>
-        options.Mode is null or "run" or "headless" || (options.Mode == "bench-city" && options.DataDir != null);
+        options.Mode is null || (options.Mode == "bench-city" && options.DataDir != null);
 }

@@ -21,7 +21,7 @@ public sealed record DesktopOptions
     /// <summary>--run: from the boot straight into a run, in the window or headless.</summary>
     public bool IntoRun { get; init; }
     /// <summary>False for the ways of running that open no window (they need no display).</summary>
-    public bool NeedsWindow => !ShowHelp && !Headless;
+    public bool NeedsWindow => !ShowHelp && !Headless && Mode != "bench-headless";
     public bool ShowHelp { get; init; }
     public bool LogInput { get; init; }
     /// <summary>Seconds of game time a windowless run lasts.</summary>
@@ -62,8 +62,10 @@ public sealed record DesktopOptions
             (o, _) => o with { Mode = "bench-baseline" }) { Chooses = Ways.BenchBaseline },
         new("--headless", "", "run the game without a window or GL, as fast as the machine goes; prints a summary line at the end",
             (o, _) => o with { Headless = true }) { Chooses = Ways.Headless },
-        new("--seconds", "S", "with --headless: end after S seconds of game time (with the usual quit save)",
-            (o, a) => o with { Seconds = float.TryParse(a.Value("a number of seconds"), NumberStyles.Float, CultureInfo.InvariantCulture, out var gs) && gs > 0 && float.IsFinite(gs) ? gs : throw a.Wrong("a positive number") }) { Takes = Ways.Headless },
+        new("--bench-headless", "", "the bot plays a fresh save without a window for 600 s of game time (or --seconds S) and prints its speed in the run and the city as multiples of real time (use a Release build)",
+            (o, _) => o with { Mode = "bench-headless" }) { Chooses = Ways.BenchHeadless },
+        new("--seconds", "S", "with --headless or --bench-headless: end after S seconds of game time (with the usual quit save)",
+            (o, a) => o with { Seconds = float.TryParse(a.Value("a number of seconds"), NumberStyles.Float, CultureInfo.InvariantCulture, out var gs) && gs > 0 && float.IsFinite(gs) ? gs : throw a.Wrong("a positive number") }) { Takes = Ways.Headless | Ways.BenchHeadless },
         new("--realtime", "", "with --headless: pace the game at 60 frames a second",
             (o, _) => o with { Realtime = true }) { Takes = Ways.Headless },
         new("--run", "", "go from the boot straight into a run on the save in the data folder (the saucer chases on its own line); with --headless a windowless run, then the city",

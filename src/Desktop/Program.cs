@@ -11,6 +11,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        LaunchClock.Touch();
         DesktopOptions options;
         try { options = DesktopOptions.Parse(args); }
         catch (ArgumentException e) { return Refuse(e.Message); }
@@ -27,6 +28,10 @@ public static class Program
             return Display.NoDisplayExit;
         }
         if (DataFolderStart.Prepare(options, Console.Out, Console.Error) is { } folderRefused) return folderRefused;
+        // Read while the window opens: most of the models are ready before the first frame asks.
+        Engine.Models.ModelLibrary.PrepareAll();
+        if (options.NeedsWindow) RenderingUI.UiFonts.Prepare();
+        if (options.NeedsWindow) JitWarmUp.Start();
         if (options.Mode == "bench-render") return Bench.RenderBench.Run(options);
         if (options.Mode == "bench-baseline") return Bench.Baseline.Run(options);
         if (options.Mode == "bench-run") return Bench.RunBench.Run(options);
@@ -35,6 +40,7 @@ public static class Program
         if (options.Language is { } lang) Game.Boot.GlobalController.LanguageOverride = lang;
         if (options.Ads is { } ads) Game.Services.Ads.AdSimulation.ModeOverride = ads;
         if (options.OpenScreen is { } screen) Game.City.UI.ScreenOpener.Pending = screen;
+        if (options.Mode == "bench-headless") return Game.Boot.HeadlessBench.Run(options.Seconds, Console.Out);
         if (options.Headless)
         {
             var status = Game.Boot.HeadlessRunner.Run(DataFolder.Path, options.Frames, options.Seconds, options.Realtime, Console.Out,

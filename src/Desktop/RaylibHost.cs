@@ -14,6 +14,9 @@ public sealed class RaylibHost : IDisposable
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
     public const string Title = "Saucer Ranch";
+    /// <summary>Milliseconds a frame spends on the icons while the loading screen shows.</summary>
+    public const double IconSliceMilliseconds = 8;
+
     readonly DesktopOptions _options;
     readonly Stopwatch _clock = Stopwatch.StartNew();
     bool _screenshotTaken;
@@ -72,7 +75,18 @@ public sealed class RaylibHost : IDisposable
         var scene = new SceneRenderer();
         IDrawLayer[] layers = [scene, new UiRenderer(), new Ads.AdLayer()];
         foreach (var layer in layers) layer.Load();
-        Rendering3D.IconBaker.BakeAll(scene);
+        // The game's pictures bake behind its loading screen, the rest just before the first scene that
+        // shows them; a gallery shows them at once.
+        var icons = Rendering3D.IconBaker.Begin(scene);
+        if (Engine.Scenes.SceneManager.Active.Name != Game.Boot.BootSceneBuilder.SceneName) icons.Finish();
+        else
+        {
+            Engine.Scenes.SceneManager.SceneBuilding += _ => icons.Finish();
+            RenderingUI.UiTextures.Awaited = icons.Awaits;
+        }
+        var startUp = new StartUpTimes();
+        // Frames paced by the wall clock: the player has been waiting since the launch.
+        if (FixedStep == null) Application.SecondsBeforeFirstFrame = (float)LaunchClock.Seconds;
         var pacer = new FramePacer();
         var frames = 0;
         var pictures = 0;
@@ -119,6 +133,7 @@ public sealed class RaylibHost : IDisposable
                 _screenshotKey = false;
                 Raylib.EndDrawing(); // shows the picture and takes the window's events
                 pictures++;
+                startUp.Shown();
             }
             else Raylib.PollInputEvents();
 
@@ -132,6 +147,7 @@ public sealed class RaylibHost : IDisposable
                 else if (wait < -1.0 / stepRate) nextStep = _clock.Elapsed.TotalSeconds;
             }
 
+            if (!icons.Done) icons.BakeFor(IconSliceMilliseconds);
             if (_options.Frames is { } max && ++frames >= max) break;
         }
         _window.Store();

@@ -13,6 +13,7 @@ public enum Ways
     BenchRun = 16,
     BenchCity = 32,
     BenchBaseline = 64,
+    BenchHeadless = 128,
     Game = Window | Headless,
-    All = Window | Headless | Gallery | BenchRender | BenchRun | BenchCity | BenchBaseline,
+    All = Window | Headless | Gallery | BenchRender | BenchRun | BenchCity | BenchBaseline | BenchHeadless,
 }

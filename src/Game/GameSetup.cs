@@ -46,6 +46,8 @@ public static class GameSetup
         // A fault here (a broken settings file, table or document) ends on the error screen, never in a stack trace.
         try
         {
+            // The city's and the run's models are read on worker threads while the boot waits.
+            ModelLibrary.PrepareAll();
             Install();
             SceneManager.LoadScene(BootSceneBuilder.SceneName);
         }

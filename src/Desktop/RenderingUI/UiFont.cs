@@ -34,38 +34,83 @@ public sealed unsafe class UiFont : IDisposable
     public bool Has(int codepoint) => _index.ContainsKey(codepoint);
 
     /// <summary>Loads the glyphs of <paramref name="wanted"/> that the file has (all of them when null), rasterised at <paramref name="baseSize"/> pixels.</summary>
-    public static UiFont? Load(string path, int baseSize, Func<int, bool>? wanted)
+    public static UiFont? Load(string path, int baseSize, Func<int, bool>? wanted) => Rasterise(path, baseSize, wanted)?.Upload();
+
+    /// <summary>Pixels of space around each glyph in the atlas, as the library's own font loading leaves.</summary>
+    const int GlyphPadding = 4;
+
+    /// <summary>
+    /// The half of a load that needs no GL: the glyphs read from the file and rasterised into an atlas picture.
+    /// It may run on a worker thread while the window opens; <see cref="Upload"/> makes the font of it on the main thread.
+    /// </summary>
+    public sealed class Rasterised
+    {
+        internal string Name = "";
+        internal int BaseSize;
+        internal int Count;
+        internal GlyphInfo* Glyphs;
+        internal Rectangle* Recs;
+        internal Raylib_cs.Image Atlas;
+        internal float BaselineRatio;
+
+        /// <summary>The atlas as a texture; null when nothing was rasterised.</summary>
+        public UiFont? Upload()
+        {
+            var white = FindWhite(Atlas);
+            var texture = Raylib.LoadTextureFromImage(Atlas);
+            Raylib.UnloadImage(Atlas);
+            var font = new Font { BaseSize = BaseSize, GlyphCount = Count, GlyphPadding = GlyphPadding, Texture = texture, Recs = Recs, Glyphs = Glyphs };
+            if (texture.Id == 0)
+            {
+                Raylib.UnloadFont(font);
+                return null;
+            }
+            // Mipmaps keep small text smooth when a large atlas is drawn small.
+            Raylib.GenTextureMipmaps(ref font.Texture);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            return new UiFont(Name, font, BaselineRatio) { WhiteUv = white };
+        }
+    }
+
+    /// <summary>The centre of the atlas's 3x3 white corner, when its texels are there and opaque.</summary>
+    static System.Numerics.Vector2? FindWhite(Raylib_cs.Image image)
+    {
+        if (image.Width < 3 || image.Height < 3) return null;
+        for (var dy = 1; dy <= 3; dy++)
+            for (var dx = 1; dx <= 3; dx++)
+            {
+                var c = Raylib.GetImageColor(image, image.Width - dx, image.Height - dy);
+                if (c.R < 255 || c.G < 255 || c.B < 255 || c.A < 255) return null;
+            }
+        return new System.Numerics.Vector2((image.Width - 1.5f) / image.Width, (image.Height - 1.5f) / image.Height);
+    }
+
+    /// <summary>Reads and rasterises a font file without touching GL; null when the file is missing or has none of the glyphs.</summary>
+    public static Rasterised? Rasterise(string path, int baseSize, Func<int, bool>? wanted)
     {
         if (!File.Exists(path)) return null;
         var info = OpenTypeFont.Load(path);
         var cps = info.Codepoints.Where(c => c >= 0x20 && (wanted == null || wanted(c))).OrderBy(c => c).ToArray();
-        var font = Raylib.LoadFontEx(path, baseSize, cps, cps.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0) return null;
-        var white = FindWhite(font.Texture);
-        // Mipmaps keep small text smooth when a large atlas is drawn small.
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        if (cps.Length == 0) return null;
+        var data = File.ReadAllBytes(path);
+        GlyphInfo* glyphs;
+        fixed (byte* d = data)
+        fixed (int* c = cps)
+            glyphs = Raylib.LoadFontData(d, data.Length, baseSize, c, cps.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, baseSize, GlyphPadding, 0);
         var span = info.Ascender - info.Descender;
-        var ratio = span > 0 ? info.Ascender / (float)span : 0.8f;
-        return new UiFont(Path.GetFileNameWithoutExtension(path), font, ratio) { WhiteUv = white };
-    }
-
-    /// <summary>The centre of the atlas's 3x3 white corner, when its texels are there and opaque.</summary>
-    static System.Numerics.Vector2? FindWhite(Texture2D texture)
-    {
-        var image = Raylib.LoadImageFromTexture(texture);
-        try
+        return new Rasterised
         {
-            if (image.Width < 3 || image.Height < 3) return null;
-            for (var dy = 1; dy <= 3; dy++)
-                for (var dx = 1; dx <= 3; dx++)
-                {
-                    var c = Raylib.GetImageColor(image, image.Width - dx, image.Height - dy);
-                    if (c.R < 255 || c.G < 255 || c.B < 255 || c.A < 255) return null;
-                }
-            return new System.Numerics.Vector2((image.Width - 1.5f) / image.Width, (image.Height - 1.5f) / image.Height);
-        }
-        finally { Raylib.UnloadImage(image); }
+            Name = Path.GetFileNameWithoutExtension(path),
+            BaseSize = baseSize,
+            Count = cps.Length,
+            Glyphs = glyphs,
+            Recs = recs,
+            Atlas = atlas,
+            BaselineRatio = span > 0 ? info.Ascender / (float)span : 0.8f,
+        };
     }
 
     /// <summary>Advance of a glyph at a size, or null when the font lacks it.</summary>

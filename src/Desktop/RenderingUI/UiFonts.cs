@@ -22,23 +22,48 @@ public sealed class UiFonts : IDisposable
     public UiFont? CjkSimplified { get; private set; }
     public UiFont? CjkTraditional { get; private set; }
 
+    static bool Latin(int c) => c < 0x2E80;
+
+    static readonly (string File, int Size, Func<int, bool>? Wanted)[] Files =
+    [
+        (LatinRegularFile, 72, Latin),
+        (LatinBoldFile, 72, Latin),
+        (CjkSimplifiedFile, 64, null),
+        (CjkTraditionalFile, 64, null),
+    ];
+
+    static Task<UiFont.Rasterised?>[]? _prepared;
+
+    /// <summary>
+    /// Starts reading and rasterising the fonts on worker threads (no GL needed), so that the window's
+    /// opening and the fonts' rasterising overlap; <see cref="Load"/> then only uploads the atlases.
+    /// </summary>
+    public static void Prepare() =>
+        _prepared ??= Files.Select(f => Task.Run(() => Rasterise(f.File, f.Size, f.Wanted))).ToArray();
+
     public void Load()
     {
-        static bool Latin(int c) => c < 0x2E80;
-        LatinRegular = Load(LatinRegularFile, 72, Latin);
-        LatinBold = Load(LatinBoldFile, 72, Latin);
-        CjkSimplified = Load(CjkSimplifiedFile, 64, null);
-        CjkTraditional = Load(CjkTraditionalFile, 64, null);
+        var prepared = _prepared;
+        _prepared = null;
+        var fonts = new UiFont?[Files.Length];
+        for (var i = 0; i < Files.Length; i++)
+        {
+            var (file, size, wanted) = Files[i];
+            var r = prepared != null ? prepared[i].Result : Rasterise(file, size, wanted);
+            fonts[i] = r?.Upload();
+            if (r != null && fonts[i] == null) Log.Error($"font {file} could not be loaded");
+        }
+        (LatinRegular, LatinBold, CjkSimplified, CjkTraditional) = (fonts[0], fonts[1], fonts[2], fonts[3]);
     }
 
-    static UiFont? Load(string file, int size, Func<int, bool>? wanted)
+    static UiFont.Rasterised? Rasterise(string file, int size, Func<int, bool>? wanted)
     {
         var path = AssetFolder.PathOf(file);
         try
         {
-            var f = UiFont.Load(path, size, wanted);
-            if (f == null) Log.Error($"font {file} could not be loaded");
-            return f;
+            var r = UiFont.Rasterise(path, size, wanted);
+            if (r == null) Log.Error($"font {file} could not be loaded");
+            return r;
         }
         catch (Exception e) when (e is IOException or InvalidDataException or IndexOutOfRangeException or ArgumentOutOfRangeException)
         {

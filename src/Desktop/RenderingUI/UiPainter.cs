@@ -60,7 +60,12 @@ public sealed class UiPainter
         if (image.Sprite is { } sprite)
         {
             var tex = UiTextures.Get(sprite.Path);
-            if (tex is not { } t) { DrawMissing(rect, m, color.A); return; }
+            if (tex is not { } t)
+            {
+                // A picture still being made shows nothing for a frame or two, not the missing-picture box.
+                if (!UiTextures.Awaits(sprite.Path)) DrawMissing(rect, m, color.A);
+                return;
+            }
             var draw = UiMesh.DrawRect(image, rect);
             _tris.Clear();
             UiMesh.Build(image, draw, image.CornerRadius, _tris);

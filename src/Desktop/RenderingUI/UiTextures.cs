@@ -11,10 +11,16 @@ public static class UiTextures
     static readonly Dictionary<string, Texture2D?> Cache = new(StringComparer.Ordinal);
     static readonly HashSet<string> Owned = new(StringComparer.Ordinal);
 
-    /// <summary>A texture for a sprite path; null (logged once) when there is no such picture.</summary>
+    /// <summary>Answers true for a picture that is being made at run time and is not ready yet (icons behind the loading screen).</summary>
+    public static Func<string, bool>? Awaited { get; set; }
+
+    public static bool Awaits(string path) => Awaited?.Invoke(path) == true;
+
+    /// <summary>A texture for a sprite path; null (logged once) when there is no such picture, or nothing while it is still being made.</summary>
     public static Texture2D? Get(string path)
     {
         if (Cache.TryGetValue(path, out var t)) return t;
+        if (Awaits(path)) return null;
         var file = AssetFolder.PathOf(Sprite.FileOf(path));
         Texture2D? loaded = null;
         if (File.Exists(file))

@@ -12,6 +12,13 @@ public static class Application
     /// <summary>Raised once before the process ends (the window was closed).</summary>
     public static event Action? Quitting;
 
+    /// <summary>
+    /// Real seconds between the launch of the process and its first frame, as the window host measured them
+    /// (opening the window, loading fonts). Zero where frames are not wall time (headless, a fixed step), so
+    /// that everything counted in frames stays the same on every machine.
+    /// </summary>
+    public static float SecondsBeforeFirstFrame { get; set; }
+
     /// <summary>How the host opens an address in the system browser.</summary>
     public static Func<string, bool>? UrlOpener { get; set; }
 
@@ -50,5 +57,6 @@ public static class Application
     {
         IsFocused = true; QuitRequested = false; IsQuitting = false;
         FocusChanged = null; Quitting = null; UrlOpener = null;
+        SecondsBeforeFirstFrame = 0f;
     }
 }

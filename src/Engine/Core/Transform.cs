@@ -166,8 +166,12 @@ public sealed class Transform
 
     void MarkDirty()
     {
-        _dirty = true;
         Version++;
+        // A dirty transform's whole subtree is dirty already: working out a child's matrix works out its
+        // parents' first, so nothing below can have been cleaned since. A herd moved every frame then
+        // walks its subtree once a frame, not once per change.
+        if (_dirty) return;
+        _dirty = true;
         for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Engine.Core;
 using Engine.Rendering;
 
@@ -28,50 +27,125 @@ public static class ModelJson
     /// <summary>Parses a model document. <paramref name="resolveBase"/> returns the text of another model by resource path, for "base".</summary>
     public static ModelAsset Parse(string json, string source, string path, Func<string, string?>? resolveBase = null)
     {
-        var root = ReadMerged(json, source, resolveBase, new HashSet<string>(StringComparer.Ordinal));
-        return new Reader(source, path).Read(root);
-    }
-
-    static JsonObject ReadMerged(string json, string source, Func<string, string?>? resolveBase, HashSet<string> seen)
-    {
-        JsonNode? node;
-        try { node = JsonNode.Parse(json, documentOptions: DocOptions); }
-        catch (JsonException e) { throw new ModelFormatException(source, "", $"not valid JSON ({e.Message})"); }
-        if (node is not JsonObject obj) throw new ModelFormatException(source, "", "a model is a JSON object");
-        CheckKeys(obj, TopKeys, source, "");
-        if (obj["base"] is not { } baseNode) return obj;
-
-        var basePath = Text(baseNode, source, "base");
-        if (!seen.Add(basePath)) throw new ModelFormatException(source, "base", $"'{basePath}' leads back to itself");
-        var baseText = resolveBase?.Invoke(basePath) ?? throw new ModelFormatException(source, "base", $"no model '{basePath}'");
-        var merged = ReadMerged(baseText, basePath, resolveBase, seen);
-        // Later keys replace the base's, except the palette which is merged name by name.
-        foreach (var (key, value) in obj)
+        var documents = new List<JsonDocument>(2);
+        try
         {
-            if (key == "base") continue;
-            if (key == "palette" && value is JsonObject pal && merged["palette"] is JsonObject basePal)
-            {
-                foreach (var (name, colour) in pal) basePal[name] = colour?.DeepClone();
-                continue;
-            }
-            merged[key] = value?.DeepClone();
+            var root = new MergedRoot();
+            ReadMerged(json, source, resolveBase, new HashSet<string>(StringComparer.Ordinal), root, documents);
+            return new Reader(source, path).Read(root);
         }
-        merged.Remove("base");
-        return merged;
+        finally
+        {
+            foreach (var d in documents) d.Dispose();
+        }
     }
 
-    static void CheckKeys(JsonObject obj, string[] allowed, string source, string at)
+    /// <summary>The top-level fields of a model after its bases: later files replace whole fields, palettes merge by name.</summary>
+    sealed class MergedRoot
     {
-        foreach (var (key, _) in obj)
-            if (Array.IndexOf(allowed, key) < 0)
-                throw new ModelFormatException(source, Join(at, key), $"unknown field (known: {string.Join(", ", allowed)})");
+        public readonly Dictionary<string, JsonElement> Fields = new(StringComparer.Ordinal);
+        public List<(string Name, JsonElement Value)>? Palette;
+    }
+
+    static void ReadMerged(string json, string source, Func<string, string?>? resolveBase, HashSet<string> seen, MergedRoot into, List<JsonDocument> documents)
+    {
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(json, DocOptions); }
+        catch (JsonException e) { throw new ModelFormatException(source, "", $"not valid JSON ({e.Message})"); }
+        documents.Add(doc);
+        var obj = doc.RootElement;
+        if (obj.ValueKind != JsonValueKind.Object) throw new ModelFormatException(source, "", "a model is a JSON object");
+        CheckKeys(obj, TopKeys, source, "");
+        if (Get(obj, "base", out var baseNode))
+        {
+            if (baseNode.ValueKind != JsonValueKind.String) throw new ModelFormatException(source, "base", "expected text");
+            var basePath = baseNode.GetString()!;
+            if (!seen.Add(basePath)) throw new ModelFormatException(source, "base", $"'{basePath}' leads back to itself");
+            var baseText = resolveBase?.Invoke(basePath) ?? throw new ModelFormatException(source, "base", $"no model '{basePath}'");
+            ReadMerged(baseText, basePath, resolveBase, seen, into, documents);
+        }
+        // Later keys replace the base's, except the palette which is merged name by name.
+        foreach (var field in obj.EnumerateObject())
+        {
+            if (field.NameEquals("base")) continue;
+            if (field.NameEquals("palette"))
+            {
+                if (field.Value.ValueKind == JsonValueKind.Object && into.Palette != null)
+                {
+                    foreach (var entry in field.Value.EnumerateObject())
+                    {
+                        var i = into.Palette.FindIndex(p => entry.NameEquals(p.Name));
+                        if (i >= 0) into.Palette[i] = (into.Palette[i].Name, entry.Value);
+                        else into.Palette.Add((entry.Name, entry.Value));
+                    }
+                    continue;
+                }
+                into.Palette = null;
+                if (field.Value.ValueKind == JsonValueKind.Object)
+                {
+                    into.Fields.Remove("palette");
+                    into.Palette = new List<(string, JsonElement)>();
+                    foreach (var entry in field.Value.EnumerateObject()) into.Palette.Add((entry.Name, entry.Value));
+                    continue;
+                }
+            }
+            into.Fields[field.Name] = field.Value;
+        }
+    }
+
+    /// <summary>A field that is present and not null (a null counts as left out, as it always has).</summary>
+    static bool Get(JsonElement obj, string key, out JsonElement value) =>
+        obj.TryGetProperty(key, out value) && value.ValueKind != JsonValueKind.Null;
+
+    static void CheckKeys(JsonElement obj, string[] allowed, string source, string at)
+    {
+        foreach (var field in obj.EnumerateObject())
+        {
+            var known = false;
+            foreach (var key in allowed)
+                if (field.NameEquals(key)) { known = true; break; }
+            if (!known) throw new ModelFormatException(source, Join(at, field.Name), $"unknown field (known: {string.Join(", ", allowed)})");
+        }
     }
 
     static string Join(string at, string key) => at.Length == 0 ? key : $"{at}.{key}";
 
-    static string Text(JsonNode node, string source, string at) =>
-        node is JsonValue v && v.TryGetValue<string>(out var s) ? s : throw new ModelFormatException(source, at, "expected text");
+    /// <summary>
+    /// Where the reader is, as a stack of field names and list positions: the text of the path is made only
+    /// when a message needs it, never for the thousands of values a model holds.
+    /// </summary>
+    struct PathStack
+    {
+        (string? Key, int Index)[] _items;
+        int _count;
 
+        public void Push(string key) => Add((key, -1));
+        public void Push(int index) => Add((null, index));
+        public void Pop() => _count--;
+
+        void Add((string?, int) item)
+        {
+            _items ??= new (string?, int)[16];
+            if (_count == _items.Length) Array.Resize(ref _items, _count * 2);
+            _items[_count++] = item;
+        }
+
+        public override string ToString()
+        {
+            var sb = new System.Text.StringBuilder();
+            for (var i = 0; i < _count; i++)
+            {
+                var (key, index) = _items[i];
+                if (key == null) sb.Append('[').Append(index.ToString(CultureInfo.InvariantCulture)).Append(']');
+                else
+                {
+                    if (sb.Length > 0) sb.Append('.');
+                    sb.Append(key);
+                }
+            }
+            return sb.ToString();
+        }
+    }
     sealed class Reader
     {
         readonly string _source;
@@ -80,81 +154,152 @@ public static class ModelJson
         readonly List<ModelPart> _parts = new();
         // Mirrored copies take the channels of their originals unless they have their own.
         readonly Dictionary<string, string> _mirrorOf = new(StringComparer.Ordinal);
+        PathStack _at;
 
         public Reader(string source, string path) { _source = source; _path = path; }
 
-        ModelFormatException Fail(string at, string problem) => new(_source, at, problem);
+        /// <summary>A failure at the field being read.</summary>
+        ModelFormatException Fail(string problem) => new(_source, _at.ToString(), problem);
 
-        public ModelAsset Read(JsonObject root)
+        public ModelAsset Read(MergedRoot root)
         {
-            if (root["palette"] is { } pal)
+            var fields = root.Fields;
+            if (root.Palette is { } entries)
             {
-                if (pal is not JsonObject po) throw Fail("palette", "expected an object of name: \"#RRGGBB\"");
-                foreach (var (name, value) in po)
+                _at.Push("palette");
+                foreach (var (name, value) in entries)
                 {
-                    var at = Join("palette", name);
-                    var hex = value == null ? throw Fail(at, "expected a colour") : Text(value, _source, at);
-                    _palette[name] = Color.TryParseHex(hex, out var c) ? c : throw Fail(at, $"'{hex}' is not a colour like \"#RRGGBB\"");
+                    _at.Push(name);
+                    if (value.ValueKind == JsonValueKind.Null) throw Fail("expected a colour");
+                    var hex = Text(value);
+                    _palette[name] = Color.TryParseHex(hex, out var c) ? c : throw Fail($"'{hex}' is not a colour like \"#RRGGBB\"");
+                    _at.Pop();
                 }
+                _at.Pop();
+            }
+            else if (fields.TryGetValue("palette", out var pal) && pal.ValueKind != JsonValueKind.Null)
+            {
+                _at.Push("palette");
+                throw Fail("expected an object of name: \"#RRGGBB\"");
             }
 
-            if (root["parts"] is { } parts)
+            if (Field(fields, "parts", out var parts))
             {
-                if (parts is not JsonArray arr) throw Fail("parts", "expected a list of parts");
-                for (var i = 0; i < arr.Count; i++) ReadPart(arr[i], $"parts[{i}]", -1, mirrored: false, suffix: "");
+                _at.Push("parts");
+                if (parts.ValueKind != JsonValueKind.Array) throw Fail("expected a list of parts");
+                var i = 0;
+                foreach (var part in parts.EnumerateArray())
+                {
+                    _at.Push(i++);
+                    ReadPart(part, -1, mirrored: false, suffix: "");
+                    _at.Pop();
+                }
+                _at.Pop();
             }
             var names = new HashSet<string>(StringComparer.Ordinal);
             foreach (var p in _parts)
-                if (!names.Add(p.Name)) throw Fail("parts", $"two parts are named '{p.Name}'");
+                if (!names.Add(p.Name))
+                {
+                    _at.Push("parts");
+                    throw Fail($"two parts are named '{p.Name}'");
+                }
 
             var states = new List<AnimationClip>();
-            if (root["states"] is { } st)
+            if (Field(fields, "states", out var st))
             {
-                if (st is not JsonObject so) throw Fail("states", "expected an object of state name: state");
-                foreach (var (name, value) in so) states.Add(ReadState(name, value, Join("states", name)));
+                _at.Push("states");
+                if (st.ValueKind != JsonValueKind.Object) throw Fail("expected an object of state name: state");
+                foreach (var state in st.EnumerateObject())
+                {
+                    _at.Push(state.Name);
+                    states.Add(ReadState(state.Name, state.Value));
+                    _at.Pop();
+                }
+                _at.Pop();
             }
 
             string? defaultState = null;
-            if (root["defaultState"] is { } ds)
+            if (Field(fields, "defaultState", out var ds))
             {
-                defaultState = Text(ds, _source, "defaultState");
-                if (!states.Any(s => s.Name == defaultState)) throw Fail("defaultState", $"there is no state '{defaultState}'");
+                _at.Push("defaultState");
+                defaultState = Text(ds);
+                if (!states.Any(s => s.Name == defaultState)) throw Fail($"there is no state '{defaultState}'");
+                _at.Pop();
             }
 
-            var collider = root["collider"] is { } col ? ReadBox(col, "collider") : (Bounds?)null;
-            var bounds = root["bounds"] is { } bd ? ReadBox(bd, "bounds") : (Bounds?)null;
+            var collider = Field(fields, "collider", out var col) ? ReadBox(col, "collider") : (Bounds?)null;
+            var bounds = Field(fields, "bounds", out var bd) ? ReadBox(bd, "bounds") : (Bounds?)null;
 
             var sockets = new List<ModelSocket>();
-            if (root["sockets"] is { } sk)
+            if (Field(fields, "sockets", out var sk))
             {
-                if (sk is not JsonObject sko) throw Fail("sockets", "expected an object of socket name: socket");
-                foreach (var (name, value) in sko) sockets.Add(ReadSocket(name, value, Join("sockets", name)));
+                _at.Push("sockets");
+                if (sk.ValueKind != JsonValueKind.Object) throw Fail("expected an object of socket name: socket");
+                foreach (var socket in sk.EnumerateObject())
+                {
+                    _at.Push(socket.Name);
+                    sockets.Add(ReadSocket(socket.Name, socket.Value));
+                    _at.Pop();
+                }
+                _at.Pop();
             }
             return new ModelAsset(_path, _parts, states, defaultState, collider, bounds, sockets);
         }
 
-        void ReadPart(JsonNode? node, string at, int parent, bool mirrored, string suffix)
+        /// <summary>Refuses a field the format does not know, so that a misspelt key is found at once.</summary>
+        void Check(JsonElement obj, string[] allowed)
         {
-            if (node is not JsonObject o) throw Fail(at, "expected a part object");
-            CheckKeys(o, PartKeys, _source, at);
-            var name = o["name"] is { } n ? Text(n, _source, Join(at, "name")) : $"part{_parts.Count}";
-            if (name.Length == 0) throw Fail(Join(at, "name"), "a part needs a name");
-            var shape = PrimitiveKind.Box;
-            if (o["shape"] is { } sh)
+            foreach (var field in obj.EnumerateObject())
             {
-                var s = Text(sh, _source, Join(at, "shape"));
-                if (!Enum.TryParse(s, ignoreCase: true, out shape) || int.TryParse(s, out _))
-                    throw Fail(Join(at, "shape"), $"'{s}' is not a shape (box, sphere, hemisphere, cylinder, cone, pyramid, ring, none)");
+                var known = false;
+                foreach (var key in allowed)
+                    if (field.NameEquals(key)) { known = true; break; }
+                if (known) continue;
+                _at.Push(field.Name);
+                throw Fail($"unknown field (known: {string.Join(", ", allowed)})");
             }
-            var size = o["size"] is { } sz ? Vec(sz, Join(at, "size"), allowScalar: true) : Vector3.One;
-            var color = o["color"] is { } c ? ReadColor(c, Join(at, "color")) : Color.White;
-            Color? blend = o["blendColor"] is { } bc ? ReadColor(bc, Join(at, "blendColor")) : null;
-            var pos = o["position"] is { } p ? Vec(p, Join(at, "position")) : Vector3.Zero;
-            var rot = o["rotation"] is { } r ? Vec(r, Join(at, "rotation")) : Vector3.Zero;
-            var scale = o["scale"] is { } sc ? Vec(sc, Join(at, "scale"), allowScalar: true) : Vector3.One;
-            var pivot = o["pivot"] is { } pv ? Vec(pv, Join(at, "pivot")) : Vector3.Zero;
-            var segments = o["segments"] is { } sg ? (int)Number(sg, Join(at, "segments")) : 0;
-            if (segments is < 0 or > 64) throw Fail(Join(at, "segments"), "between 3 and 64, or 0 for the default");
+        }
+
+        static bool Field(Dictionary<string, JsonElement> fields, string key, out JsonElement value) =>
+            fields.TryGetValue(key, out value) && value.ValueKind != JsonValueKind.Null;
+
+        void ReadPart(JsonElement o, int parent, bool mirrored, string suffix)
+        {
+            if (o.ValueKind != JsonValueKind.Object) throw Fail("expected a part object");
+            Check(o, PartKeys);
+            string name;
+            if (Get(o, "name", out var n))
+            {
+                _at.Push("name");
+                name = Text(n);
+                if (name.Length == 0) throw Fail("a part needs a name");
+                _at.Pop();
+            }
+            else name = $"part{_parts.Count}";
+            var shape = PrimitiveKind.Box;
+            if (Get(o, "shape", out var sh))
+            {
+                _at.Push("shape");
+                var s = Text(sh);
+                if (!Enum.TryParse(s, ignoreCase: true, out shape) || int.TryParse(s, out _))
+                    throw Fail($"'{s}' is not a shape (box, sphere, hemisphere, cylinder, cone, pyramid, ring, none)");
+                _at.Pop();
+            }
+            var size = Get(o, "size", out var sz) ? Vec(sz, "size", allowScalar: true) : Vector3.One;
+            var color = Get(o, "color", out var c) ? ReadColor(c, "color") : Color.White;
+            Color? blend = Get(o, "blendColor", out var bc) ? ReadColor(bc, "blendColor") : null;
+            var pos = Get(o, "position", out var p) ? Vec(p, "position") : Vector3.Zero;
+            var rot = Get(o, "rotation", out var r) ? Vec(r, "rotation") : Vector3.Zero;
+            var scale = Get(o, "scale", out var sc) ? Vec(sc, "scale", allowScalar: true) : Vector3.One;
+            var pivot = Get(o, "pivot", out var pv) ? Vec(pv, "pivot") : Vector3.Zero;
+            var segments = 0;
+            if (Get(o, "segments", out var sg))
+            {
+                _at.Push("segments");
+                segments = (int)Number(sg);
+                if (segments is < 0 or > 64) throw Fail("between 3 and 64, or 0 for the default");
+                _at.Pop();
+            }
 
             if (mirrored)
             {
@@ -181,18 +326,28 @@ public static class ModelJson
                 Segments = segments,
                 RestRotation = EulerMath.FromEuler(rot),
             });
-            if (o["parts"] is { } kids)
+            if (Get(o, "parts", out var kids))
             {
-                if (kids is not JsonArray ka) throw Fail(Join(at, "parts"), "expected a list of parts");
-                for (var i = 0; i < ka.Count; i++) ReadPart(ka[i], $"{at}.parts[{i}]", index, mirrored, suffix);
+                _at.Push("parts");
+                if (kids.ValueKind != JsonValueKind.Array) throw Fail("expected a list of parts");
+                var i = 0;
+                foreach (var kid in kids.EnumerateArray())
+                {
+                    _at.Push(i++);
+                    ReadPart(kid, index, mirrored, suffix);
+                    _at.Pop();
+                }
+                _at.Pop();
             }
 
-            if (o["mirror"] is { } m && !mirrored)
+            if (Get(o, "mirror", out var m) && !mirrored)
             {
-                var mirrorName = Text(m, _source, Join(at, "mirror"));
-                if (mirrorName.Length == 0 || mirrorName == name) throw Fail(Join(at, "mirror"), "name the mirrored copy differently from the part");
+                _at.Push("mirror");
+                var mirrorName = Text(m);
+                if (mirrorName.Length == 0 || mirrorName == name) throw Fail("name the mirrored copy differently from the part");
+                _at.Pop();
                 var start = _parts.Count;
-                ReadPart(node, at, parent, mirrored: true, suffix: "_" + mirrorName);
+                ReadPart(o, parent, mirrored: true, suffix: "_" + mirrorName);
                 // The copy's root takes the given name; its children were named with the suffix.
                 var copy = _parts[start];
                 _parts[start] = CloneNamed(copy, mirrorName);
@@ -222,161 +377,260 @@ public static class ModelJson
             RestRotation = p.RestRotation,
         };
 
-        AnimationClip ReadState(string name, JsonNode? node, string at)
+        AnimationClip ReadState(string name, JsonElement o)
         {
-            if (node is not JsonObject o) throw Fail(at, "expected a state object");
-            CheckKeys(o, StateKeys, _source, at);
-            var duration = o["duration"] is { } d ? Number(d, Join(at, "duration")) : 1f;
-            if (!(duration > 0f)) throw Fail(Join(at, "duration"), "must be more than 0 seconds");
-            var loop = o["loop"] is not { } l || Bool(l, Join(at, "loop"));
-            var interp = o["interpolation"] is { } it ? ReadInterpolation(it, Join(at, "interpolation")) : Interpolation.Linear;
+            if (o.ValueKind != JsonValueKind.Object) throw Fail("expected a state object");
+            Check(o, StateKeys);
+            var duration = 1f;
+            if (Get(o, "duration", out var d))
+            {
+                _at.Push("duration");
+                duration = Number(d);
+                if (!(duration > 0f)) throw Fail("must be more than 0 seconds");
+                _at.Pop();
+            }
+            var loop = true;
+            if (Get(o, "loop", out var l))
+            {
+                _at.Push("loop");
+                loop = l.ValueKind switch { JsonValueKind.True => true, JsonValueKind.False => false, _ => throw Fail("expected true or false") };
+                _at.Pop();
+            }
+            var interp = Get(o, "interpolation", out var it) ? ReadInterpolation(it, "interpolation") : Interpolation.Linear;
 
             var channels = new List<AnimationChannel>();
-            var ownParts = new HashSet<string>(StringComparer.Ordinal);
-            if (o["channels"] is { } ch)
+            if (Get(o, "channels", out var ch))
             {
-                if (ch is not JsonObject co) throw Fail(Join(at, "channels"), "expected an object of part name: channels");
-                foreach (var (partName, value) in co)
+                _at.Push("channels");
+                if (ch.ValueKind != JsonValueKind.Object) throw Fail("expected an object of part name: channels");
+                var ownParts = new HashSet<string>(StringComparer.Ordinal);
+                foreach (var entry in ch.EnumerateObject())
                 {
-                    var pat = Join(Join(at, "channels"), partName);
+                    var partName = entry.Name;
+                    _at.Push(partName);
                     var part = _parts.FindIndex(p => p.Name == partName);
-                    if (part < 0) throw Fail(pat, $"there is no part '{partName}'");
+                    if (part < 0) throw Fail($"there is no part '{partName}'");
                     ownParts.Add(partName);
-                    if (value is not JsonObject po) throw Fail(pat, "expected an object with position, rotation or scale");
-                    CheckKeys(po, ChannelKeys, _source, pat);
-                    foreach (var (prop, keys) in po)
-                        channels.Add(ReadChannel(part, Enum.Parse<ChannelProperty>(prop, ignoreCase: true), keys, Join(pat, prop), interp, duration));
+                    var po = entry.Value;
+                    if (po.ValueKind != JsonValueKind.Object) throw Fail("expected an object with position, rotation or scale");
+                    Check(po, ChannelKeys);
+                    foreach (var prop in po.EnumerateObject())
+                    {
+                        var (property, key) = prop.NameEquals("position") ? (ChannelProperty.Position, "position")
+                            : prop.NameEquals("rotation") ? (ChannelProperty.Rotation, "rotation")
+                            : (ChannelProperty.Scale, "scale");
+                        _at.Push(key);
+                        channels.Add(ReadChannel(part, property, prop.Value, interp));
+                        _at.Pop();
+                    }
+                    _at.Pop();
                 }
+                _at.Pop();
                 // Mirrored copies move like their originals, mirrored, unless the state moves them itself.
                 foreach (var (copy, original) in _mirrorOf)
                 {
                     if (ownParts.Contains(copy)) continue;
                     var copyIndex = _parts.FindIndex(p => p.Name == copy);
                     var origIndex = _parts.FindIndex(p => p.Name == original);
-                    foreach (var c in channels.Where(c => c.PartIndex == origIndex).ToArray())
-                        channels.Add(MirrorChannel(c, copyIndex));
+                    for (int i = 0, n = channels.Count; i < n; i++)
+                        if (channels[i].PartIndex == origIndex) channels.Add(MirrorChannel(channels[i], copyIndex));
                 }
             }
 
             var events = new List<AnimationEventMark>();
-            if (o["events"] is { } ev)
+            if (Get(o, "events", out var ev))
             {
-                if (ev is not JsonArray ea) throw Fail(Join(at, "events"), "expected a list of events");
-                for (var i = 0; i < ea.Count; i++)
+                _at.Push("events");
+                if (ev.ValueKind != JsonValueKind.Array) throw Fail("expected a list of events");
+                var i = 0;
+                foreach (var eo in ev.EnumerateArray())
                 {
-                    var eat = $"{at}.events[{i}]";
-                    if (ea[i] is not JsonObject eo) throw Fail(eat, "expected an event object with time and name");
-                    CheckKeys(eo, EventKeys, _source, eat);
-                    var time = eo["time"] is { } t ? Number(t, Join(eat, "time")) : 0f;
-                    if (time < 0f || time > duration) throw Fail(Join(eat, "time"), $"must lie within the state's 0..{duration.ToString(CultureInfo.InvariantCulture)} seconds");
-                    var evName = eo["name"] is { } en ? Text(en, _source, Join(eat, "name")) : throw Fail(eat, "an event needs a name");
-                    string? arg = eo["argument"] switch
-                    {
-                        null => null,
-                        JsonValue v when v.TryGetValue<string>(out var s) => s,
-                        JsonValue v => v.ToJsonString(),
-                        _ => throw Fail(Join(eat, "argument"), "expected text or a number"),
-                    };
-                    events.Add(new AnimationEventMark(time, evName, arg));
+                    _at.Push(i++);
+                    events.Add(ReadEvent(eo, duration));
+                    _at.Pop();
                 }
+                _at.Pop();
             }
             return new AnimationClip(name, duration, loop, channels, events);
         }
 
+        AnimationEventMark ReadEvent(JsonElement eo, float duration)
+        {
+            if (eo.ValueKind != JsonValueKind.Object) throw Fail("expected an event object with time and name");
+            Check(eo, EventKeys);
+            var time = 0f;
+            if (Get(eo, "time", out var t))
+            {
+                _at.Push("time");
+                time = Number(t);
+                if (time < 0f || time > duration) throw Fail($"must lie within the state's 0..{duration.ToString(CultureInfo.InvariantCulture)} seconds");
+                _at.Pop();
+            }
+            if (!Get(eo, "name", out var en)) throw Fail("an event needs a name");
+            _at.Push("name");
+            var evName = Text(en);
+            _at.Pop();
+            string? arg = null;
+            if (Get(eo, "argument", out var a))
+            {
+                _at.Push("argument");
+                arg = a.ValueKind switch
+                {
+                    JsonValueKind.String => a.GetString(),
+                    JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False => a.GetRawText(),
+                    _ => throw Fail("expected text or a number"),
+                };
+                _at.Pop();
+            }
+            return new AnimationEventMark(time, evName, arg);
+        }
+
         static AnimationChannel MirrorChannel(AnimationChannel c, int part)
         {
-            var values = c.Values.Select(v => c.Property switch
+            var values = new Vector3[c.Values.Length];
+            for (var i = 0; i < values.Length; i++)
             {
-                ChannelProperty.Position => v with { X = -v.X },
-                ChannelProperty.Rotation => new Vector3(v.X, -v.Y, -v.Z),
-                _ => v,
-            }).ToArray();
+                var v = c.Values[i];
+                values[i] = c.Property switch
+                {
+                    ChannelProperty.Position => v with { X = -v.X },
+                    ChannelProperty.Rotation => new Vector3(v.X, -v.Y, -v.Z),
+                    _ => v,
+                };
+            }
             return new AnimationChannel(part, c.Property, c.Interpolation, c.Times, values);
         }
 
-        AnimationChannel ReadChannel(int part, ChannelProperty prop, JsonNode? node, string at, Interpolation interp, float duration)
+        AnimationChannel ReadChannel(int part, ChannelProperty prop, JsonElement node, Interpolation interp)
         {
-            JsonArray? keys;
-            if (node is JsonObject ko)
+            JsonElement keys;
+            var pushed = false;
+            if (node.ValueKind == JsonValueKind.Object)
             {
-                CheckKeys(ko, KeyedChannelKeys, _source, at);
-                if (ko["interpolation"] is { } it) interp = ReadInterpolation(it, Join(at, "interpolation"));
-                keys = ko["keys"] as JsonArray ?? throw Fail(Join(at, "keys"), "expected a list of [time, [x, y, z]] keys");
-                at = Join(at, "keys");
+                Check(node, KeyedChannelKeys);
+                if (Get(node, "interpolation", out var it)) interp = ReadInterpolation(it, "interpolation");
+                _at.Push("keys");
+                pushed = true;
+                if (!Get(node, "keys", out keys) || keys.ValueKind != JsonValueKind.Array) throw Fail("expected a list of [time, [x, y, z]] keys");
             }
-            else keys = node as JsonArray ?? throw Fail(at, "expected a list of [time, [x, y, z]] keys");
-            if (keys.Count == 0) throw Fail(at, "a channel needs at least one key");
+            else if (node.ValueKind == JsonValueKind.Array) keys = node;
+            else throw Fail("expected a list of [time, [x, y, z]] keys");
+            var count = keys.GetArrayLength();
+            if (count == 0) throw Fail("a channel needs at least one key");
 
-            var times = new float[keys.Count];
-            var values = new Vector3[keys.Count];
-            for (var i = 0; i < keys.Count; i++)
+            var times = new float[count];
+            var values = new Vector3[count];
+            var i = 0;
+            foreach (var k in keys.EnumerateArray())
             {
-                var kat = $"{at}[{i}]";
-                if (keys[i] is not JsonArray k || k.Count != 2) throw Fail(kat, "a key is [time, [x, y, z]]");
-                times[i] = Number(k[0], kat + "[0]");
-                values[i] = Vec(k[1], kat + "[1]", allowScalar: prop == ChannelProperty.Scale);
-                if (times[i] < 0f) throw Fail(kat, "key times start at 0");
-                if (i > 0 && times[i] < times[i - 1]) throw Fail(kat, "key times must not go back");
+                _at.Push(i);
+                if (k.ValueKind != JsonValueKind.Array || k.GetArrayLength() != 2) throw Fail("a key is [time, [x, y, z]]");
+                _at.Push(0);
+                times[i] = Number(k[0]);
+                _at.Pop();
+                values[i] = Vec(k[1], 1, allowScalar: prop == ChannelProperty.Scale);
+                if (times[i] < 0f) throw Fail("key times start at 0");
+                if (i > 0 && times[i] < times[i - 1]) throw Fail("key times must not go back");
+                _at.Pop();
+                i++;
             }
-            _ = duration;
+            if (pushed) _at.Pop();
             return new AnimationChannel(part, prop, interp, times, values);
         }
 
-        Interpolation ReadInterpolation(JsonNode node, string at)
+        Interpolation ReadInterpolation(JsonElement node, string key)
         {
-            var s = Text(node, _source, at);
-            return Enum.TryParse<Interpolation>(s, ignoreCase: true, out var i) && !int.TryParse(s, out _)
-                ? i : throw Fail(at, $"'{s}' is not linear, smooth or step");
+            _at.Push(key);
+            var s = Text(node);
+            var result = Enum.TryParse<Interpolation>(s, ignoreCase: true, out var i) && !int.TryParse(s, out _)
+                ? i : throw Fail($"'{s}' is not linear, smooth or step");
+            _at.Pop();
+            return result;
         }
 
-        Bounds ReadBox(JsonNode node, string at)
+        Bounds ReadBox(JsonElement o, string key)
         {
-            if (node is not JsonObject o) throw Fail(at, "expected an object with center and size");
-            CheckKeys(o, BoxKeys, _source, at);
-            var c = o["center"] is { } cn ? Vec(cn, Join(at, "center")) : Vector3.Zero;
-            var s = o["size"] is { } sn ? Vec(sn, Join(at, "size"), allowScalar: true) : Vector3.One;
+            _at.Push(key);
+            if (o.ValueKind != JsonValueKind.Object) throw Fail("expected an object with center and size");
+            Check(o, BoxKeys);
+            var c = Get(o, "center", out var cn) ? Vec(cn, "center") : Vector3.Zero;
+            var s = Get(o, "size", out var sn) ? Vec(sn, "size", allowScalar: true) : Vector3.One;
+            _at.Pop();
             return new Bounds(c, s);
         }
 
-        ModelSocket ReadSocket(string name, JsonNode? node, string at)
+        ModelSocket ReadSocket(string name, JsonElement o)
         {
-            if (node is not JsonObject o) throw Fail(at, "expected a socket object");
-            CheckKeys(o, SocketKeys, _source, at);
+            if (o.ValueKind != JsonValueKind.Object) throw Fail("expected a socket object");
+            Check(o, SocketKeys);
             var part = -1;
-            if (o["part"] is { } pn)
+            if (Get(o, "part", out var pn))
             {
-                var partName = Text(pn, _source, Join(at, "part"));
+                _at.Push("part");
+                var partName = Text(pn);
                 part = _parts.FindIndex(p => p.Name == partName);
-                if (part < 0) throw Fail(Join(at, "part"), $"there is no part '{partName}'");
+                if (part < 0) throw Fail($"there is no part '{partName}'");
+                _at.Pop();
             }
             return new ModelSocket
             {
                 Name = name,
                 PartIndex = part,
-                Position = o["position"] is { } p ? Vec(p, Join(at, "position")) : Vector3.Zero,
-                Rotation = o["rotation"] is { } r ? Vec(r, Join(at, "rotation")) : Vector3.Zero,
-                Scale = o["scale"] is { } s ? Vec(s, Join(at, "scale"), allowScalar: true) : Vector3.One,
+                Position = Get(o, "position", out var p) ? Vec(p, "position") : Vector3.Zero,
+                Rotation = Get(o, "rotation", out var r) ? Vec(r, "rotation") : Vector3.Zero,
+                Scale = Get(o, "scale", out var s) ? Vec(s, "scale", allowScalar: true) : Vector3.One,
             };
         }
 
-        Color ReadColor(JsonNode node, string at)
+        Color ReadColor(JsonElement node, string key)
         {
-            var s = Text(node, _source, at);
-            if (_palette.TryGetValue(s, out var named)) return named;
-            return Color.TryParseHex(s, out var c) ? c : throw Fail(at, $"'{s}' is neither \"#RRGGBB\" nor a palette name");
+            _at.Push(key);
+            var s = Text(node);
+            if (!_palette.TryGetValue(s, out var c) && !Color.TryParseHex(s, out c))
+                throw Fail($"'{s}' is neither \"#RRGGBB\" nor a palette name");
+            _at.Pop();
+            return c;
         }
 
-        float Number(JsonNode? node, string at) =>
-            node is JsonValue v && v.TryGetValue<double>(out var d) && double.IsFinite(d) ? (float)d : throw Fail(at, "expected a number");
+        string Text(JsonElement node) =>
+            node.ValueKind == JsonValueKind.String ? node.GetString()! : throw Fail("expected text");
 
-        bool Bool(JsonNode node, string at) =>
-            node is JsonValue v && v.TryGetValue<bool>(out var b) ? b : throw Fail(at, "expected true or false");
+        float Number(JsonElement node) =>
+            node.ValueKind == JsonValueKind.Number && node.TryGetDouble(out var d) && double.IsFinite(d) ? (float)d : throw Fail("expected a number");
 
-        Vector3 Vec(JsonNode? node, string at, bool allowScalar = false)
+        Vector3 Vec(JsonElement node, string key, bool allowScalar = false)
         {
-            if (allowScalar && node is JsonValue) { var f = Number(node, at); return new Vector3(f); }
-            if (node is not JsonArray a || a.Count != 3) throw Fail(at, allowScalar ? "expected [x, y, z] or one number" : "expected [x, y, z]");
-            return new Vector3(Number(a[0], at + "[0]"), Number(a[1], at + "[1]"), Number(a[2], at + "[2]"));
+            _at.Push(key);
+            var v = Vec(node, allowScalar);
+            _at.Pop();
+            return v;
+        }
+
+        Vector3 Vec(JsonElement node, int index, bool allowScalar)
+        {
+            _at.Push(index);
+            var v = Vec(node, allowScalar);
+            _at.Pop();
+            return v;
+        }
+
+        Vector3 Vec(JsonElement node, bool allowScalar)
+        {
+            if (allowScalar && node.ValueKind is not (JsonValueKind.Array or JsonValueKind.Object)) return new Vector3(Number(node));
+            if (node.ValueKind != JsonValueKind.Array || node.GetArrayLength() != 3)
+                throw Fail(allowScalar ? "expected [x, y, z] or one number" : "expected [x, y, z]");
+            var x = Component(node, 0);
+            var y = Component(node, 1);
+            var z = Component(node, 2);
+            return new Vector3(x, y, z);
+        }
+
+        float Component(JsonElement array, int index)
+        {
+            _at.Push(index);
+            var f = Number(array[index]);
+            _at.Pop();
+            return f;
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.Core;
@@ -18,6 +19,9 @@ public static class ModelLibrary
 
     static readonly Dictionary<string, ModelAsset> Models = new(StringComparer.Ordinal);
     static readonly Dictionary<string, Template> Templates = new(StringComparer.Ordinal);
+    // Read ahead on worker threads, by file; each is taken once by the first Load of its path.
+    static readonly ConcurrentDictionary<string, ModelAsset> Prepared = new(StringComparer.Ordinal);
+    static readonly HashSet<string> PreparedFolders = new(StringComparer.Ordinal);
     static bool _registered;
     static bool _subscribed;
 
@@ -56,14 +60,47 @@ public static class ModelLibrary
     {
         if (Models.TryGetValue(path, out var cached)) return cached;
         var file = FileOf(path);
-        if (!File.Exists(file)) throw new ModelFormatException(file, "", "no such model file");
-        var model = ModelJson.Parse(File.ReadAllText(file), file, path, basePath =>
+        if (!Prepared.TryRemove(System.IO.Path.GetFullPath(file), out var model) || model.Path != path)
         {
-            var bf = FileOf(basePath);
-            return File.Exists(bf) ? File.ReadAllText(bf) : null;
-        });
+            if (!File.Exists(file)) throw new ModelFormatException(file, "", "no such model file");
+            model = ParseFile(RootFolder, path, file);
+        }
         Models[path] = model;
         return model;
+    }
+
+    static ModelAsset ParseFile(string root, string path, string file) =>
+        ModelJson.Parse(File.ReadAllText(file), file, path, basePath =>
+        {
+            var bf = System.IO.Path.Combine(root, basePath.Replace('\\', '/') + FileExtension);
+            return File.Exists(bf) ? File.ReadAllText(bf) : null;
+        });
+
+    /// <summary>
+    /// Starts reading every model file of the model folder on worker threads (once per folder), so that the
+    /// first use of a model, in the middle of a frame, finds it read. What a frame needs before its worker got
+    /// there it reads itself, so nothing waits and nothing depends on how far the workers got; a file that
+    /// does not read is left for <see cref="Load"/> to report.
+    /// </summary>
+    public static Task PrepareAll()
+    {
+        var root = System.IO.Path.GetFullPath(RootFolder);
+        lock (PreparedFolders)
+            if (!PreparedFolders.Add(root)) return Task.CompletedTask;
+        return Task.Run(() =>
+        {
+            var folder = System.IO.Path.Combine(root, "Models");
+            if (!Directory.Exists(folder)) return;
+            var files = Directory.GetFiles(folder, "*" + FileExtension, SearchOption.AllDirectories);
+            // A few workers: the window's software renderer wants the other cores.
+            var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 4, 1, 4) };
+            Parallel.ForEach(files, workers, file =>
+            {
+                var path = System.IO.Path.GetRelativePath(root, file).Replace('\\', '/')[..^FileExtension.Length];
+                try { Prepared.TryAdd(file, ParseFile(root, path, file)); }
+                catch (Exception e) when (e is ModelFormatException or IOException or UnauthorizedAccessException) { }
+            });
+        });
     }
 
     /// <summary>Makes a model known under a path without a file (tests, generated models).</summary>

@@ -21,6 +21,9 @@ public static class SceneManager
     /// <summary>Frames an asynchronous load spends before it reaches 0.9.</summary>
     public static int AsyncLoadFrames { get; set; } = 6;
 
+    /// <summary>Raised with the scene's name before its builder runs (and before the open scene goes).</summary>
+    public static event Action<string>? SceneBuilding;
+
     /// <summary>Raised after a scene has been built and its objects have woken.</summary>
     public static event Action<Scene>? SceneLoaded;
 
@@ -84,6 +87,7 @@ public static class SceneManager
 
     static void Activate(string name)
     {
+        SceneBuilding?.Invoke(name);
         var old = Active;
         foreach (var root in old.Roots.ToArray()) GameObject.DestroyImmediate(root);
         old.IsLoaded = false;
@@ -109,5 +113,6 @@ public static class SceneManager
         Active = new Scene("Untitled");
         Persistent = new Scene(PersistentSceneName);
         SceneLoaded = null;
+        SceneBuilding = null;
     }
 }

@@ -5,7 +5,14 @@ namespace Engine.Storage;
 /// <summary>Whole-file writes that never leave a half-written file behind.</summary>
 public static class AtomicFile
 {
-    /// <summary>Writes to a temporary file in the same folder, flushes it to disk, then renames it over the target.</summary>
+    /// <summary>
+    /// Whether a write waits for the disk before the rename. Without it a write is still whole or absent
+    /// when the process dies (the rename is atomic); only a power cut can lose the last write. Hosts that
+    /// play a scratch save as fast as they can (headless soak runs and benches) turn it off.
+    /// </summary>
+    public static bool FlushToDisk { get; set; } = true;
+
+    /// <summary>Writes to a temporary file in the same folder, flushes it to disk (see <see cref="FlushToDisk"/>), then renames it over the target.</summary>
     public static void WriteAllText(string path, string text)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
@@ -17,7 +24,7 @@ public static class AtomicFile
             {
                 var bytes = new UTF8Encoding(false).GetBytes(text);
                 stream.Write(bytes, 0, bytes.Length);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk: FlushToDisk);
             }
             File.Move(temp, path, overwrite: true);
         }

@@ -37,6 +37,13 @@ public sealed class EventSystem : IFrameSystem
 
     EventSystem() { }
 
+    /// <summary>
+    /// For a host where nothing draws: in a frame without a finger down or the wheel, what lies under the
+    /// resting pointer (hover, the pointer-over answer) is not worked out. Hover changes only how a button
+    /// looks; a press works out its hover itself, so the game plays the same.
+    /// </summary>
+    public static bool SkipRestingPointer { get; set; }
+
     public FrameStage Stage => FrameStage.BeforeUpdate;
     public int Order => 0;
 
@@ -88,6 +95,13 @@ public sealed class EventSystem : IFrameSystem
     public void Tick()
     {
         UiLayout.RebuildAll();
+        if (SkipRestingPointer && InputState.Touches.Count == 0 && InputState.ScrollDelta == Vector2.Zero)
+        {
+            _pointerOverUi = false;
+            _overUi.Clear();
+            CancelGone(null);
+            return;
+        }
         _items.Clear();
         UiDrawList.Collect(_items);
         _overUi.Clear();
@@ -106,14 +120,7 @@ public sealed class EventSystem : IFrameSystem
             if (touch.FingerId == 0) _pointerOverUi |= hit != null;
             Process(touch, hit, scale);
         }
-        // A finger that vanished without an end (focus lost, host reset) must not keep a press alive.
-        _gone.Clear();
-        foreach (var id in _pointers.Keys)
-            if (!_seen.Contains(id)) _gone.Add(id);
-        foreach (var id in _gone)
-            if (_pointers.TryGetValue(id, out var gone)) Cancel(gone);
-        foreach (var id in _gone) _pointers.Remove(id);
-        _gone.Clear();
+        CancelGone(_seen);
 
         var wheel = InputState.ScrollDelta;
         if (wheel != Vector2.Zero && hover != null)
@@ -121,6 +128,19 @@ public sealed class EventSystem : IFrameSystem
             var data = new PointerEventData { Position = pointer, ScrollDelta = wheel, CurrentTarget = hover };
             Execute<IScrollHandler>(FindHandler<IScrollHandler>(hover), data, static (h, e) => h.OnScroll(e));
         }
+    }
+
+    /// <summary>A finger that vanished without an end (focus lost, host reset) must not keep a press alive.</summary>
+    void CancelGone(HashSet<int>? seen)
+    {
+        if (_pointers.Count == 0) return;
+        _gone.Clear();
+        foreach (var id in _pointers.Keys)
+            if (seen == null || !seen.Contains(id)) _gone.Add(id);
+        foreach (var id in _gone)
+            if (_pointers.TryGetValue(id, out var gone)) Cancel(gone);
+        foreach (var id in _gone) _pointers.Remove(id);
+        _gone.Clear();
     }
 
     void Process(Touch touch, GameObject? hit, float scale)

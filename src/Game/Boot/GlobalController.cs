@@ -42,6 +42,19 @@ public sealed class GlobalController : Component, IGlobalSettings
     /// <summary>Where the waiting machine stands; the loading screen shows it.</summary>
     public BootStage Stage { get; private set; } = BootStage.NotStarted;
     public float BootStartTime { get; private set; }
+    /// <summary>
+    /// Seconds of the minimum wait already spent before the first frame: in the window the player has been
+    /// waiting since the launch, so opening the window counts toward the three seconds.
+    /// </summary>
+    public float HeadStartSeconds { get; private set; }
+    float _bootStartRealtime;
+
+    /// <summary>
+    /// Seconds the boot has waited: by the host's real clock plus the head start, so that a long first frame
+    /// (the start-up itself) is not cut short like a stall. Headless and with a fixed step the clock is the
+    /// frames' own, so the city opens on the same frame on every machine.
+    /// </summary>
+    public float WaitedSeconds => Time.RealtimeSinceStartup - _bootStartRealtime + HeadStartSeconds;
     PopUpBoxData? _updateDialog;
 
     /// <summary>A language chosen on the command line; it wins over the stored and the system language.</summary>
@@ -100,6 +113,8 @@ public sealed class GlobalController : Component, IGlobalSettings
     void RunStartUp()
     {
         BootStartTime = Time.TimeSinceStart;
+        HeadStartSeconds = Math.Clamp(Application.SecondsBeforeFirstFrame, 0f, MinimumBootSeconds);
+        _bootStartRealtime = Time.RealtimeSinceStartup;
         _lanIdx = ChooseLanguage();
         setLan(_lanIdx);
 
@@ -141,7 +156,7 @@ public sealed class GlobalController : Component, IGlobalSettings
     IEnumerator WaitThenOpen()
     {
         Stage = BootStage.WaitingTime;
-        yield return Wait.Seconds(MinimumBootSeconds);
+        yield return Wait.Until(() => WaitedSeconds >= MinimumBootSeconds - 1e-4f);
         Stage = BootStage.WaitingAssets;
         yield return Wait.Until(() => initResourse!.complete);
         Stage = BootStage.WaitingVersion;

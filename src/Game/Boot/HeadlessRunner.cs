@@ -25,6 +25,7 @@ public static class HeadlessRunner
     public static int Run(string dataFolder, int? frames, float? seconds, bool realtime, TextWriter output, Action? beforeStart = null, Action? start = null)
     {
         using var host = new HeadlessHost(dataFolder, Step);
+        using var shortcuts = new NothingDraws();
         SceneManager.SceneLoaded += scene => Log.Message("scene opened: " + scene.Name);
 #pragma warning disable RS0030 // wall time paces --realtime and goes into the summary line; the game steps on its own clock
         var wall = Stopwatch.StartNew();

@@ -20,7 +20,7 @@ public sealed class LoadingScreen : Component
         get
         {
             if (boot.Stage == BootStage.NotStarted) return 0f;
-            var time = Math.Clamp((Time.TimeSinceStart - boot.BootStartTime) / GlobalController.MinimumBootSeconds, 0f, 1f);
+            var time = Math.Clamp(boot.WaitedSeconds / GlobalController.MinimumBootSeconds, 0f, 1f);
             var batch = boot.initResourse;
             var assets = batch == null ? 0f : batch.complete ? 1f : batch.amount == 0 ? 0f : batch.completeCount / (float)batch.amount;
             var version = boot.versionManager.HasChecked ? 1f : 0f;

@@ -30,6 +30,33 @@ public class TransformTests
         Near(new Vector3(0, 2, 0), child.Transform.LocalPosition);
     }
 
+    [Fact]
+    public void Children_follow_every_change_of_a_parent_moved_again_before_they_were_read()
+    {
+        using var host = new HeadlessHost();
+        var root = new GameObject("herd");
+        var animal = new GameObject("animal", root.Transform);
+        var hoof = new GameObject("hoof", animal.Transform);
+        hoof.Transform.LocalPosition = new Vector3(0, -1, 0);
+        Near(new Vector3(0, -1, 0), hoof.Transform.Position);
+        var seen = hoof.Transform.Version;
+
+        root.Transform.LocalPosition = new Vector3(0, 0, 5);
+        root.Transform.LocalPosition = new Vector3(0, 0, 7); // the subtree is dirty already
+        animal.Transform.LocalScale = new Vector3(2);
+        Assert.NotEqual(seen, hoof.Transform.Version);
+        Near(new Vector3(0, -2, 7), hoof.Transform.Position);
+        Near(new Vector3(0, -2, 7), hoof.Transform.TransformPoint(Vector3.Zero));
+
+        // Read in between, every level is clean again and the next move reaches it.
+        root.Transform.LocalPosition = new Vector3(1, 0, 7);
+        Near(new Vector3(1, -2, 7), hoof.Transform.TransformPoint(Vector3.Zero));
+        var parked = new GameObject("parked");
+        hoof.Transform.SetParent(parked.Transform, worldPositionStays: false);
+        root.Transform.LocalPosition = Vector3.Zero;
+        Near(new Vector3(0, -1, 0), hoof.Transform.TransformPoint(Vector3.Zero));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -118,6 +118,35 @@ public class ModelJsonTests
     }
 
     [Fact]
+    public async Task Models_read_ahead_on_workers_are_the_ones_load_reads_and_a_broken_one_still_reports()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "saucer-models-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "Models", "Toys"));
+        File.WriteAllText(Path.Combine(root, "Models", "Toys", "Pig.json"), """{ "palette": { "skin": "#FF8080" }, "parts": [ { "name": "body", "color": "skin" } ] }""");
+        File.WriteAllText(Path.Combine(root, "Models", "Toys", "Pig_2.json"), """{ "base": "Models/Toys/Pig", "palette": { "skin": "#202020" } }""");
+        File.WriteAllText(Path.Combine(root, "Models", "Toys", "Bad.json"), """{ "parts": [ { "name": "a", "size": [1, 2] } ] }""");
+        try
+        {
+            using var host = new HeadlessHost();
+            ModelLibrary.Root = root;
+            await ModelLibrary.PrepareAll();
+            Assert.Same(Task.CompletedTask, ModelLibrary.PrepareAll()); // once per folder
+
+            var skin = ModelLibrary.Load("Models/Toys/Pig_2");
+            Assert.Equal(("Models/Toys/Pig_2", Color.FromHex("#202020")), (skin.Path, skin.Parts[0].Color));
+            Assert.Same(skin, ModelLibrary.Load("Models/Toys/Pig_2"));
+            Assert.Equal(Color.FromHex("#FF8080"), ModelLibrary.Load("Models/Toys/Pig").Parts[0].Color);
+            var e = Assert.Throws<ModelFormatException>(() => ModelLibrary.Load("Models/Toys/Bad"));
+            Assert.Equal("parts[0].size", e.Field);
+        }
+        finally
+        {
+            ModelLibrary.Root = null;
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Material_blend_ratio_and_golden_shading_change_part_colours()
     {
         using var host = new HeadlessHost();

@@ -37,6 +37,33 @@ public class ButtonTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Where_nothing_draws_a_resting_pointer_is_not_looked_under_and_presses_work_the_same(bool skipResting)
+    {
+        var (ui, button, log) = Scene();
+        EventSystem.SkipRestingPointer = skipResting;
+        try
+        {
+            using (ui)
+            {
+                ui.Host.PointerDown(ui.Window(150, 150));
+                ui.Host.RunFrame();
+                Assert.True(EventSystem.IsPointerOverUI());
+                Assert.True(button.IsPointerDown && button.IsPointerInside);
+                ui.Host.PointerUp(ui.Window(150, 150));
+                ui.Host.RunFrame();
+                ui.Host.RunFrame(); // the pointer rests over the button
+                Assert.Equal(new[] { "click" }, log);
+                Assert.Equal(!skipResting, EventSystem.IsPointerOverUI());
+                ui.Tap(150, 150);
+                Assert.Equal(2, log.Count);
+            }
+        }
+        finally { EventSystem.SkipRestingPointer = false; }
+    }
+
     [Fact]
     public void Clicks_whose_press_and_release_come_before_one_frame_all_count()
     {

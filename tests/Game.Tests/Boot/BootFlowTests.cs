@@ -92,6 +92,22 @@ public sealed class BootFlowTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(0f, 3f)]
+    [InlineData(1.25f, 1.75f)]
+    [InlineData(5f, 0f)] // a start slower than the wait itself opens the city as soon as assets and version are in
+    public void The_time_before_the_first_frame_counts_toward_the_three_seconds(float beforeFirstFrame, float wait)
+    {
+        using var host = Boot(Serve(1, TimeSpan.Zero), beforeStart: () => Engine.Core.Application.SecondsBeforeFirstFrame = beforeFirstFrame);
+        RunRealTime(host, () => GlobalController.Instance!.versionManager.HasChecked, TimeSpan.FromSeconds(10));
+        var answered = Engine.Core.Time.TimeSinceStart;
+        host.RunUntil(() => SceneManager.Active.Name == "City", 400);
+        Assert.Equal("City", SceneManager.Active.Name);
+        // The check answers over the network in real time; when it comes after the wait the city follows it at once.
+        var expected = MathF.Max(wait, answered);
+        Assert.InRange(Engine.Core.Time.TimeSinceStart, expected, expected + 0.1f);
+    }
+
     [Fact]
     public void The_boot_waits_for_the_version_check_and_an_outdated_build_never_opens_the_city()
     {

@@ -1,0 +1,50 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Desktop;
+
+/// <summary>
+/// Compiles the code of the start-up on a worker while the window opens, so that the main thread finds
+/// the boot, the loading screen and the drawing already compiled instead of compiling them one by one.
+/// </summary>
+public static class JitWarmUp
+{
+    /// <summary>Namespaces in the order the start-up reaches them.</summary>
+    static readonly string[] Order =
+    [
+        "Engine.Core", "Engine.Scenes", "Engine.UI", "Engine.Models", "Engine.Rendering", "Engine.Animation", "Engine.Tweens",
+        "Game.Boot", "Game.Data", "Game.Foundation", "Game.Economy", "Game.Presentation", "Game.Services",
+        "Desktop.Rendering", "Desktop.RenderingUI", "Desktop.Rendering3D", "Desktop.Ads", "Desktop.Audio",
+        "Game.City", "Game.City.UI",
+    ];
+
+    static volatile bool _stop;
+
+    public static void Start() => Task.Run(Run);
+
+    /// <summary>Once the first picture is up the main thread has time of its own; the worker stops taking a core from it.</summary>
+    public static void Stop() => _stop = true;
+
+    static void Run()
+    {
+        var assemblies = new[] { typeof(Engine.Core.GameObject).Assembly, typeof(Game.GameSetup).Assembly, typeof(JitWarmUp).Assembly };
+        var types = assemblies.SelectMany(SafeTypes)
+            .Where(t => t.Namespace != null && Array.IndexOf(Order, t.Namespace) >= 0 && !t.ContainsGenericParameters)
+            .OrderBy(t => Array.IndexOf(Order, t.Namespace));
+        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        foreach (var type in types)
+            foreach (var method in type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all)))
+            {
+                if (_stop) return;
+                if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() == null) continue;
+                try { RuntimeHelpers.PrepareMethod(method.MethodHandle); }
+                catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or TypeLoadException or BadImageFormatException) { }
+            }
+    }
+
+    static IEnumerable<Type> SafeTypes(Assembly a)
+    {
+        try { return a.GetTypes(); }
+        catch (ReflectionTypeLoadException e) { return e.Types.OfType<Type>(); }
+    }
+}
