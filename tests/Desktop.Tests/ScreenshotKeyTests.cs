@@ -21,7 +21,7 @@ public class ScreenshotKeyTests
                 xdotool key F12
                 wait $game
                 """;
-            var (code, output) = GameProcess.RunScript(TimeSpan.FromSeconds(120), script);
+            var (code, output) = GameProcess.RunScriptOnOwnDisplay(TimeSpan.FromSeconds(120), script);
             Assert.True(code == 0, output);
             Assert.Empty(Directory.GetFiles(dir, "*.png"));
             var picture = Assert.Single(Directory.GetFiles(Path.Combine(dir, "data"), "*.png"));

@@ -23,7 +23,9 @@ public partial class UiAllocationWindowTests
         var dir = GameProcess.NewTempFolder();
         try
         {
-            var (code, output) = GameProcess.Run(TimeSpan.FromMinutes(4), bench, "--frames", frames, "--data-dir", dir);
+            // The run bench plays a fresh save in a folder of its own; the city bench is given one.
+            string[] args = bench == "--bench-run" ? [bench, "--frames", frames] : [bench, "--frames", frames, "--data-dir", dir];
+            var (code, output) = GameProcess.Run(TimeSpan.FromMinutes(4), args);
             Assert.True(code == 0, output);
             var m = UiLine().Match(output);
             Assert.True(m.Success, output);

@@ -82,7 +82,7 @@ public class WindowPlacementTests
                 xdotool key F11
                 wait $game
                 """;
-            var (code, output) = GameProcess.RunScript(TimeSpan.FromSeconds(120), script);
+            var (code, output) = GameProcess.RunScriptOnOwnDisplay(TimeSpan.FromSeconds(120), script);
             Assert.True(code == 0, output);
             Assert.Contains("window: fullscreen", output);
             Assert.Equal(1, Prefs(Path.Combine(dir, "data"))["windowFullscreen"]);
