@@ -369,7 +369,8 @@ public class CityUI : Component
     public void OnClickDistance()
     {
         if (!IsDistanceByVideo) OnDistanceAdComplete(true);
-        else Hud.ShowRewardAd(() => OnDistanceAdComplete(false));
+        else if (Economy is { } e && !e.DistanceFullLevel()) Hud.ShowRewardAd(() => OnDistanceAdComplete(false));
+        else SetGold(lastGold);
     }
 
     public void OnDistanceAdComplete(bool checkGold)

@@ -75,6 +75,8 @@ public class SignningView : Component
                     break;
                 case SignningType.Alien:
                     unit.nameText.Content = Hud.Doc("text46");
+                    unit.extraText.Content = AlienBonusText();
+                    Hud.Fit(unit.extraText);
                     SetIcon(unit, NextAlienIcon());
                     break;
                 case SignningType.TenTimes:
@@ -115,6 +117,11 @@ public class SignningView : Component
             if (unit.GetComponent<CanvasGroup>() is { } group) group.Alpha = hasReward && i == today || i < today ? 1f : 0.5f;
         }
     }
+
+    /// <summary>What one more alien gives: the income percentage the economy adds for each.</summary>
+    public static string AlienBonusText() => TextUtil.toRichText(Hud.Doc(AlienBonusKey), Setting.alienUnlockPercent);
+
+    public const string AlienBonusKey = "alienBonus";
 
     /// <summary>The day's alien is the next one to join (the reward recruits in order), so the tile shows that one.</summary>
     static string NextAlienIcon()
