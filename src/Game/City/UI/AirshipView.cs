@@ -77,6 +77,7 @@ public class AirshipView : Component
     public void Show(bool isRole)
     {
         if (GameObject.ActiveSelf) return;
+        SaucerHint.MarkSeen();
         _csvAlien ??= Tables.Aliens;
         _csvAirship ??= Tables.Airships;
         Set(heroTabText, "text1");
