@@ -253,7 +253,7 @@ public sealed partial class City
         }
         else
         {
-            MoveRig(scrollMinY, ReturnHomeTime, Ease.OutQuad).OnComplete(() =>
+            MoveRig(HomeHeight(), ReturnHomeTime, Ease.OutQuad).OnComplete(() =>
             {
                 cityUI?.Show(true);
                 islock = false;

@@ -40,33 +40,32 @@ public static class CityUIBuilder
         return hud;
     }
 
-    /// <summary>The hint over the saucer on the roof: a bobbing hand pointing down, its line above, a red dot beside it.</summary>
+    /// <summary>The hint at the saucer on the roof: a bobbing hand, its line and a red dot.</summary>
     static SaucerHint BuildSaucerHint(RectTransform rootRect)
     {
         var holder = UiFactory.CreateRect("SaucerHintHolder", rootRect.Transform);
         holder.SetAnchors(Vector2.Zero, Vector2.Zero);
         holder.SizeDelta = Vector2.Zero;
         var hint = holder.GameObject.AddComponent<SaucerHint>();
+        // Under the saucer, the hand's finger pointing up at it and the line below: clear of the gold counter above.
         var at = UiFactory.CreateRect("SaucerHint", holder.Transform);
         at.SetAnchors(Vector2.Zero, Vector2.Zero);
-        at.Pivot = new Vector2(0.5f, 0f);
-        at.SizeDelta = new Vector2(300, 150);
+        at.Pivot = new Vector2(0.5f, 1f);
+        at.SizeDelta = new Vector2(300, 140);
         var bobber = UiFactory.CreateRect("Bob", at.Transform);
-        bobber.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(300, 150), new Vector2(0.5f, 0f));
+        bobber.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(300, 140), new Vector2(0.5f, 1f));
         var hand = UiFactory.CreateSprite("Hand", bobber.Transform, "Ui/Hand");
         hand.RaycastTarget = false;
-        hand.RectTransform.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(84, 84), new Vector2(0.5f, 0.5f));
-        // The picture's finger points up; turned over it points down at the saucer.
-        hand.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
+        hand.RectTransform.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(80, 80), new Vector2(0.5f, 1f));
         var line = UiFactory.CreateText("Line", bobber.Transform, "", 30, Color.White);
         line.Bold = true;
         line.OutlineWidth = 3f;
         line.OutlineColor = UiStyle.Ink;
         line.RaycastTarget = false;
-        line.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(300, 44), new Vector2(0.5f, 0f));
+        line.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -82), new Vector2(300, 44), new Vector2(0.5f, 1f));
         var dot = UiFactory.CreateSprite("RedDot", at.Transform, "Ui/RedDot");
         dot.RaycastTarget = false;
-        dot.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(44, 20), new Vector2(36, 36));
+        dot.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(44, 10), new Vector2(36, 36));
         hint.hint = at;
         hint.bobber = bobber;
         hint.hand = hand.GameObject;

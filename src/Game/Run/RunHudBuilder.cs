@@ -108,17 +108,17 @@ public static class RunHudBuilder
         return ui;
     }
 
-    /// <summary>The steering lesson: a hand over the ground in front of the saucer, its line above it.</summary>
+    /// <summary>The steering lesson: a hand over the ground below the saucer, its line under it.</summary>
     static SteerHint BuildSteerHint(Transform parent)
     {
         var root = UiFactory.CreateRect("SteerHint", parent);
-        root.Place(new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(700, 260), new Vector2(0.5f, 0));
+        root.Place(new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(700, 230), new Vector2(0.5f, 0));
         var hint = root.GameObject.AddComponent<SteerHint>();
         var line = Label("Line", root.Transform, Doc(SteerHint.TextKey), 40, Color.White);
-        line.RectTransform.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(660, 64), new Vector2(0.5f, 1));
+        line.RectTransform.Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(660, 64), new Vector2(0.5f, 0));
         var hand = UiFactory.CreateSprite("Hand", root.Transform, "Ui/Hand");
         hand.RaycastTarget = false;
-        hand.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(150, 150), new Vector2(0.5f, 0));
+        hand.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(150, 150), new Vector2(0.5f, 0));
         hint.hand = hand.RectTransform;
         hint.line = line;
         root.GameObject.SetActive(false);

@@ -18,8 +18,8 @@ public sealed class SaucerHint : Component
     /// <summary>0 until the screen is first opened; then 1 + the saucers and aliens had when it was last open.</summary>
     public const string CACHE_AIRSHIP_SEEN = "cacheAirshipSeen";
     public const string TextKey = "saucerHint";
-    /// <summary>Canvas units above the saucer's centre, and the bob's height and half period.</summary>
-    public const float Lift = 70f, Bob = 14f, BobTime = 0.5f;
+    /// <summary>Canvas units from the saucer's centre down to the hint's top, and the bob's height and half period.</summary>
+    public const float Drop = 30f, Bob = 14f, BobTime = 0.5f;
 
     public RectTransform hint = null!;
     public RectTransform bobber = null!;
@@ -71,7 +71,7 @@ public sealed class SaucerHint : Component
         }
         var v = CityLink.SaucerViewport()!.Value;
         var size = root.Rect;
-        hint.AnchoredPosition = new Vector2(v.X * size.Width, v.Y * (size.Height + bottomInset) - bottomInset + Lift);
+        hint.AnchoredPosition = new Vector2(v.X * size.Width, v.Y * (size.Height + bottomInset) - bottomInset - Drop);
         Visible(true);
         line.GameObject.SetActive(wantHint);
         hand.SetActive(wantHint);
