@@ -114,6 +114,6 @@ public sealed class RewardOfferTests
         var sign = f.Hud.signningView!;
         sign.Show();
         var day = Array.FindIndex(f.Economy.setting!.sevenRewards, r => r.rewardType == SignningType.Alien);
-        Assert.Equal(bonus, sign.signningUnits[day].extraText.Content);
+        Assert.Equal($"+{Setting.alienUnlockPercent}%", sign.signningUnits[day].extraText.Content);
     }
 }
