@@ -307,4 +307,23 @@ public static class IconArt
         var lights = p.NewMask().Circle(V(34, 51, u), 4 * u).Circle(V(52, 55, u), 4 * u).Circle(V(76, 55, u), 4 * u).Circle(V(94, 51, u), 4 * u);
         p.Paint(lights, Palette.Gold);
     }
+    /// <summary>Hand: a pointing hand, finger up, that shows the player where to touch and drag.</summary>
+    public static void Hand(Picture p)
+    {
+        var u = Unit(p);
+        var style = Style.Icon.Scaled(u);
+        var skin = Palette.Light(Palette.Orange, 0.62f);
+        // The curled fingers behind the palm, then the palm with its thumb, then the raised finger on top.
+        var curled = p.NewMask().Circle(V(66, 70, u), 12 * u).Circle(V(84, 74, u), 11 * u).Circle(V(99, 80, u), 10 * u);
+        var palm = Soft(p.NewMask().RoundRect(34 * u, 66 * u, 74 * u, 54 * u, 22 * u), 2 * u)
+            .Add(Soft(p.NewMask().Poly(V(34, 82, u), V(18, 64, u), V(28, 56, u), V(50, 76, u)), 7 * u));
+        var finger = p.NewMask().RoundRect(38 * u, 8 * u, 22 * u, 82 * u, 11 * u);
+        var silhouette = curled.Copy().Add(palm).Add(finger);
+        Toon.Shadow(p, silhouette, 2 * u, 4 * u);
+        Toon.Part(p, curled, Palette.Shade(skin, 0.12f), style with { Gloss = 0 }, Palette.Ink);
+        Toon.Part(p, palm, skin, style, Palette.Ink);
+        Toon.Part(p, finger, skin, style, Palette.Ink);
+        var nail = p.NewMask().RoundRect(43 * u, 13 * u, 12 * u, 13 * u, 5 * u);
+        p.Paint(nail, Palette.White, 0.7f);
+    }
 }

@@ -71,6 +71,7 @@ public static class SpriteCatalog
         list.Add(new("Ui/Habitat", 128, 128, "the habitat button (the barn: species and their skins)", IconArt.Barn));
         list.Add(new("Ui/Mission", 128, 128, "the Daily Missions button (clipboard)", IconArt.Mission));
         list.Add(new("Ui/Close", 128, 128, "the close button of the screens", IconArt.Close));
+        list.Add(new("Ui/Hand", 128, 128, "a pointing hand: the run's steering hint (hold and drag) and the saucer's hint in the city", IconArt.Hand));
         list.Add(new("Ui/RedDot", 40, 40, "the red dot on a button with something waiting (missions, new habitats)", IconArt.RedDot));
 
         foreach (var (sign, name, what) in new[]

@@ -1,3 +1,4 @@
+using Game.Services.Ads.Sim;
 using Raylib_cs;
 using static Desktop.Ads.AdPen;
 using Color = Raylib_cs.Color;
@@ -26,8 +27,8 @@ public static class AdBannerArt
         {
             pen.Gradient(0, 0, Width, h, Rgba(60, 140, 220), Rgba(36, 96, 170));
             if (pics.Saucer is { } saucer) pen.Picture(saucer, 70, h / 2, h * 0.95f, 6 * MathF.Sin(t * 2));
-            pen.Text("SAUCER RANCH", 150, h / 2 - 38, 38, Color.White, centred: false);
-            pen.Text("Beam up the whole herd!", 150, h / 2 + 4, 28, Rgba(220, 236, 255), centred: false);
+            pen.Text(SimAdTexts.Title.ToUpperInvariant(), 150, h / 2 - 38, 38, Color.White, centred: false);
+            pen.Text(SimAdTexts.Tagline, 150, h / 2 + 4, 28, Rgba(220, 236, 255), centred: false);
         }
         else
         {
@@ -35,14 +36,17 @@ public static class AdBannerArt
             for (var i = 0; i < Math.Min(4, pics.Animals.Count); i++)
                 pen.Picture(pics.Animals[i], 55 + i * 80, h / 2 + 4 * MathF.Sin(t * 6 + i), h * 0.8f);
             // Two lines between the animals and the button; one line ran under PLAY.
-            var size = FitSize(pen, ["A new animal", "every run"], 30, TextRight - TextLeft);
-            pen.Text("A new animal", TextLeft, h / 2 - size - 4, size, Color.White, centred: false, outline: Rgba(40, 90, 30), outlineWidth: 2);
-            pen.Text("every run", TextLeft, h / 2 + 2, size, Color.White, centred: false, outline: Rgba(40, 90, 30), outlineWidth: 2);
+            string line1 = SimAdTexts.BannerLine1, line2 = SimAdTexts.BannerLine2;
+            var size = FitSize(pen, [line1, line2], 30, TextRight - TextLeft);
+            pen.Text(line1, TextLeft, h / 2 - size - 4, size, Color.White, centred: false, outline: Rgba(40, 90, 30), outlineWidth: 2);
+            pen.Text(line2, TextLeft, h / 2 + 2, size, Color.White, centred: false, outline: Rgba(40, 90, 30), outlineWidth: 2);
         }
         pen.Round(560, h / 2 - 28, 140, 56, 28, Rgba(255, 200, 40));
-        pen.Text("PLAY", 630, h / 2 - 18, 32, Rgba(90, 50, 0));
-        pen.Rect(0, 0, 34, 22, Rgba(0, 0, 0, 0.4f));
-        pen.Text("Ad", 17, 1, 18, Color.White);
+        pen.Text(SimAdTexts.Play, 630, h / 2 - 18, 32, Rgba(90, 50, 0));
+        var badge = SimAdTexts.Badge;
+        var badgeWidth = MathF.Max(34, pen.TextWidth(badge, 18) + 12);
+        pen.Rect(0, 0, badgeWidth, 22, Rgba(0, 0, 0, 0.4f));
+        pen.Text(badge, badgeWidth / 2, 1, 18, Color.White);
         pen.Frame(new ERect(origin.X, origin.Y, Width * s, Height * s));
     }
 

@@ -29,6 +29,79 @@ public sealed class AdPen : IDisposable
         _font = Raylib.LoadFontEx(path, FontSize, ascii, ascii.Length);
         Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
         _loaded = true;
+        // The ads speak the game's language: the Chinese characters of their texts come from the Chinese fonts.
+        var wide = WideCharactersOfTheAds();
+        if (wide.Length == 0) return;
+        _cjkSimplified = LoadCjk("Fonts/NotoSansCJKsc-Reduced.otf", wide);
+        _cjkTraditional = LoadCjk("Fonts/NotoSansCJKtc-Reduced.otf", wide);
+    }
+
+    Font? _cjkSimplified, _cjkTraditional;
+
+    static Font? LoadCjk(string file, int[] codepoints)
+    {
+        var path = AssetFolder.PathOf(file);
+        if (!File.Exists(path)) { Log.Error($"ads: no font {file}"); return null; }
+        var f = Raylib.LoadFontEx(path, FontSize, codepoints, codepoints.Length);
+        Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        return f;
+    }
+
+    /// <summary>The wide characters of the ads' texts in every language document.</summary>
+    static int[] WideCharactersOfTheAds()
+    {
+        var set = new SortedSet<int>();
+        var dir = AssetFolder.PathOf("Lang");
+        if (!Directory.Exists(dir)) return [];
+        foreach (var file in Directory.GetFiles(dir, "*.json"))
+        {
+            try
+            {
+                if (System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(file)) is not System.Text.Json.Nodes.JsonObject doc) continue;
+                foreach (var key in Game.Services.Ads.Sim.SimAdTexts.Keys)
+                    if (doc[key]?.GetValue<string>() is { } text)
+                        foreach (var r in text.EnumerateRunes())
+                            if (Wide(r.Value)) set.Add(r.Value);
+            }
+            catch (Exception e) when (e is IOException or System.Text.Json.JsonException or InvalidOperationException)
+            {
+                Log.Error($"ads: language document {Path.GetFileName(file)} unreadable: {e.Message}");
+            }
+        }
+        return set.ToArray();
+    }
+
+    /// <summary>Drawn with a Chinese font: what the Latin font lacks.</summary>
+    static bool Wide(int cp) => Engine.UI.TextLayout.IsWide(cp) || cp > 0xFF && cp != 0xB7 && cp != 0xD7;
+
+    Font CjkFont => (Engine.UI.Text.DefaultCjkStyle == Engine.UI.CjkStyle.Traditional ? _cjkTraditional ?? _cjkSimplified : _cjkSimplified ?? _cjkTraditional) ?? _font;
+
+    /// <summary>The text cut into runs of one font each.</summary>
+    IEnumerable<(string run, Font font)> Runs(string text)
+    {
+        if (_cjkSimplified == null && _cjkTraditional == null) { yield return (text, _font); yield break; }
+        var start = 0;
+        bool? wide = null;
+        var i = 0;
+        foreach (var r in text.EnumerateRunes())
+        {
+            var w = Wide(r.Value);
+            if (wide is { } was && was != w)
+            {
+                yield return (text[start..i], was ? CjkFont : _font);
+                start = i;
+            }
+            wide = w;
+            i += r.Utf16SequenceLength;
+        }
+        if (start < text.Length) yield return (text[start..], wide == true ? CjkFont : _font);
+    }
+
+    float RunsWidth(string text, float px)
+    {
+        var w = 0f;
+        foreach (var (run, font) in Runs(text)) w += Raylib.MeasureTextEx(font, run, px, px * 0.02f).X;
+        return w;
     }
 
     /// <summary>Maps the picture space onto the canvas rectangle of the window as it is now.</summary>
@@ -86,7 +159,7 @@ public sealed class AdPen : IDisposable
     }
 
     public float TextWidth(string text, float size) =>
-        _loaded ? Raylib.MeasureTextEx(_font, text, S(size), S(size) * 0.02f).X / Scale : text.Length * size * 0.5f;
+        _loaded ? RunsWidth(text, S(size)) / Scale : text.Length * size * 0.5f;
 
     /// <summary>Text centred on x (or starting at x), its top at y, with an optional outline.</summary>
     public void Text(string text, float x, float y, float size, Color c, bool centred = true, Color? outline = null, float outlineWidth = 0)
@@ -94,18 +167,22 @@ public sealed class AdPen : IDisposable
         if (!_loaded) return;
         var px = S(size);
         var spacing = px * 0.02f;
-        var w = Raylib.MeasureTextEx(_font, text, px, spacing).X;
+        var w = RunsWidth(text, px);
         var at = P(x, y) - new Vector2(centred ? w * 0.5f : 0, 0);
-        if (outline is { } o && outlineWidth > 0)
+        foreach (var (run, font) in Runs(text))
         {
-            var d = S(outlineWidth);
-            for (var i = 0; i < 8; i++)
+            if (outline is { } o && outlineWidth > 0)
             {
-                var a = i * MathF.PI / 4;
-                Raylib.DrawTextEx(_font, text, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * d, px, spacing, o);
+                var d = S(outlineWidth);
+                for (var i = 0; i < 8; i++)
+                {
+                    var a = i * MathF.PI / 4;
+                    Raylib.DrawTextEx(font, run, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * d, px, spacing, o);
+                }
             }
+            Raylib.DrawTextEx(font, run, at, px, spacing, c);
+            at.X += Raylib.MeasureTextEx(font, run, px, spacing).X;
         }
-        Raylib.DrawTextEx(_font, text, at, px, spacing, c);
     }
 
     public void Dispose()
@@ -113,6 +190,9 @@ public sealed class AdPen : IDisposable
         if (!_loaded) return;
         _loaded = false;
         Raylib.UnloadFont(_font);
+        if (_cjkSimplified is { } sc) Raylib.UnloadFont(sc);
+        if (_cjkTraditional is { } tc) Raylib.UnloadFont(tc);
+        _cjkSimplified = _cjkTraditional = null;
     }
 
     public static Color Rgba(byte r, byte g, byte b, float a = 1) => new(r, g, b, (byte)Math.Clamp(a * 255, 0, 255));

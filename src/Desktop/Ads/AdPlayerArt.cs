@@ -19,7 +19,7 @@ public static class AdPlayerArt
 
         // The network's mark.
         // The mark's pill grows with the network's name (TECENT is wider than TT).
-        var mark = "Ad · " + player.Network;
+        var mark = SimAdTexts.Mark(player.Network.ToString());
         var markWidth = MathF.Max(150, pen.TextWidth(mark, 30) + 40);
         pen.Round(20, 20, markWidth, 48, 24, Rgba(0, 0, 0, 0.45f));
         pen.Text(mark, 20 + markWidth / 2, 28, 30, Color.White);
@@ -29,15 +29,15 @@ public static class AdPlayerArt
         {
             var left = player.SecondsLeft(now);
             var label = player.Kind == SimVideoKind.Rewarded
-                ? (left > 0 ? $"Reward in {left} s" : "Reward earned")
-                : canClose ? $"{left} s" : $"Skip in {Math.Max(1, (int)Math.Ceiling(player.CloseAfter - (now - player.StartTime)))} s";
+                ? (left > 0 ? SimAdTexts.RewardIn(left) : SimAdTexts.RewardEarned)
+                : canClose ? SimAdTexts.Seconds(left) : SimAdTexts.SkipIn(Math.Max(1, (int)Math.Ceiling(player.CloseAfter - (now - player.StartTime))));
             var w = pen.TextWidth(label, 30) + 36;
             var right = closeRect != null && canClose ? 600 : 700;
             pen.Round(right - w, 20, w, 48, 24, Rgba(0, 0, 0, 0.45f));
             pen.Text(label, right - w / 2, 28, 30, Color.White);
             if (player.Kind == SimVideoKind.Rewarded && canClose)
             {
-                const string hint = "Close now and the reward is lost";
+                var hint = SimAdTexts.CloseWarning;
                 pen.Text(hint, 600 - pen.TextWidth(hint, 24), 76, 24, Color.White, centred: false, outline: Rgba(0, 0, 0, 0.7f), outlineWidth: 2);
             }
 
@@ -55,13 +55,13 @@ public static class AdPlayerArt
         var y = 330 + (1 - k) * 80;
         pen.Round(70, y, 580, 600, 40, Rgba(255, 255, 255, k));
         if (pics.Saucer is { } s) pen.Picture(s, 360, y + 130, 230, 0, Rgba(255, 255, 255, k));
-        pen.Text("SAUCER RANCH", 360, y + 250, 60, Rgba(43, 108, 176, k));
+        pen.Text(SimAdTexts.Title.ToUpperInvariant(), 360, y + 250, 60, Rgba(43, 108, 176, k));
         for (var i = 0; i < 5; i++) Star(pen, 250 + i * 46, y + 352, 20, Rgba(250, 180, 30, k));
         pen.Text("4.8", 510, y + 330, 40, Rgba(240, 170, 30, k));
         pen.Round(170, y + 410, 380, 96, 48, Rgba(60, 170, 70, k));
-        pen.Text("PLAY FREE", 360, y + 430, 54, Rgba(255, 255, 255, k));
+        pen.Text(SimAdTexts.PlayFree, 360, y + 430, 54, Rgba(255, 255, 255, k));
         if (player.Kind == SimVideoKind.Rewarded)
-            pen.Text("Reward earned! Close to collect", 360, y + 530, 32, Rgba(200, 130, 0, k));
+            pen.Text(SimAdTexts.EndReward, 360, y + 530, 32, Rgba(200, 130, 0, k));
     }
 
     static void Star(AdPen pen, float x, float y, float r, Color c)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Services.Ads.Sim;
 using Raylib_cs;
 using static Desktop.Ads.AdPen;
 using Color = Raylib_cs.Color;
@@ -137,18 +138,18 @@ public static class AdVideoArt
     {
         var pop = MathF.Min(1, t / 0.4f);
         var size = 86 * (0.6f + 0.4f * pop) + 4 * MathF.Sin(t * 4);
-        pen.Text("SAUCER RANCH", 360, 112, size, Color.White, outline: Rgba(43, 108, 176), outlineWidth: 6);
+        pen.Text(SimAdTexts.Title.ToUpperInvariant(), 360, 112, size, Color.White, outline: Rgba(43, 108, 176), outlineWidth: 6);
         var tag = Math.Clamp((t - 0.5f) / 0.5f, 0, 1);
-        pen.Text("Beam up the whole herd!", 360, 222, 42, Rgba(255, 255, 255, tag), outline: Rgba(47, 107, 42, tag), outlineWidth: 3);
+        pen.Text(SimAdTexts.Tagline, 360, 222, 42, Rgba(255, 255, 255, tag), outline: Rgba(47, 107, 42, tag), outlineWidth: 3);
 
         pen.Round(250, 1150, 220, 60, 30, Rgba(0, 0, 0, 0.35f));
-        pen.Text($"Herd {caught}/{total}", 360, 1160, 38, Color.White);
+        pen.Text(SimAdTexts.Herd(caught, total), 360, 1160, 38, Color.White);
 
         var cta = Math.Clamp((t - (duration - 2.5f)) / 0.4f, 0, 1);
         if (cta <= 0) return;
         var bounce = 1 + 0.05f * MathF.Sin(t * 8);
         var w = 360 * bounce;
         pen.Round(360 - w / 2, 1040 - 4, w, 92, 46, Rgba(60, 170, 70, cta));
-        pen.Text("PLAY FREE", 360, 1055, 54, Rgba(255, 255, 255, cta));
+        pen.Text(SimAdTexts.PlayFree, 360, 1055, 54, Rgba(255, 255, 255, cta));
     }
 }

@@ -63,10 +63,39 @@ public sealed partial class City
         return flow.Own(Tween.To(() => cam.FieldOfView, v => cam.FieldOfView = v, fov, time).SetEase(ease).SetTarget(FovTarget));
     }
 
+    /// <summary>Highest viewport height of the saucer's centre that keeps it clear of the gold counter, and the height above which it is off the screen anyway.</summary>
+    public const float SaucerClearTop = 0.82f, SaucerGoneTop = 1.08f;
+    public const float HomeLiftStep = 0.25f;
+    public const int HomeLiftSteps = 120;
+
+    /// <summary>
+    /// The home view's height: the tower's base, raised just enough that the saucer on the roof does not sit
+    /// behind the gold counter (a roof far above the screen is left where it is).
+    /// </summary>
+    public float HomeHeight()
+    {
+        if (mainCamera == null || carObj == null) return scrollMinY;
+        var cam = mainCamera;
+        var keepY = RigHeight;
+        var keepFov = cam.FieldOfView;
+        cam.FieldOfView = zoomOutVal;
+        var y = scrollMinY;
+        for (var i = 0; i < HomeLiftSteps; i++)
+        {
+            SetRigHeight(y);
+            var v = cam.WorldToViewportPoint(carObj.Position).Y;
+            if (v <= SaucerClearTop || v > SaucerGoneTop) break;
+            y += HomeLiftStep;
+        }
+        SetRigHeight(keepY);
+        cam.FieldOfView = keepFov;
+        return y;
+    }
+
     public void MoveToBottom()
     {
         if (!ScreensMayMove) return;
-        MoveRig(scrollMinY, MoveTime, Ease.OutQuad);
+        MoveRig(HomeHeight(), MoveTime, Ease.OutQuad);
         FovTo(zoomOutVal, FovTime);
         zoomIn = false;
     }

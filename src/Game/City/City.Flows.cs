@@ -259,7 +259,7 @@ public sealed partial class City
         else
         {
             FovTo(zoomOutVal, FovTime, Ease.OutQuad);
-            MoveRig(scrollMinY, ReturnHomeTime, Ease.OutQuad).OnComplete(() =>
+            MoveRig(HomeHeight(), ReturnHomeTime, Ease.OutQuad).OnComplete(() =>
             {
                 flow.Enter(CityFlowStage.Home);
                 cityUI?.Show(true);

@@ -156,7 +156,7 @@ public sealed partial class City
         var n = _curBuildingCount;
         building.roofTf.LocalPosition = new Vector3(0, RoofHeight(n), 0);
         scrollMaxY = scrollMinY + FloorHeight * animalDatas.Length + ScrollTopMargin;
-        SetRigHeight(scrollMinY);
+        SetRigHeight(HomeHeight());
         cityUI?.SetGold(Economy.gold);
         building.elevatorBox.LocalPosition = new Vector3(0, CabinRest, 0);
         elevatorSeq?.Kill();

@@ -214,6 +214,7 @@ public class CityUI : Component
             }
         }
         missionRedDot?.SetActive(economy?.hasAvailableMissionReward() ?? false);
+        panelsShown = true;
         KillPanels();
         if (bottom != null) Hud.MoveAnchoredY(bottom, 0f, SlideIn).SetEase(Ease.OutQuad).OnComplete(() =>
         {
@@ -241,6 +242,10 @@ public class CityUI : Component
     }
 
     public bool IsThreeHidden => _hideThree;
+    /// <summary>The panels are in (or sliding in): the home view, not a screen or a camera move.</summary>
+    public bool panelsShown { get; private set; }
+    /// <summary>The hint on the saucer of the home view.</summary>
+    public SaucerHint? saucerHint;
 
     void KillPanels()
     {
@@ -272,6 +277,7 @@ public class CityUI : Component
     public virtual void Hide()
     {
         _firstVisitWaiting = false; // the city is leaving for a run or a screen; the next slide-in asks again
+        panelsShown = false;
         KillPanels();
         if (bottom != null) Hud.MoveAnchoredY(bottom, BottomHiddenY, SlideOut).SetEase(Ease.OutQuad);
         if (right != null) Hud.MoveAnchoredX(right, HiddenRightX, SlideOut).SetEase(Ease.OutQuad);
@@ -388,7 +394,8 @@ public class CityUI : Component
     public void OnClickDistance()
     {
         if (!IsDistanceByVideo) OnDistanceAdComplete(true);
-        else Hud.ShowRewardAd(() => OnDistanceAdComplete(false));
+        else if (Economy is { } e && !e.DistanceFullLevel()) Hud.ShowRewardAd(() => OnDistanceAdComplete(false));
+        else SetGold(lastGold);
     }
 
     public void OnDistanceAdComplete(bool checkGold)

@@ -36,7 +36,45 @@ public static class CityUIBuilder
         BuildRight(hud, rootRect);
         BuildBottom(hud, rootRect);
         BuildCatBox(hud, rootRect);
+        hud.saucerHint = BuildSaucerHint(rootRect);
         return hud;
+    }
+
+    /// <summary>The hint at the saucer on the roof: a bobbing hand, its line and a red dot.</summary>
+    static SaucerHint BuildSaucerHint(RectTransform rootRect)
+    {
+        var holder = UiFactory.CreateRect("SaucerHintHolder", rootRect.Transform);
+        holder.SetAnchors(Vector2.Zero, Vector2.Zero);
+        holder.SizeDelta = Vector2.Zero;
+        var hint = holder.GameObject.AddComponent<SaucerHint>();
+        // Under the saucer, the hand's finger pointing up at it and the line below: clear of the gold counter above.
+        var at = UiFactory.CreateRect("SaucerHint", holder.Transform);
+        at.SetAnchors(Vector2.Zero, Vector2.Zero);
+        at.Pivot = new Vector2(0.5f, 1f);
+        at.SizeDelta = new Vector2(300, 140);
+        var bobber = UiFactory.CreateRect("Bob", at.Transform);
+        bobber.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(300, 140), new Vector2(0.5f, 1f));
+        var hand = UiFactory.CreateSprite("Hand", bobber.Transform, "Ui/Hand");
+        hand.RaycastTarget = false;
+        hand.RectTransform.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(80, 80), new Vector2(0.5f, 1f));
+        var line = UiFactory.CreateText("Line", bobber.Transform, "", 30, Color.White);
+        line.Bold = true;
+        line.OutlineWidth = 3f;
+        line.OutlineColor = UiStyle.Ink;
+        line.RaycastTarget = false;
+        line.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -82), new Vector2(300, 44), new Vector2(0.5f, 1f));
+        var dot = UiFactory.CreateSprite("RedDot", at.Transform, "Ui/RedDot");
+        dot.RaycastTarget = false;
+        dot.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(44, 10), new Vector2(36, 36));
+        hint.hint = at;
+        hint.bobber = bobber;
+        hint.hand = hand.GameObject;
+        hint.line = line;
+        hint.dot = dot.GameObject;
+        hint.root = rootRect;
+        hint.bottomInset = CityHudBuilder.BannerHeight;
+        at.GameObject.SetActive(false);
+        return hint;
     }
 
     static void BuildTop(CityUI hud, RectTransform root)

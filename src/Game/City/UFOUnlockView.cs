@@ -50,6 +50,8 @@ public class UFOUnlockView : Component
     public virtual void ShowGold(BigKiloInt gold)
     {
         if (CityLink.BlockUnlock) return;
+        // Nothing earned is nothing to announce: a pop-up reading 0 looks like a fault.
+        if (!(gold >= new BigKiloInt(1f))) return;
         SetText(cancelText, "text52");
         playBtn?.GameObject.SetActive(false);
         cancelBtn?.GameObject.SetActive(true);
@@ -93,6 +95,12 @@ public class UFOUnlockView : Component
                 SetText(cancelText, "text52");
                 SetText(titleText, "text46");
                 SetIcon(Tables.Aliens.getObj(idx).Icon, 1f);
+                if (numText != null)
+                {
+                    numText.GameObject.SetActive(true);
+                    numText.Content = SignningView.AlienBonusText();
+                    Hud.Fit(numText);
+                }
                 break;
             case ItemType.Airship:
                 playBtn?.GameObject.SetActive(true);

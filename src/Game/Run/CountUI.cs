@@ -4,6 +4,7 @@ using Engine.Tweens;
 using Engine.UI;
 using Game.Data;
 using Game.Economy;
+using Game.Foundation;
 using Game.Persistence;
 using Game.Presentation;
 using Game.Services;
@@ -30,6 +31,8 @@ public class CountUI : Component
     public const float CardPop = 0.3f, CardRepop = 0.5f;
     public const int AdCountFloor = 3;
     public const float LevelUpButtonGap = 135f;
+    /// <summary>The line that stands in for "Earned" when a run caught nothing, and the plain close's caption then.</summary>
+    public const string EmptyCheerKey = "emptyRunCheer", EmptyCloseKey = "text52";
 
     public Text? countText;
     public Image? countBg;
@@ -56,6 +59,8 @@ public class CountUI : Component
     public int levelUpCount => _levelUpCount;
     /// <summary>The OK button can be pressed.</summary>
     public bool okReady => _okShown && OkBtn is { Interactable: true };
+    /// <summary>The run earned nothing: no video can multiply it, so only the plain close is offered.</summary>
+    public bool isEmpty => !(Economy.gameResult.totalPrice >= new BigKiloInt(1f));
 
     static string Doc(string key) => DataManager.Instance.doc != null ? DataManager.Instance.GetDoc(key) : key;
     static RuntimeDataManager Economy => RuntimeDataManager.Instance;
@@ -184,7 +189,13 @@ public class CountUI : Component
             Tween.To(() => rt.AnchoredPosition.Y, y => rt.AnchoredPosition = rt.AnchoredPosition with { Y = y }, TotalEndY, GrowTime)
                 .SetEase(Ease.OutQuad).SetTarget(rt);
         }
-        if (VideoBtn != null)
+        var empty = isEmpty;
+        if (empty)
+        {
+            if (moneyEarned != null) moneyEarned.Content = Doc(EmptyCheerKey);
+            if (okText != null) okText.Content = Doc(EmptyCloseKey);
+        }
+        else if (VideoBtn != null)
         {
             var v = VideoBtn.Transform;
             VideoBtn.GameObject.SetActive(true);
@@ -197,7 +208,7 @@ public class CountUI : Component
         if (moneyEarned != null) Tween.Fade(moneyEarned, 1f, EarnedFade).SetDelay(EarnedDelay);
         if (result.upgradeSkin.Count == 0)
         {
-            if (!_isFirst) ShowOk();
+            if (!_isFirst || empty) ShowOk();
             return;
         }
         _levelUpCount = 0;
@@ -260,7 +271,7 @@ public class CountUI : Component
         if (_levelUpCount >= list.Count)
         {
             levelUpObj?.SetActive(false);
-            if (!_isFirst) ShowOk();
+            if (!_isFirst || isEmpty) ShowOk();
             return;
         }
         PopCard(CardRepop);
@@ -287,7 +298,7 @@ public class CountUI : Component
 
     public virtual void ClickAD()
     {
-        if (!GameObject.ActiveSelf) return;
+        if (!GameObject.ActiveSelf || isEmpty) return;
         if (_isFirst) { OnAdComplete(); return; }
         var ads = AdManager.Instance;
         if (ads is { IsRewardAdOpen: true }) return;

@@ -404,6 +404,8 @@ public sealed partial class GameController : Component
         mapSpeed = mySpeed;
         mainUI.anchoredFloatNumberModule.hasStart = true;
         runningCar?.OnStartRun();
+        if (mainUI.steerHint != null) mainUI.steerHint.Begin();
+        else SteerLesson.OnRunStarted();
     }
 
     static void Play(AudioClip? clip) => AudioController.Instance?.Play(clip, 1f);
@@ -437,6 +439,7 @@ public sealed partial class GameController : Component
         if (isBonus)
         {
             Economy.OnSuckGold(eachGoldNum);
+            SteerLesson.OnCatch();
             Vibrate();
             Play(specialSuckAudio);
             a.OnSuck();
@@ -447,6 +450,7 @@ public sealed partial class GameController : Component
             return;
         }
         var d = Economy.OnSuck(a.idx, a.skinIdx, a.isRare);
+        SteerLesson.OnCatch();
         UpdateTarget(a.idx * Setting.blockAnimalCount + a.skinIdx);
         Vibrate();
         Play(d.isRare ? specialSuckAudio : suckAudio);
@@ -489,6 +493,8 @@ public sealed partial class GameController : Component
         mapSpeed = 0f;
         _stage = StageType.Complete;
         hero.OnGameEnd();
+        mainUI.steerHint?.Hide();
+        SteerLesson.OnRunEnded(animalCount);
         StartRoutine(FlyAway());
         _completeCalls++;
         Economy.CompleteOneGame();

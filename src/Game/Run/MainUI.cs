@@ -37,6 +37,8 @@ public sealed class MainUI : Component
     public NewHeaderController newHeaderController = null!;
     public RectTransform warning = null!;
     public Canvas canvas = null!;
+    /// <summary>The steering lesson of a new player's first runs; none in a bare HUD.</summary>
+    public SteerHint? steerHint;
     public readonly Dictionary<int, GameRemainAnimalData> remainAnimals = new();
     public RuntimeDataManager? runtimeDataManager;
     public Vector2 carViewPos = new(0.5f, 0.5f);

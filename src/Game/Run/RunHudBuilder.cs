@@ -100,10 +100,29 @@ public static class RunHudBuilder
         bang.RectTransform.Fill();
         ui.warning = warn.RectTransform;
 
+        ui.steerHint = BuildSteerHint(canvas.Transform);
+
         var mask = Box("Mask", canvas.Transform, Color.White);
         mask.RectTransform.Fill();
         ui.maskImg = mask;
         return ui;
+    }
+
+    /// <summary>The steering lesson: a hand over the ground below the saucer, its line under it.</summary>
+    static SteerHint BuildSteerHint(Transform parent)
+    {
+        var root = UiFactory.CreateRect("SteerHint", parent);
+        root.Place(new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(700, 230), new Vector2(0.5f, 0));
+        var hint = root.GameObject.AddComponent<SteerHint>();
+        var line = Label("Line", root.Transform, Doc(SteerHint.TextKey), 40, Color.White);
+        line.RectTransform.Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(660, 64), new Vector2(0.5f, 0));
+        var hand = UiFactory.CreateSprite("Hand", root.Transform, "Ui/Hand");
+        hand.RaycastTarget = false;
+        hand.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(150, 150), new Vector2(0.5f, 0));
+        hint.hand = hand.RectTransform;
+        hint.line = line;
+        root.GameObject.SetActive(false);
+        return hint;
     }
 
     static RectTransform MakeMarker(RectTransform parent)

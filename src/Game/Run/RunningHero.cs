@@ -167,6 +167,7 @@ public sealed class RunningHero : Component
     /// <summary>A finger's horizontal movement of <paramref name="dx"/> pixels this frame.</summary>
     public void Steer(float dx)
     {
+        SteerLesson.OnSteered();
         var p = tf.LocalPosition;
         p.X = Math.Clamp(p.X + _width * (-dx / Screen.Width / referenceRate), -_halfWidth, _halfWidth);
         tf.LocalPosition = p;

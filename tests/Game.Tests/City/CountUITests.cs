@@ -138,4 +138,41 @@ public sealed class CountUITests
         f.Host.RunSeconds(2.1f);
         Assert.True(ui.okReady);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_result_of_nothing_offers_only_the_plain_close_with_a_word_of_cheer_and_no_zero_pop_up(bool first)
+    {
+        var (f, ui) = Open(r => r.totalPrice = BigKiloInt.Zero);
+        using var _ = f;
+        f.Eco.Online = true;
+        var popUp = Game.City.UFOUnlockView.Instance!;
+        ui.Init(3, first);
+        ui.CountComplete();
+        f.Host.RunSeconds(2.6f);
+
+        Assert.False(ui.VideoBtn!.GameObject.ActiveSelf);
+        Assert.Equal(Game.Data.DataManager.Instance.GetDoc(CountUI.EmptyCheerKey), ui.moneyEarned!.Content);
+        Assert.True(ui.okReady);
+        ui.ClickAD();
+        Assert.True(ui.GameObject.ActiveSelf);
+        ui.ClickOk();
+        f.Host.RunSeconds(1f);
+        Assert.False(ui.GameObject.ActiveSelf);
+        Assert.False(popUp.IsOpen);
+    }
+
+    [Fact]
+    public void No_reward_pop_up_announces_zero_gold()
+    {
+        var (f, _) = Open();
+        using var __ = f;
+        var popUp = Game.City.UFOUnlockView.Instance!;
+        popUp.ShowGold(BigKiloInt.Zero);
+        Assert.False(popUp.IsOpen);
+        popUp.ShowGold(new BigKiloInt("12"));
+        Assert.True(popUp.IsOpen);
+        Assert.Equal("12", popUp.numText!.Content);
+    }
 }

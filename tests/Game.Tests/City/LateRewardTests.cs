@@ -7,7 +7,7 @@ using Xunit;
 
 namespace Game.Tests.City;
 
-/// <summary>A reward whose screen has gone (the city left for a run) is paid all the same and shown by nobody.</summary>
+/// <summary>A reward whose screen has gone (the city left for a run) is paid all the same, shown by the city that is up or by nobody.</summary>
 public sealed class LateRewardTests
 {
     [Theory]
@@ -35,6 +35,30 @@ public sealed class LateRewardTests
         Assert.Null(error);
         Amount.Close(before + 2000 * (isAd ? 5 : 1), e.gold);
         Assert.False(e.hasOfflineReward);
+    }
+
+    [Fact]
+    public void A_late_offline_reward_is_shown_by_the_city_that_is_up_now()
+    {
+        using var f = new CityFixture(saved: d =>
+        {
+            EconomyFixture.Caught(d, (1, [1, 1, 1, 1]));
+            d.offlineRewardNum = 2f;
+            d.offlineRewardBit = 3;
+        });
+        var e = f.Economy;
+        var oldPopUp = CityUI.Instance!.ufoUnlockView!;
+        SceneManager.LoadScene(RunSceneBuilder.SceneName);
+        f.Host.RunFrames(2);
+        f.Open();
+        var popUp = CityUI.Instance!.ufoUnlockView!;
+        Assert.NotSame(oldPopUp, popUp);
+
+        var error = Record.Exception(() => e.OnGetOfflineReward(true));
+
+        Assert.Null(error);
+        Assert.True(popUp.IsOpen);
+        Assert.Equal((new BigKiloInt(2f, 3) * 5f).ToString(), popUp.numText!.Content);
     }
 
     [Fact]

@@ -11,9 +11,17 @@ public sealed class IncomeLineTests
     [InlineData("elf")]
     [InlineData("boost start")]
     [InlineData("boost end")]
+    [InlineData("offline level")]
+    [InlineData("world switch")]
     public void The_income_line_equals_the_economy_after_a_change(string change)
     {
-        using var f = new HudFixture(saved: d => Economy.EconomyFixture.Caught(d, (1, [1, 1])));
+        using var f = new HudFixture(saved: d =>
+        {
+            Economy.EconomyFixture.Caught(d, (1, [1, 1]), (11, [1]));
+            d.goldNum = 1f;
+            d.goldBit = 15;
+            d.mapUpgradeDatas.Add(new Game.Persistence.MapUpgradeData());
+        });
         f.Frames(2);
         var e = f.Economy;
         if (change == "boost end") e.DoubleGold();
@@ -24,6 +32,8 @@ public sealed class IncomeLineTests
             case "elf": e.UnlockElf(1); break;
             case "boost start": e.DoubleGold(); break;
             case "boost end": e.AdvanceIdleIncome(e.doubleTime + 1f); break;
+            case "offline level": Assert.True(e.OnUpgradeOffline()); break;
+            case "world switch": e.curMapIdx = 1; break;
         }
 
         Assert.Equal("+" + e.GetCurMapGold() + HudFixture.Doc("text25"), f.Hud.earningText!.Content);

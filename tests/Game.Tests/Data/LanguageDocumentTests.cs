@@ -29,6 +29,12 @@ public sealed partial class LanguageDocumentTests : IDisposable
         ["text54"] = 2, // total alien bonus and the bonus per alien
         ["text67"] = 2, // keys held and keys needed
         ["signDay"] = 1,
+        ["alienBonus"] = 1, // the income one alien adds
+        ["adMark"] = 1, // the network's name
+        ["adRewardIn"] = 1, // seconds left
+        ["adSkipIn"] = 1,
+        ["adSeconds"] = 1,
+        ["adHerd"] = 1, // caught of the herd
     };
 
     [GeneratedRegex("/%[a-zA-Z]{1,4}/")]

@@ -77,6 +77,7 @@ public class AirshipView : Component
     public void Show(bool isRole)
     {
         if (GameObject.ActiveSelf) return;
+        SaucerHint.MarkSeen();
         _csvAlien ??= Tables.Aliens;
         _csvAirship ??= Tables.Airships;
         Set(heroTabText, "text1");
@@ -326,11 +327,24 @@ public class AirshipView : Component
 
     public void OnClickUnlock()
     {
+        if (!CanUnlock) { unlockBtn?.GameObject.SetActive(false); return; }
         if (OnRoleTab) Hud.ShowRewardAd(OnGetAlien);
         else
         {
             var i = chosenOne?.idx ?? 0;
             Hud.ShowRewardAd(() => OnGetUfo(i, true));
+        }
+    }
+
+    /// <summary>The unlock button's video would unlock something: an alien still to come, or the chosen saucer still locked.</summary>
+    public bool CanUnlock
+    {
+        get
+        {
+            var save = UserDataController.Instance;
+            if (save == null || _csvAlien == null || _csvAirship == null) return false;
+            if (OnRoleTab) return !save.HasAlienUnlock(_csvAlien.Count() - 1);
+            return chosenOne != null && chosenOne.idx < _csvAirship.Count() && !save.HasUfoUnlock(_csvAirship.getObj(chosenOne.idx).ID);
         }
     }
 

@@ -17,6 +17,16 @@ public static class CityLink
     public static bool ShouldShowRate => Economy?.gameResult.shouldShowRate ?? false;
     /// <summary>Set while a run is being launched: reward pop-ups stay hidden.</summary>
     public static bool BlockUnlock => C?.blockUnlock ?? false;
+    /// <summary>The city is moving, locked or looking at a floor: not the home view.</summary>
+    public static bool IsBusy => C is { } c && (c.islock || c.zoomIn);
+
+    /// <summary>Where the saucer on the roof stands in the main camera's viewport (z: in front of it), or null without one.</summary>
+    public static System.Numerics.Vector3? SaucerViewport()
+    {
+        if (C is not { carObj: { } saucer } c) return null;
+        var cam = c.mainCamera ?? Engine.Rendering.Camera.Main;
+        return cam?.WorldToViewportPoint(saucer.Position);
+    }
 
     public static void OnClickPlay() => C?.OnClickPlay();
 

@@ -141,7 +141,16 @@ public sealed class HabitateUnitView : Component
 
     public void OnClickAnimal(int skinIdx) => onClickAnimal?.Invoke(_animalIdx, skinIdx);
 
-    public void OnClickElf() => Hud.ShowRewardAd(OnUnlockElf);
+    public void OnClickElf()
+    {
+        // An elf that came another way (a sign-in day, the unlock dialog) is not offered for a video again.
+        if (_csvAnimalUnit == null || (UserDataController.Instance?.HasElfUnlock(_csvAnimalUnit.ID) ?? true))
+        {
+            if (_csvAnimalUnit != null) ElfUnlocked();
+            return;
+        }
+        Hud.ShowRewardAd(OnUnlockElf);
+    }
 
     public void OnUnlockElf()
     {

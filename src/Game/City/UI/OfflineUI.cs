@@ -40,6 +40,7 @@ public class OfflineUI : Component
             getGroup.Alpha = 0f;
             Tween.Fade(getGroup, 1f, 0.2f).SetDelay(GetDelay).OnStart(() => getBtn.GameObject.SetActive(true));
         }
+        if (VideoBtn != null) VideoBtn.Interactable = CanPay;
         if (VideoBtn != null)
         {
             var tf = VideoBtn.Transform;
@@ -71,8 +72,16 @@ public class OfflineUI : Component
         Close();
     }
 
+    /// <summary>An offline reward is still waiting: the video has something to multiply.</summary>
+    public static bool CanPay => RuntimeDataManager.HasInstance && RuntimeDataManager.Instance.hasOfflineReward;
+
     public void OnClickDoubleGet()
     {
+        if (!CanPay)
+        {
+            if (VideoBtn != null) VideoBtn.Interactable = false;
+            return;
+        }
         if (Hud.ShowRewardAd(OnAdComplete)) KillVideo();
     }
 

@@ -75,6 +75,8 @@ public class SignningView : Component
                     break;
                 case SignningType.Alien:
                     unit.nameText.Content = Hud.Doc("text46");
+                    // The tile's corner holds a short mark, like the boost's x10: what one more alien adds.
+                    unit.extraText.Content = AlienBonusMark();
                     SetIcon(unit, NextAlienIcon());
                     break;
                 case SignningType.TenTimes:
@@ -115,6 +117,14 @@ public class SignningView : Component
             if (unit.GetComponent<CanvasGroup>() is { } group) group.Alpha = hasReward && i == today || i < today ? 1f : 0.5f;
         }
     }
+
+    /// <summary>What one more alien gives: the income percentage the economy adds for each.</summary>
+    public static string AlienBonusText() => TextUtil.toRichText(Hud.Doc(AlienBonusKey), Setting.alienUnlockPercent);
+
+    public const string AlienBonusKey = "alienBonus";
+
+    /// <summary>The same bonus as a corner mark ("+5%").</summary>
+    public static string AlienBonusMark() => $"+{Setting.alienUnlockPercent}%";
 
     /// <summary>The day's alien is the next one to join (the reward recruits in order), so the tile shows that one.</summary>
     static string NextAlienIcon()

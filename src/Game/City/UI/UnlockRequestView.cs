@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Tweens;
 using Engine.UI;
 using Game.Economy;
+using Game.Persistence;
 using Game.Presentation;
 
 namespace Game.City.UI;
@@ -88,6 +89,7 @@ public class UnlockRequestView : Component
             cancelGroup.Alpha = 0f;
             Tween.Fade(cancelGroup, 1f, 0.2f).SetDelay(CancelDelay).OnStart(() => cancelBtn?.GameObject.SetActive(true));
         }
+        RefreshVideo();
     }
 
     public void ClickCancel()
@@ -97,7 +99,42 @@ public class UnlockRequestView : Component
         _cancelHandler?.Invoke();
     }
 
-    public void OnClickVideo() => Hud.ShowRewardAd(OnAdComplete);
+    /// <summary>Whether the video would still unlock something: the item may have come another way meanwhile.</summary>
+    public bool CanPay
+    {
+        get
+        {
+            var save = UserDataController.Instance;
+            if (save == null) return false;
+            return _curType switch
+            {
+                ItemType.Elf => !save.HasElfUnlock(_idOrIdx),
+                ItemType.Alien => !save.HasAlienUnlock(Tables.Aliens.Count() - 1),
+                ItemType.Airship => !save.HasUfoUnlock(_idOrIdx),
+                _ => false,
+            };
+        }
+    }
+
+    public void OnClickVideo()
+    {
+        if (!CanPay) { RefreshVideo(); return; }
+        Hud.ShowRewardAd(OnAdComplete);
+    }
+
+    /// <summary>The video button takes taps only while it can pay; otherwise the dialog offers its way out at once.</summary>
+    void RefreshVideo()
+    {
+        var live = CanPay;
+        if (videoBtn != null) videoBtn.Interactable = live;
+        if (!live && cancelGroup != null)
+        {
+            Tween.Kill(cancelGroup);
+            cancelGroup.Alpha = 1f;
+            cancelBtn?.GameObject.SetActive(true);
+            if (modal != null) modal.mainButton = cancelBtn;
+        }
+    }
 
     public void OnAdComplete()
     {
