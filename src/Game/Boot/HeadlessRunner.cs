@@ -31,6 +31,9 @@ public static class HeadlessRunner
         var wall = Stopwatch.StartNew();
 #pragma warning restore RS0030
         beforeStart?.Invoke();
+        // Stepping faster than the clock, an answer from outside (the version check) would land on whatever
+        // frame the machine allows; taken on a frame fixed in advance, the city opens on the same frame anywhere.
+        if (!realtime) Time.Lockstep = true;
         (start ?? GameSetup.Start)();
         var ran = 0;
         while (!Application.QuitRequested && StartUpFault.Fault == null)
