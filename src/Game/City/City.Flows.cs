@@ -307,7 +307,7 @@ public sealed partial class City
         // The stage change has frozen the HUD and the screens' camera moves: whatever the closes below
         // ask for is refused, and nothing of theirs can cut into the launch's own move.
         ModalScreen.DismissAll();
-        cityUI?.Hide();
+        cityUI?.HideForLaunch();
         var n = _curBuildingCount;
         var move = MoveRig(scrollMinY + FloorHeight * n + LaunchViewRise, MoveTime, Ease.OutQuad);
         FovTo(zoomOutVal, FovTime);

@@ -37,6 +37,10 @@ public class CityUI : Component
     public const string GuideKey = UserDataController.CACHE_GUIDE_THREE_BTN;
 
     public RectTransform? bottom, left, right, earningRect;
+    /// <summary>The gold counter at the top: it leaves with a launch, whose saucer flies up through it.</summary>
+    public RectTransform? goldBadge;
+    /// <summary>Where the gold counter sits, and how far above the screen it waits during a launch.</summary>
+    public const float GoldBadgeY = -28f, GoldBadgeHiddenY = 140f;
     public HabitateView? habitateView;
     public AirshipView? airshipView;
     public SignningView? signningView;
@@ -225,6 +229,7 @@ public class CityUI : Component
         if (right != null) Hud.MoveAnchoredX(right, 0f, SlideIn).SetEase(Ease.OutQuad);
         if (earningRect != null) Hud.MoveAnchoredX(earningRect, 0f, SlideIn).SetEase(Ease.OutQuad);
         if (left != null) Hud.MoveAnchoredX(left, 0f, SlideIn).SetEase(Ease.OutQuad);
+        if (goldBadge != null && goldBadge.AnchoredPosition.Y != GoldBadgeY) Hud.MoveAnchoredY(goldBadge, GoldBadgeY, SlideIn).SetEase(Ease.OutQuad);
         goldBtn?.GameObject.SetActive(economy != null && economy.GetCurMapGoldEachFood() > new BigKiloInt(0f));
         SetKeys();
         SetCatBox();
@@ -249,8 +254,15 @@ public class CityUI : Component
 
     void KillPanels()
     {
-        foreach (var p in new[] { bottom, left, right, earningRect })
+        foreach (var p in new[] { bottom, left, right, earningRect, goldBadge })
             if (p != null) Tween.Kill(p);
+    }
+
+    /// <summary>A launch: the panels go as for any camera move, and the gold counter too, out of the saucer's way up.</summary>
+    public virtual void HideForLaunch()
+    {
+        Hide();
+        if (goldBadge != null) Hud.MoveAnchoredY(goldBadge, GoldBadgeHiddenY, SlideOut).SetEase(Ease.OutQuad);
     }
 
     protected override void Update()

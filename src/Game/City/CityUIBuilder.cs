@@ -81,7 +81,8 @@ public static class CityUIBuilder
     {
         var badge = UiFactory.CreateImage("GoldBadge", root.Transform, Dark, 40);
         badge.RaycastTarget = false;
-        badge.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(380, 88), new Vector2(0.5f, 1f));
+        badge.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, CityUI.GoldBadgeY), new Vector2(380, 88), new Vector2(0.5f, 1f));
+        hud.goldBadge = badge.RectTransform;
         var coin = UiFactory.CreateSprite("Coin", badge.Transform, "Coin/Coin_0");
         coin.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(46, 0), new Vector2(86, 86), Hud.Mid);
         var gold = Hud.Label("Gold", badge.Transform, 52, Color.White, TextAnchor.MiddleCenter, true);
