@@ -27,10 +27,16 @@ public class WindowTests
                 Assert.Equal(540, image.Width);
                 Assert.Equal(960, image.Height);
                 var sky = Raylib.GetImageColor(image, 10, 10);
-                // Above the banner strip that covers the bottom of the window.
-                var ground = Raylib.GetImageColor(image, 10, 860);
                 Assert.True(sky.B > sky.R && sky.B > 150, $"sky {sky.R},{sky.G},{sky.B}");
-                Assert.True(ground.G > ground.R && ground.G > ground.B, $"ground {ground.R},{ground.G},{ground.B}");
+                // The boot's wait counts from the launch, so on a slow start the city may already be up at 1 s;
+                // the loading screen's ground shows above the banner strip at the bottom of the window.
+                var shotAt = output.IndexOf("screenshot written", StringComparison.Ordinal);
+                var cityAt = output.IndexOf("scene City opened", StringComparison.Ordinal);
+                if (cityAt < 0 || cityAt > shotAt)
+                {
+                    var ground = Raylib.GetImageColor(image, 10, 860);
+                    Assert.True(ground.G > ground.R && ground.G > ground.B, $"ground {ground.R},{ground.G},{ground.B}");
+                }
             }
             finally { Raylib.UnloadImage(image); }
             Assert.True(File.Exists(Path.Combine(dir, "data", "log.txt")));
