@@ -61,6 +61,7 @@ public sealed class RaylibHost : IDisposable
         _window = WindowKeeper.Restore();
         Raylib.SetExitKey(KeyboardKey.Null); // Esc closes the top screen, not the game
         WindowInput.Attach();
+        WindowPad.Attach();
         Raylib.SetTargetFPS(Time.TargetFrameRate);
         Time.UseRealtimeSource(() => (float)_clock.Elapsed.TotalSeconds);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -162,6 +163,7 @@ public sealed class RaylibHost : IDisposable
     static void FeedInput()
     {
         WindowInput.Feed();
+        WindowPad.Feed();
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) InputState.AddScroll(wheel);
     }

@@ -431,6 +431,7 @@ public sealed partial class GameController : Component
             if (runningCar is not { isAllowToCatch: true }) return;
             Play(specialSuckAudio);
             Vibrate();
+            Vibration.PadCar();
             ShowCarView();
             return;
         }
@@ -449,6 +450,7 @@ public sealed partial class GameController : Component
         var d = Economy.OnSuck(a.idx, a.skinIdx, a.isRare);
         UpdateTarget(a.idx * Setting.blockAnimalCount + a.skinIdx);
         Vibrate();
+        Vibration.PadCatch();
         Play(d.isRare ? specialSuckAudio : suckAudio);
         a.OnSuck();
         animalCount++;

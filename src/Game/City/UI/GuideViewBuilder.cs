@@ -31,6 +31,10 @@ public static class GuideViewBuilder
         tap.PressedScale = 1f;
         tap.Colors = tap.Colors with { Pressed = Color.White, Highlighted = Color.White };
         tap.OnClick.AddListener(view.OnClickOverlay);
+        // The guide's copies take the keys before the HUD under it; the cover is the way on when none is lifted.
+        var keys = root.AddComponent<FocusScope>();
+        keys.priority = 300;
+        keys.firstButton = () => view.Entries.Count > 0 && view.Entries[0].avatar?.GetComponent<Button>() is { } b ? b : tap;
         root.GameObject.SetActive(false);
         return view;
     }
