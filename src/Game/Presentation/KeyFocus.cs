@@ -28,6 +28,7 @@ public sealed class KeyFocus : IFrameSystem
     Selectable? _focus;
     bool _shown;
     Image? _ring;
+    Image? _edge;
     readonly List<Selectable> _items = new();
 
     KeyFocus() { }
@@ -172,7 +173,10 @@ public sealed class KeyFocus : IFrameSystem
         ring.GameObject.SetActive(true);
         var r = rt.CanvasRect;
         ring.RectTransform.Place(Vector2.Zero, r.Min - new Vector2(RingPad), r.Size + new Vector2(2 * RingPad), Vector2.Zero);
-        ring.CornerRadius = (target.TargetGraphic is Image img ? img.CornerRadius : 0f) + RingPad;
+        // Round pictures (the HUD's icons) get a round ring; panels keep their own corners.
+        var radius = target.TargetGraphic is Image img ? (img.Sprite != null ? MathF.Min(r.Width, r.Height) * 0.5f : img.CornerRadius) : 0f;
+        ring.CornerRadius = radius + RingPad;
+        if (_edge is { IsDestroyed: false }) _edge.CornerRadius = ring.CornerRadius + 3f;
         // A slow breath, so the eye finds it on busy screens.
         var breath = 0.5f + 0.5f * MathF.Sin(Time.UnscaledTime * 5f);
         ring.BorderColor = Color.Lerp(UiStyle.Gold, Color.White, breath * 0.6f);
@@ -192,6 +196,7 @@ public sealed class KeyFocus : IFrameSystem
         edge.BorderWidth = 3f;
         edge.BorderColor = UiStyle.Ink;
         edge.RectTransform.Fill(-3, -3, -3, -3);
+        _edge = edge;
         _ring = ring;
         return ring;
     }
