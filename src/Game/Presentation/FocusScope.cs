@@ -19,6 +19,8 @@ public sealed class FocusScope : Component
     public Func<bool>? isLive;
     /// <summary>Where the focus starts; the screen's main button when unset.</summary>
     public Func<Button?>? firstButton;
+    /// <summary>Which of its live buttons the focus may land on; unset, all of them.</summary>
+    public Func<Selectable, bool>? canFocus;
     /// <summary>Left/Right turn the screen's pages (−1, +1) instead of moving the focus.</summary>
     public Action<int>? onPage;
     /// <summary>Up/Down are the screen's own (the tower scrolls), not the focus's.</summary>

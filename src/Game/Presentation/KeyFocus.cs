@@ -76,7 +76,7 @@ public sealed class KeyFocus : IFrameSystem
         }
         foreach (var t in InputState.Touches)
             if (t.Phase == TouchPhase.Began) _shown = false;
-        if (_focus != null && !IsLive(_focus)) _focus = null;
+        if (_focus != null && (!IsLive(_focus) || !(scope?.canFocus?.Invoke(_focus) ?? true))) _focus = null;
 
         var shift = InputState.GetKey(Key.Shift);
         var paged = scope?.onPage != null;
@@ -101,7 +101,7 @@ public sealed class KeyFocus : IFrameSystem
 
     void Move(int step, ModalScreen? modal, FocusScope? scope)
     {
-        Collect(_root!);
+        Collect(_root!, scope);
         if (_items.Count == 0) { _focus = null; return; }
         var wasShown = _shown;
         _shown = true;
@@ -127,11 +127,11 @@ public sealed class KeyFocus : IFrameSystem
     static Button? First(ModalScreen? modal, FocusScope? scope) => scope?.firstButton?.Invoke() ?? modal?.mainButton;
 
     /// <summary>The live buttons and sliders under the root, in reading order (top row first, left to right).</summary>
-    void Collect(GameObject root)
+    void Collect(GameObject root, FocusScope? scope)
     {
         _items.Clear();
         foreach (var s in root.GetComponentsInChildren<Selectable>())
-            if ((s is Button || s is Slider) && IsLive(s)) _items.Add(s);
+            if ((s is Button || s is Slider) && IsLive(s) && (scope?.canFocus?.Invoke(s) ?? true)) _items.Add(s);
         _items.Sort((a, b) =>
         {
             var ca = Center(a);

@@ -1,6 +1,7 @@
 using Engine.Input;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Autoplay;
 using Game.City;
 using Game.Economy;
 using Game.Presentation;
@@ -42,16 +43,58 @@ public sealed class KeyboardPlayTests : IDisposable
 
     static void Play(GameProcess game, KeyPlayer p, bool pad)
     {
-        p.PlayFromCity();
-        Assert.True(p.RunToTheEnd(), "the run ended back in the city");
-        var upgradesBefore = Upgrades();
-        p.CollectResult();
-        p.BuyAnUpgrade();
-        Assert.True(Upgrades() > upgradesBefore, $"an upgrade bought ({Upgrades()} after {upgradesBefore})");
+        // A short first run may not pay for an upgrade yet: then the player goes again, as anyone would.
+        var bought = false;
+        for (var runs = 0; runs < 4 && !bought; runs++)
+        {
+            p.PlayFromCity();
+            Assert.True(p.RunToTheEnd(), "the run ended back in the city");
+            p.CollectResult();
+            var before = Upgrades();
+            bought = p.BuyAnUpgrade() && Upgrades() > before;
+        }
+        Assert.True(bought, "an upgrade bought");
         p.PlayFromCity();
         Assert.Equal(GameController.SceneName, SceneManager.Active.Name);
         if (pad) Assert.True(Gamepad.RumbleCount > 0, "the pad rumbled at the catches");
         Assert.Empty(game.UnexpectedErrors);
+    }
+
+    [Fact]
+    public void A_pads_play_is_recorded_as_key_lines_and_replays_to_the_same_save()
+    {
+        var recording = Path.Combine(_folder + "-rec", "pad.rec");
+        Directory.CreateDirectory(Path.GetDirectoryName(recording)!);
+        var replayed = _folder + "-replayed";
+        try
+        {
+            using (var game = new GameProcess(_folder).Start(new AutoplayOptions { RecordPath = recording }))
+            {
+                var p = new KeyPlayer(game, pad: true);
+                Gamepad.Feed(new PadState(true, PadButtons.None, 0f, 0f));
+                p.PlayFromCity();
+                Assert.True(p.RunToTheEnd());
+                p.CollectResult();
+                game.Host.RunSeconds(2f);
+            }
+            var text = File.ReadAllText(recording);
+            Assert.Matches(@"\n\d+ key padstart down\n", text);
+            Assert.Matches(@"\n\d+ key padright down\n", text);
+
+            using (var game = new GameProcess(replayed).Start(new AutoplayOptions { ReplayPath = recording }))
+            {
+                game.Host.RunUntil(() => game.Session!.Replay!.Finished || Engine.Core.Application.QuitRequested, 60 * 600);
+                Assert.Null(game.Session!.Replay!.Astray);
+                Assert.Empty(game.UnexpectedErrors);
+            }
+            Assert.Equal(GameProcess.SaveWithoutStamps(Path.Combine(_folder, "Save", "GameData.sav")),
+                         GameProcess.SaveWithoutStamps(Path.Combine(replayed, "Save", "GameData.sav")));
+        }
+        finally
+        {
+            foreach (var f in new[] { Path.GetDirectoryName(recording)!, replayed })
+                try { Directory.Delete(f, true); } catch (IOException) { }
+        }
     }
 
     static int Upgrades()
@@ -120,8 +163,13 @@ public sealed class KeyboardPlayTests : IDisposable
                 if (pad) PadTap(PadButtons.Start);
                 else
                 {
-                    for (var i = 0; i < 20 && KeyFocus.Focused != PlayButton(); i++) Next();
-                    Assert.Same(PlayButton(), KeyFocus.Focused);
+                    for (var i = 0; i < 20 && HudReady && KeyFocus.Focused != PlayButton(); i++) Next();
+                    if (KeyFocus.Focused != PlayButton())
+                    {
+                        // Something came up while the focus walked (a dialog, the guide): look again.
+                        _log.AppendLine($"focus on {KeyFocus.Focused?.GameObject.Name}, top {ModalScreen.Top?.GameObject.Name}, scope {FocusScope.TopLive()?.GameObject.Name}");
+                        continue;
+                    }
                     Assert.NotNull(KeyFocus.Ring);
                     Assert.True(KeyFocus.Ring!.GameObject.ActiveInHierarchy, "the focus ring shows");
                     Press();
@@ -163,7 +211,7 @@ public sealed class KeyboardPlayTests : IDisposable
             for (var i = 0; i < 30 && count.GameObject.ActiveInHierarchy; i++)
             {
                 H.RunUntil(() => !count.GameObject.ActiveInHierarchy || count.okReady || count.levelUpObj is { ActiveInHierarchy: true }
-                    || count.VideoBtn is { IsActiveAndEnabled: true } v && v.IsInteractable(), 60 * 30);
+                    || count.isFirst && count.VideoBtn is { IsActiveAndEnabled: true } v && v.IsInteractable(), 60 * 30);
                 if (!count.GameObject.ActiveInHierarchy) break;
                 _log.AppendLine((count.okReady ? "collect" : count.levelUpObj is { ActiveInHierarchy: true } ? "level-up card" : "first reward") + " focused " + KeyFocus.Focused?.GameObject.Name + " scope " + FocusScope.TopLive()?.GameObject.Name + " top " + ModalScreen.Top?.GameObject.Name);
                 Press();
@@ -173,7 +221,7 @@ public sealed class KeyboardPlayTests : IDisposable
         }
 
         /// <summary>Follows the guide if it lifts the upgrade buttons, else walks the HUD's focus to one that can be bought.</summary>
-        public void BuyAnUpgrade()
+        public bool BuyAnUpgrade()
         {
             var hud = CityUI.Instance!;
             H.RunUntil(() => HudReady || FocusScope.TopLive() is { priority: > 100 } || ModalScreen.Top != null, 60 * 60);
@@ -190,12 +238,13 @@ public sealed class KeyboardPlayTests : IDisposable
                     continue;
                 }
                 var targets = new[] { hud.capacityBtn, hud.distanceBtn, hud.offlineBtn }.Where(b => b is { IsActiveAndEnabled: true } && b.IsInteractable()).ToList();
-                Assert.NotEmpty(targets);
+                if (targets.Count == 0) { _log.AppendLine("nothing affordable yet"); return false; }
                 for (var i = 0; i < 20 && !targets.Contains(KeyFocus.Focused as Button); i++) Next();
                 _log.AppendLine("upgrade " + KeyFocus.Focused?.GameObject.Name);
                 Press();
                 H.RunFrames(30);
             }
+            return Upgrades() > before;
         }
     }
 }
