@@ -115,6 +115,30 @@ public sealed class KeyFocus : IFrameSystem
         }
         if (!wasShown) return;
         _focus = _items[(at + step + _items.Count) % _items.Count];
+        Reveal(_focus);
+    }
+
+    /// <summary>Scrolls the scroll views around a newly focused button until it is inside their viewports.</summary>
+    static void Reveal(Selectable s)
+    {
+        if (s.GetComponent<RectTransform>() is not { } rt) return;
+        for (var t = s.Transform.Parent; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<ScrollRect>() is not { Content: { } content } scroll) continue;
+            var view = (scroll.Viewport ?? t.GameObject.GetComponent<RectTransform>())?.CanvasRect;
+            if (view is not { } v) continue;
+            var r = rt.CanvasRect;
+            var shift = Vector2.Zero;
+            if (scroll.Vertical)
+                shift.Y = r.YMax > v.YMax ? v.YMax - r.YMax : r.YMin < v.YMin ? v.YMin - r.YMin : 0f;
+            if (scroll.Horizontal)
+                shift.X = r.XMax > v.XMax ? v.XMax - r.XMax : r.XMin < v.XMin ? v.XMin - r.XMin : 0f;
+            if (shift == Vector2.Zero) continue;
+            scroll.StopMovement();
+            // Canvas units to the content's own: the same unless something above it is scaled.
+            var scale = content.Transform.Parent?.LossyScale ?? Vector3.One;
+            content.AnchoredPosition += new Vector2(scale.X > 0.01f ? shift.X / scale.X : shift.X, scale.Y > 0.01f ? shift.Y / scale.Y : shift.Y);
+        }
     }
 
     void Press(ModalScreen? modal, FocusScope? scope)
@@ -143,7 +167,10 @@ public sealed class KeyFocus : IFrameSystem
 
     static Vector2 Center(Selectable s) => s.GetComponent<RectTransform>()?.CanvasRect.Center ?? Vector2.Zero;
 
-    /// <summary>Shown, pressable, and not clipped away by a scroll view's mask.</summary>
+    /// <summary>
+    /// Shown and pressable. A button clipped away by a mask counts only inside a scroll view, which the
+    /// focus scrolls to it (<see cref="Reveal"/>); one on another page of a pager waits for its page.
+    /// </summary>
     static bool IsLive(Selectable s)
     {
         if (s.IsDestroyed || !s.IsActiveAndEnabled || !s.IsInteractable()) return false;
@@ -154,6 +181,7 @@ public sealed class KeyFocus : IFrameSystem
         for (var t = s.Transform.Parent; t != null; t = t.Parent)
         {
             if (t.GameObject.GetComponent<Mask>() == null) continue;
+            if (t.Parent?.GameObject.GetComponent<ScrollRect>() is { } scroll && scroll.Viewport?.Transform == t) continue;
             if (t.GameObject.GetComponent<RectTransform>() is not { } mask) continue;
             var m = mask.CanvasRect;
             if (c.X < m.XMin || c.X > m.XMax || c.Y < m.YMin || c.Y > m.YMax) return false;

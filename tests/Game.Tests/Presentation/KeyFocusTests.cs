@@ -130,6 +130,38 @@ public class KeyFocusTests
     }
 
     [Fact]
+    public void The_focus_scrolls_a_list_to_the_rows_out_of_sight()
+    {
+        using var host = new HeadlessHost();
+        KeyFocus.Install();
+        var canvas = UiFactory.CreateCanvas("List");
+        var root = UiFactory.CreateRect("Screen", canvas.Transform).Fill();
+        var scope = root.AddComponent<FocusScope>();
+        var list = UiFactory.CreateScrollView("Rows", root.Transform, new Vector2(400, 300), Color.White);
+        list.MovementType = MovementType.Clamped;
+        list.Content!.SizeDelta = new Vector2(0, 1000);
+        var rows = new List<Button>();
+        for (var i = 0; i < 10; i++)
+        {
+            var b = UiFactory.CreateButton("Row" + i, list.Content.Transform, "row", Color.White, new Vector2(300, 80));
+            b.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0, -50 - 100 * i), new Vector2(300, 80));
+            rows.Add(b);
+        }
+        scope.firstButton = () => rows[0];
+        host.RunFrame();
+        host.PressKey(Key.Tab);
+        for (var i = 0; i < 8; i++) host.PressKey(Key.Down);
+        Assert.Same(rows[8], KeyFocus.Focused);
+        var view = list.Viewport!.CanvasRect;
+        var row = rows[8].GetComponent<RectTransform>()!.CanvasRect;
+        Assert.True(row.YMin >= view.YMin - 0.5f && row.YMax <= view.YMax + 0.5f, $"row {row} inside {view}");
+        host.PressKey(Key.Tab); // past the last row to the first, scrolled back up
+        host.PressKey(Key.Tab);
+        Assert.Same(rows[0], KeyFocus.Focused);
+        Assert.True(rows[0].GetComponent<RectTransform>()!.CanvasRect.YMax <= list.Viewport.CanvasRect.YMax + 0.5f);
+    }
+
+    [Fact]
     public void Paging_hooks_take_Left_and_Right_and_B_goes_back()
     {
         var (host, d) = Open();
