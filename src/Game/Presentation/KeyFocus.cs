@@ -27,6 +27,7 @@ public sealed class KeyFocus : IFrameSystem
     GameObject? _root;
     Selectable? _focus;
     bool _shown;
+    bool _placePending;
     Image? _ring;
     Image? _edge;
     readonly List<Selectable> _items = new();
@@ -68,6 +69,7 @@ public sealed class KeyFocus : IFrameSystem
         {
             _root = root;
             _focus = null;
+            _placePending = true;
         }
         if (root == null || (modal != null && modal.IsAnimating))
         {
@@ -77,6 +79,15 @@ public sealed class KeyFocus : IFrameSystem
         foreach (var t in InputState.Touches)
             if (t.Phase == TouchPhase.Began) _shown = false;
         if (_focus != null && (!IsLive(_focus) || !(scope?.canFocus?.Invoke(_focus) ?? true))) _focus = null;
+        // A player on the keys finds the ring on a new screen's first button without a key to look for it.
+        if (_placePending && _shown && _focus == null)
+        {
+            _placePending = false;
+            Collect(root, scope);
+            var first = First(modal, scope);
+            _focus = first != null && _items.Contains(first) ? first : _items.Count > 0 ? _items[0] : null;
+            if (_focus != null) Reveal(_focus);
+        }
 
         var shift = InputState.GetKey(Key.Shift);
         var paged = scope?.onPage != null;

@@ -162,6 +162,21 @@ public class KeyFocusTests
     }
 
     [Fact]
+    public void On_the_keys_a_screen_that_opens_shows_the_ring_on_its_main_button_at_once()
+    {
+        var (host, d) = Open();
+        using var _ = host;
+        host.PressKey(Key.Tab);
+        var second = new Dialog();
+        second.Modal.Open();
+        host.RunSeconds(0.4f);
+        Assert.Same(second.Middle, KeyFocus.Focused);
+        second.Modal.Close();
+        host.RunSeconds(0.4f);
+        Assert.Same(d.Middle, KeyFocus.Focused); // back on the first screen, from its start
+    }
+
+    [Fact]
     public void Paging_hooks_take_Left_and_Right_and_B_goes_back()
     {
         var (host, d) = Open();
