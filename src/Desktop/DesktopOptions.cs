@@ -154,8 +154,12 @@ public sealed record DesktopOptions
           .Append($"  {Program.ReplayAstray} a replay stopped where the game went another way than the recording;\n")
           .Append($"  {DataFolderStart.FolderUnusable} the data folder cannot be made or used; {DataFolderStart.FolderInUse} the data folder is in use by another copy of the game\n");
         sb.Append("\nin the window: the mouse is the finger; the wheel and Up/Down scroll the tower; Left/Right or A/D steer the saucer; Space taps the car;\n")
-          .Append("Esc closes the top screen, Enter presses its main button; F12 writes a screenshot into the data folder;\n")
+          .Append("Tab / Shift+Tab and the arrows move the focus ring over a screen's buttons (Up/Down keep scrolling the tower in the city),\n")
+          .Append("Enter or Space presses the focused button (or the main one), Left/Right page the world map and the saucer pages;\n")
+          .Append("Esc closes the top screen; F12 writes a screenshot into the data folder;\n")
           .Append("F11 or Alt+Enter fills the screen and back (the window's size, place and fullscreen are kept for the next start)\n")
+          .Append("a gamepad: left stick or d-pad steer and move the focus, A presses (and taps the car), B goes back, Start plays in the city;\n")
+          .Append("it rumbles at catches, a caught car and level-ups while the vibration switch is on\n")
           .Append("\npictures: at the frame rate chosen in Settings (30, 60 or the screen's rate) or --fps; 30 a second once nothing has moved for 3 s,\n")
           .Append("1 a second in the background, none while minimised (the game steps 60 a second all the same); 4x multisampling unless the\n")
           .Append("renderer is a software rasteriser such as llvmpipe (--msaa); the benches open the same window and print a plain-raylib baseline\n");

@@ -58,6 +58,7 @@ public sealed class RaylibHost : IDisposable
         _window = WindowKeeper.Restore();
         Raylib.SetExitKey(KeyboardKey.Null); // Esc closes the top screen, not the game
         WindowInput.Attach();
+        WindowPad.Attach();
         // The loop paces itself: it steps the game on time and leaves out pictures (FramePacer).
         Raylib.SetTargetFPS(0);
         Time.UseRealtimeSource(() => (float)_clock.Elapsed.TotalSeconds);
@@ -210,6 +211,7 @@ public sealed class RaylibHost : IDisposable
     static void FeedInput()
     {
         WindowInput.Feed();
+        WindowPad.Feed();
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) InputState.AddScroll(wheel);
     }

@@ -23,12 +23,14 @@ internal static unsafe class WindowInput
     [
         (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.F12, Key.F12),
-        (KeyboardKey.A, Key.A), (KeyboardKey.D, Key.D),
+        (KeyboardKey.A, Key.A), (KeyboardKey.D, Key.D), (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift),
     ];
 
     static delegate* unmanaged<IntPtr, int, int, int, void> _raylibButton;
     static delegate* unmanaged<IntPtr, int, int, int, int, void> _raylibKey;
     static bool _mouseDown;
+    static int _shiftsDown;
     static int _fullscreenToggles;
 
     /// <summary>F11 or Alt+Enter pressed since the last call (from the events, so a quick tap counts too).</summary>
@@ -52,6 +54,7 @@ internal static unsafe class WindowInput
     {
         Listening = false;
         _mouseDown = false;
+        _shiftsDown = 0;
         var found = Find();
         if (found == null)
         {
@@ -86,7 +89,9 @@ internal static unsafe class WindowInput
         {
             InputState.SetPointer(0, Raylib.IsMouseButtonDown(MouseButton.Left), position);
             var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-            foreach (var (raylib, key) in Keys) InputState.SetKey(key, Raylib.IsKeyDown(raylib) && !(alt && key == Key.Enter));
+            foreach (var (raylib, key) in Keys)
+                if (key != Key.Shift) InputState.SetKey(key, Raylib.IsKeyDown(raylib) && !(alt && key == Key.Enter));
+            InputState.SetKey(Key.Shift, Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift));
         }
     }
 
@@ -115,6 +120,14 @@ internal static unsafe class WindowInput
         if (action == Press && (altEnter || key == (int)KeyboardKey.F11)) { _fullscreenToggles++; return; } // the window's keys, not the game's
         try
         {
+            if (key is (int)KeyboardKey.LeftShift or (int)KeyboardKey.RightShift)
+            {
+                // Either shift key holds Shift; it lets go when neither is down.
+                if (action == Press) _shiftsDown |= key == (int)KeyboardKey.LeftShift ? 1 : 2;
+                else _shiftsDown &= key == (int)KeyboardKey.LeftShift ? ~1 : ~2;
+                InputState.SetKey(Key.Shift, _shiftsDown != 0);
+                return;
+            }
             foreach (var (raylib, k) in Keys)
                 if ((int)raylib == key) InputState.SetKey(k, action == Press);
         }

@@ -17,6 +17,7 @@ public static class GameSetup
     public static void Install()
     {
         AudioEngine.Install();
+        Presentation.KeyFocus.Install();
         ModelLibrary.Register();
         CommonUtil.PointerOverUi = () => EventSystem.IsPointerOverUI() || EventSystem.RaycastTop(InputState.PointerPosition) != null;
         DesktopPlatform.Register(GameSettingsFile.Current);

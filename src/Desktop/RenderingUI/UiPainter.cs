@@ -53,7 +53,12 @@ public sealed class UiPainter
     {
         var color = image.Color * image.Tint;
         color = color.WithAlpha(color.A * item.GroupAlpha);
-        if (color.A <= 0.002f) return;
+        if (color.A <= 0.002f)
+        {
+            // A clear image with a border is an outline alone (the keyboard's focus ring).
+            if (image.Sprite == null && image.BorderWidth > 0) DrawRing(image, item);
+            return;
+        }
         var rect = item.LocalRect;
         if (rect.Width <= 0 || rect.Height <= 0) return;
         var m = item.LocalToWindow;
@@ -91,6 +96,18 @@ public sealed class UiPainter
             UiMesh.BuildPolygons(image, rect, image.CornerRadius, _polys);
         }
         EmitFlat(_polys, m, ToRaylib(color));
+    }
+
+    void DrawRing(Image image, in UiDrawItem item)
+    {
+        var rect = item.LocalRect;
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+        var border = image.BorderColor * image.Tint;
+        border = border.WithAlpha(border.A * item.GroupAlpha);
+        if (border.A <= 0.002f) return;
+        _polys.Clear();
+        UiMesh.BuildRing(rect, image.CornerRadius, image.BorderWidth, _polys);
+        EmitFlat(_polys, item.LocalToWindow, ToRaylib(border));
     }
 
     /// <summary>

@@ -14,4 +14,14 @@ public enum Key
     // Letters after the rest, so recorded key numbers keep their meaning.
     A,
     D,
+    // Menu keys, then the pad's buttons as keys (so recordings and replays carry them as key lines).
+    Tab,
+    Shift,
+    PadA,
+    PadB,
+    PadStart,
+    PadLeft,
+    PadRight,
+    PadUp,
+    PadDown,
 }

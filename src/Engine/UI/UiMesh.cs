@@ -41,6 +41,43 @@ public static class UiMesh
         Corner(pts, new Vector2(r.XMin + radius, r.YMin + radius), radius, 180, segments);
     }
 
+    /// <summary>
+    /// A rounded outline <paramref name="width"/> thick inside <paramref name="rect"/> (an image with a border and
+    /// no fill), as convex quads between the outer and inner edge, appended to <paramref name="polygons"/>.
+    /// </summary>
+    public static void BuildRing(Rect rect, float radius, float width, UiPolygons polygons)
+    {
+        width = MathF.Min(width, MathF.Min(rect.Width, rect.Height) * 0.5f);
+        if (width <= 0f) return;
+        radius = MathF.Max(0, MathF.Min(radius, MathF.Min(rect.Width, rect.Height) * 0.5f));
+        var inner = new Rect(rect.X + width, rect.Y + width, rect.Width - 2 * width, rect.Height - 2 * width);
+        var innerRadius = MathF.Max(0f, radius - width);
+        // Both edges get the same points per corner, so each quad joins matching points. The edges are
+        // scratch lists of the set, never kept, so a frame's ring allocates nothing.
+        var segments = radius < 0.5f ? 1 : Math.Clamp((int)MathF.Ceiling(radius / 2.5f), 4, 16);
+        var outer = RingEdge(rect, radius, segments, polygons.Scratch());
+        var inside = RingEdge(inner, innerRadius, segments, polygons.Scratch());
+        for (var i = 0; i < outer.Count; i++)
+        {
+            var j = (i + 1) % outer.Count;
+            var quad = polygons.Scratch();
+            quad.Add(outer[i]);
+            quad.Add(outer[j]);
+            quad.Add(inside[j]);
+            quad.Add(inside[i]);
+            polygons.Keep(quad);
+        }
+    }
+
+    static List<Vector2> RingEdge(Rect r, float radius, int segments, List<Vector2> pts)
+    {
+        Corner(pts, new Vector2(r.XMax - radius, r.YMin + radius), radius, -90, segments);
+        Corner(pts, new Vector2(r.XMax - radius, r.YMax - radius), radius, 0, segments);
+        Corner(pts, new Vector2(r.XMin + radius, r.YMax - radius), radius, 90, segments);
+        Corner(pts, new Vector2(r.XMin + radius, r.YMin + radius), radius, 180, segments);
+        return pts;
+    }
+
     static void Corner(List<Vector2> pts, Vector2 c, float radius, float startDeg, int segments)
     {
         for (var i = 0; i <= segments; i++)

@@ -270,7 +270,7 @@ public sealed partial class City
     {
         if (islock || zoomIn || isDown) return;
         var notches = InputState.ScrollDelta.Y;
-        var keys = (InputState.GetKey(Key.Up) ? 1f : 0f) - (InputState.GetKey(Key.Down) ? 1f : 0f);
+        var keys = (InputState.GetKey(Key.Up) || InputState.GetKey(Key.PadUp) ? 1f : 0f) - (InputState.GetKey(Key.Down) || InputState.GetKey(Key.PadDown) ? 1f : 0f);
         if (notches == 0f && keys == 0f) return;
         if (scrollTweener is { IsPlaying: true }) KillRig();
         var y = RigHeight + notches * WheelFloors * FloorHeight + keys * KeyFloorsPerSecond * FloorHeight * Time.UnscaledDeltaTime;

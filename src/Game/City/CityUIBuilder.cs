@@ -37,7 +37,21 @@ public static class CityUIBuilder
         BuildBottom(hud, rootRect);
         BuildCatBox(hud, rootRect);
         hud.saucerHint = BuildSaucerHint(rootRect);
+        // Up/Down stay with the tower's scroll; Tab and Left/Right walk the HUD's buttons.
+        var keys = rootRect.AddComponent<FocusScope>();
+        keys.priority = 100;
+        keys.verticalFree = true;
+        keys.isLive = () => hud.IsLive;
+        keys.firstButton = () => PlayButton(hud);
+        keys.onStart = () => PlayButton(hud)?.SimulateClick();
         return hud;
+    }
+
+    static Button? PlayButton(CityUI hud)
+    {
+        foreach (var go in new[] { hud.bonusPlayBtn, hud.playBtn })
+            if (go is { ActiveInHierarchy: true } && go.GetComponent<Button>() is { } b && b.IsInteractable()) return b;
+        return null;
     }
 
     /// <summary>The hint at the saucer on the roof: a bobbing hand, its line and a red dot.</summary>

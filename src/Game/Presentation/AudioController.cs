@@ -18,6 +18,10 @@ public sealed class AudioController : Component
     public const string CACHE_MUSIC_ON = UserDataController.CACHE_MUSIC_ON;
     public const string CACHE_EFFECT_ON = UserDataController.CACHE_EFFECT_ON;
     public const string CACHE_SHOCK_ON = UserDataController.CACHE_SHOCK_ON;
+    /// <summary>The music and effect volume sliders, in percent (0–100) of full volume.</summary>
+    public const string CACHE_MUSIC_VOLUME = "cacheMusicVolume";
+    public const string CACHE_EFFECT_VOLUME = "cacheEffectVolume";
+    public const int FullVolume = 100;
     /// <summary>Effect sources made ahead of time; the pool grows past them when more play at once.</summary>
     public const int POOL_PRELOAD = 8;
     public const string POOL_NAME = "AudioPool";
@@ -38,6 +42,8 @@ public sealed class AudioController : Component
     int _shockOn = 1;
     float _globalVol = 1f;
     float _effectVol = 1f;
+    int _musicVolume = FullVolume;
+    int _effectVolume = FullVolume;
     AudioFade? _curTween;
     static AudioController? _instance;
 
@@ -53,6 +59,10 @@ public sealed class AudioController : Component
     public int soundOn => _soundOn;
     public int shockOn => _shockOn;
     internal float effectVol => _effectVol;
+    /// <summary>The music slider, 0–100; the music plays at this share of full volume while switched on.</summary>
+    public int musicVolume => _musicVolume;
+    /// <summary>The effects slider, 0–100.</summary>
+    public int effectVolume => _effectVolume;
     internal AudioFade? curTween => _curTween;
 
     protected override void Awake()
@@ -76,8 +86,36 @@ public sealed class AudioController : Component
         _musicOn = Switch(Prefs.GetInt(CACHE_MUSIC_ON, 1));
         _soundOn = Switch(Prefs.GetInt(CACHE_MUSIC_ON, 1));
         _shockOn = Switch(Prefs.GetInt(CACHE_SHOCK_ON, 1));
-        _globalVol = _musicOn;
-        _effectVol = _soundOn;
+        _musicVolume = Percent(Prefs.GetInt(CACHE_MUSIC_VOLUME, FullVolume));
+        _effectVolume = Percent(Prefs.GetInt(CACHE_EFFECT_VOLUME, FullVolume));
+        UpdateVolumes();
+    }
+
+    // A hand-edited preference file may hold anything; the slider's range holds.
+    static int Percent(int stored) => Math.Clamp(stored, 0, FullVolume);
+
+    void UpdateVolumes()
+    {
+        _globalVol = _musicOn * (_musicVolume / (float)FullVolume);
+        _effectVol = _soundOn * (_effectVolume / (float)FullVolume);
+    }
+
+    /// <summary>Sets the music slider (0–100, remembered) and the playing music's volume at once.</summary>
+    public void SetMusicVolume(int percent)
+    {
+        _musicVolume = Percent(percent);
+        Prefs.SetInt(CACHE_MUSIC_VOLUME, _musicVolume);
+        UpdateVolumes();
+        // A fade in progress (a launch, an ad's return) keeps its course; otherwise the change is heard at once.
+        if (_curTween is not { IsActive: true }) Music.Volume = _globalVol;
+    }
+
+    /// <summary>Sets the effects slider (0–100, remembered); effects started from now on use it.</summary>
+    public void SetEffectVolume(int percent)
+    {
+        _effectVolume = Percent(percent);
+        Prefs.SetInt(CACHE_EFFECT_VOLUME, _effectVolume);
+        UpdateVolumes();
     }
 
     // A hand-edited preference file may hold anything; anything above 0 is on.
@@ -136,6 +174,8 @@ public sealed class AudioController : Component
     public void SetBgVolume(float vol, float time)
     {
         if (MathF.Abs(_globalVol) <= float.Epsilon) return;
+        // The level asked for is a share of full volume; the music slider scales it.
+        vol *= _musicVolume / (float)FullVolume;
         if (time <= 0f)
         {
             Music.Volume = vol;
@@ -286,7 +326,7 @@ public sealed class AudioController : Component
     {
         var on = _musicOn > 0 ? 0 : 1;
         _musicOn = _soundOn = on;
-        _globalVol = _effectVol = on;
+        UpdateVolumes();
         Prefs.SetInt(CACHE_MUSIC_ON, on);
         // A fade still running would undo the switch.
         KillMusicTween();
@@ -300,7 +340,7 @@ public sealed class AudioController : Component
     public void OnClickEffectBtn()
     {
         _soundOn = _soundOn > 0 ? 0 : 1;
-        _effectVol = _soundOn > 0 ? 1f : 0f;
+        UpdateVolumes();
         Prefs.SetInt(CACHE_EFFECT_ON, _soundOn);
     }
 

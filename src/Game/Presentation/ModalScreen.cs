@@ -30,7 +30,7 @@ public sealed class ModalScreen : Component
     public Action? onEscape;
     /// <summary>What closes the screen whole when everything must go (a launch); Esc's action, or Close, when unset.</summary>
     public Action? onDismiss;
-    /// <summary>The dialog's main button: Enter on the desktop presses it while the screen is on top.</summary>
+    /// <summary>The dialog's main button: where the keyboard's focus starts, and what Enter presses before anything is focused.</summary>
     public Button? mainButton;
     static readonly List<ModalScreen> OpenOrder = new();
 
@@ -42,13 +42,12 @@ public sealed class ModalScreen : Component
     protected override void Update()
     {
         if (Top != this || IsAnimating) return;
-        if (closeOnEscape && InputState.GetKeyDown(Key.Escape))
+        // Enter, Space and the pad's A go through the focus (KeyFocus), which falls back to the main button.
+        if (closeOnEscape && (InputState.GetKeyDown(Key.Escape) || InputState.GetKeyDown(Key.PadB)))
         {
             if (onEscape != null) onEscape();
             else Close();
         }
-        else if (InputState.GetKeyDown(Key.Enter) && mainButton is { } main && main.GameObject.ActiveInHierarchy && main.IsInteractable())
-            main.SimulateClick();
     }
 
     /// <summary>
@@ -78,6 +77,7 @@ public sealed class ModalScreen : Component
     /// <summary>Takes a screen that animates itself into the Esc/Enter order, as if it had opened through <see cref="Open"/>.</summary>
     public void Track()
     {
+        KeyFocus.Install();
         OpenOrder.Remove(this);
         OpenOrder.Add(this);
     }
@@ -87,6 +87,7 @@ public sealed class ModalScreen : Component
     public void Open()
     {
         if (IsAnimating) return;
+        KeyFocus.Install();
         GameObject.SetActive(true);
         OpenOrder.Remove(this);
         OpenOrder.Add(this);

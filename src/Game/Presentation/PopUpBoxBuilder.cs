@@ -38,6 +38,11 @@ public static class PopUpBoxBuilder
         ok.OnClick.AddListener(box.onClickOk);
         cancel.OnClick.AddListener(box.onClickCancelBtn);
         close.OnClick.AddListener(box.onClickClose);
+        // Above every other scope: it asks before anything else goes on.
+        var keys = root.AddComponent<FocusScope>();
+        keys.priority = 1000;
+        keys.firstButton = () => ok;
+        keys.onBack = () => { if (close.GameObject.ActiveInHierarchy) close.SimulateClick(); };
         root.GameObject.SetActive(false);
         return box;
     }

@@ -1,3 +1,4 @@
+using Engine.Input;
 using Engine.Platform;
 
 namespace Game.Presentation;
@@ -18,6 +19,16 @@ public static class Vibration
     public static bool Weak() => Request(VIBRATE_WEAK);
     public static bool Normal() => Request(VIBRATE_NORMAL);
     public static bool Strong() => Request(VIBRATE_HEAVY);
+
+    /// <summary>The pad's rumble for a catch, a caught car and a level-up; only with the switch on.</summary>
+    public static void PadCatch() => Pad(0.15f, 0.35f, 0.08f);
+    public static void PadCar() => Pad(0.7f, 0.9f, 0.35f);
+    public static void PadLevelUp() => Pad(0.4f, 1f, 0.5f);
+
+    static void Pad(float low, float high, float seconds)
+    {
+        if (IsOn) Gamepad.Rumble(low, high, seconds);
+    }
 
     static bool Request(string method)
     {

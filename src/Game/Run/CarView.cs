@@ -53,7 +53,7 @@ public sealed class CarView : Component
     protected override void Update()
     {
         if (time < 0f) return;
-        if (InputState.GetKeyDown(Key.Space)) OnClick();
+        if (InputState.GetKeyDown(Key.Space) || InputState.GetKeyDown(Key.PadA)) OnClick();
         if (time < 0f) return;
         time -= Time.UnscaledDeltaTime;
         if (time < 5f) timeText.Color = warnColor;

@@ -213,6 +213,7 @@ public class CountUI : Component
         }
         _levelUpCount = 0;
         levelUpObj?.SetActive(true);
+        Vibration.PadLevelUp();
         PopCard(0f);
         ShowLevelUp(result.upgradeSkin[0]);
         if (shapeshiftText != null) shapeshiftText.Content = Doc("text41");

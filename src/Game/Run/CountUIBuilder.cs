@@ -63,6 +63,11 @@ public static class CountUIBuilder
         ui.OkBtn = okGroup;
 
         BuildLevelUp(ui, screen.Transform);
+        // The level-up card first while it shows, then Collect; the first run has only its free multiplied reward.
+        var keys = screen.GameObject.AddComponent<FocusScope>();
+        keys.priority = 200;
+        keys.firstButton = () => ui.levelUpObj is { ActiveInHierarchy: true } && ui.levelUpOkText?.GameObject.GetComponentInParent<Button>() is { } levelOk ? levelOk
+            : ui.okReady ? ok : video;
         ui.floatImg = Resources.Load<Template>(FloatImgPath) ?? Resources.RegisterTemplate(FloatImgPath, go =>
         {
             var img = go.AddComponent<Image>();

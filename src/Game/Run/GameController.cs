@@ -433,6 +433,7 @@ public sealed partial class GameController : Component
             if (runningCar is not { isAllowToCatch: true }) return;
             Play(specialSuckAudio);
             Vibrate();
+            Vibration.PadCar();
             ShowCarView();
             return;
         }
@@ -453,6 +454,7 @@ public sealed partial class GameController : Component
         SteerLesson.OnCatch();
         UpdateTarget(a.idx * Setting.blockAnimalCount + a.skinIdx);
         Vibrate();
+        Vibration.PadCatch();
         Play(d.isRare ? specialSuckAudio : suckAudio);
         a.OnSuck();
         animalCount++;

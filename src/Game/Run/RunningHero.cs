@@ -148,7 +148,8 @@ public sealed class RunningHero : Component
     // The arrow keys (or A and D) drag like a finger at a steady speed; letting go levels the model like lifting the finger.
     void SteerByKeys()
     {
-        var dir = (InputState.GetKey(Key.Right) || InputState.GetKey(Key.D) ? 1 : 0) - (InputState.GetKey(Key.Left) || InputState.GetKey(Key.A) ? 1 : 0);
+        var dir = (InputState.GetKey(Key.Right) || InputState.GetKey(Key.D) || InputState.GetKey(Key.PadRight) ? 1 : 0)
+            - (InputState.GetKey(Key.Left) || InputState.GetKey(Key.A) || InputState.GetKey(Key.PadLeft) ? 1 : 0);
         if (dir != 0)
         {
             _keySteering = true;

@@ -78,6 +78,25 @@ public class MapMissionAndDialogTests
     }
 
     [Fact]
+    public void Right_and_Left_glide_the_map_from_world_to_world_and_stop_at_the_ends()
+    {
+        using var f = new HudFixture(d => d.mapUpgradeDatas.Add(new MapUpgradeData()));
+        var map = f.Hud.mapUI!;
+        map.Show(false);
+        f.Seconds(0.5f);
+        var seen = new List<int>();
+        foreach (var key in new[] { Engine.Input.Key.Right, Engine.Input.Key.Right, Engine.Input.Key.PadLeft, Engine.Input.Key.Left })
+        {
+            f.Eco.Host.PressKey(key);
+            f.Seconds(MapUI.PageGlide + 0.1f);
+            seen.Add(map.curIdx);
+        }
+        Assert.Equal([1, 1, 0, 0], seen);
+        Assert.Equal(map.CentredY(0), map.content!.AnchoredPosition.Y, 1);
+        Assert.True(map.GameObject.ActiveSelf, "paging opens nothing");
+    }
+
+    [Fact]
     public void A_new_world_reveal_cannot_be_closed_and_unlocks_its_entry_on_time()
     {
         using var f = new HudFixture(d =>

@@ -407,6 +407,17 @@ public class AirshipView : Component
         else CityLink.OnShowUfo(Economy?.curUfoIdx ?? 0, true);
     }
 
+    /// <summary>Turns to the next (+1) or previous (−1) page of saucers or crew, as a swipe would.</summary>
+    public void Page(int step)
+    {
+        var to = Math.Clamp(_subPageIdx + Math.Sign(step), 0, _subPageCount - 1);
+        if (to == _subPageIdx || scrollContent == null) return;
+        _subPageIdx = to;
+        Tween.Kill(scrollContent);
+        Hud.MoveAnchoredX(scrollContent, -_scrollWidth * _subPageIdx, Slide).SetEase(Ease.OutQuad);
+        SetDot();
+    }
+
     public void OnTouchDown()
     {
         if (scrollContent != null) Tween.Kill(scrollContent);

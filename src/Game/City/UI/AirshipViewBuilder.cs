@@ -17,6 +17,7 @@ public static class AirshipViewBuilder
         var modal = root.AddComponent<ModalScreen>();
         modal.onEscape = view.OnClickClose;
         view.modal = modal;
+        root.AddComponent<FocusScope>().onPage = view.Page;
         view.rectTf = root;
 
         var quit = Hud.IconButton("QuitBtn", root.Transform, "Ui/Close", UiStyle.Red, 90, view.OnClickClose, out _);

@@ -31,7 +31,20 @@ public static class GuideViewBuilder
         tap.PressedScale = 1f;
         tap.Colors = tap.Colors with { Pressed = Color.White, Highlighted = Color.White };
         tap.OnClick.AddListener(view.OnClickOverlay);
+        // The guide's copies take the keys before the HUD under it; the cover is the way on when none is lifted.
+        var keys = root.AddComponent<FocusScope>();
+        keys.priority = 300;
+        keys.firstButton = () => FirstLiveCopy(view) ?? tap;
+        // While a lifted copy can be pressed the cover does nothing, so the focus skips it.
+        keys.canFocus = s => s != tap || FirstLiveCopy(view) == null;
         root.GameObject.SetActive(false);
         return view;
+    }
+
+    static Button? FirstLiveCopy(GuideView view)
+    {
+        foreach (var entry in view.Entries)
+            if (entry.avatar?.GetComponent<Button>() is { } b && b.IsActiveAndEnabled && b.IsInteractable()) return b;
+        return null;
     }
 }

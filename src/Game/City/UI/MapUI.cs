@@ -281,6 +281,28 @@ public class MapUI : Component
         }, target, seconds).SetEase(Ease.Linear).SetTarget(this);
     }
 
+    /// <summary>Glides to the next (+1) or previous (−1) world of the column, as a swipe would.</summary>
+    public void Page(int step)
+    {
+        if (isLock || _revealing || mapUnits.Count == 0) return;
+        var to = Math.Clamp(curIdx + Math.Sign(step), 0, mapUnits.Count - 1);
+        if (to == curIdx) return;
+        curIdx = to;
+        isScrolling = inScrollUp = false;
+        scrollRect?.StopMovement();
+        setCurIdx();
+        var target = CentredY(curIdx);
+        scrollTweener?.Kill();
+        scrollTweener = Tween.To(() => ContentY, v =>
+        {
+            SetContentY(v);
+            OnScrollerUpdate(Vector2.Zero);
+            isScrolling = false;
+        }, target, PageGlide).SetEase(Ease.OutQuad).SetTarget(this);
+    }
+
+    public const float PageGlide = 0.3f;
+
     public void OnClickMapUnit(int idx)
     {
         if (isLock || idx >= (Economy?.mapCount ?? 1)) return;

@@ -21,6 +21,7 @@ public static class MapUIBuilder
         var modal = root.AddComponent<ModalScreen>();
         modal.onEscape = view.OnClickClose;
         view.modal = modal;
+        root.AddComponent<FocusScope>().onPage = view.Page;
 
         var bg = UiFactory.CreateImage("Bg", root.Transform, WorldColors[0]);
         bg.RectTransform.Fill(0, -CityHudBuilder.BannerHeight, 0, 0);

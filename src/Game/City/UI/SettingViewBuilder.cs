@@ -9,9 +9,12 @@ namespace Game.City.UI;
 /// <summary>Builds the settings dialog: the switches, the frame rate and the languages.</summary>
 public static class SettingViewBuilder
 {
+    /// <summary>Room for the volume sliders, between the switches and the languages.</summary>
+    public const float VolumeRowsHeight = 2 * SettingVolumeRows.RowHeight;
+
     public static SettingView Build(RectTransform parent, CityUI hud)
     {
-        var (root, panel, title, _, modal) = DialogShapes.Dialog("SettingView", parent, new Vector2(600, 880));
+        var (root, panel, title, _, modal) = DialogShapes.Dialog("SettingView", parent, new Vector2(600, 880 + VolumeRowsHeight));
         var view = root.AddComponent<SettingView>();
         view.modal = modal;
         view.titleText = title;
@@ -35,16 +38,17 @@ public static class SettingViewBuilder
         view.vibrateBtn = Switch("VibrateBtn", 130, view.ClickVibrate, out view.vibrateLabel!);
 
         BuildFrameRateRow(panel.Transform, view, -400);
+        SettingVolumeRows.Build(panel.Transform, -580);
 
         var langLabel = Hud.Label("LanguageLabel", panel.Transform, 32, UiStyle.SoftInk, TextAnchor.MiddleCenter, true);
-        langLabel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -580), new Vector2(500, 50), Hud.Mid);
+        langLabel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -580 - VolumeRowsHeight), new Vector2(500, 50), Hud.Mid);
         view.languageLabel = langLabel;
         var languages = GlobalSettings.Current?.settings?.languages ?? [];
         var buttons = new List<Button>();
         for (var i = 0; i < languages.Length; i++)
         {
             var idx = i;
-            var b = DialogShapes.ActionButton($"Lang{i}", panel.Transform, UiStyle.Blue, new Vector2(0.5f, 1f), new Vector2(0, -650 - 80 * i), new Vector2(360, 68), () => view.ClickLanguage(idx), out var label);
+            var b = DialogShapes.ActionButton($"Lang{i}", panel.Transform, UiStyle.Blue, new Vector2(0.5f, 1f), new Vector2(0, -650 - VolumeRowsHeight - 80 * i), new Vector2(360, 68), () => view.ClickLanguage(idx), out var label);
             label.Content = languages[i].lanName;
             label.FontSize = 32;
             // Each language names itself in its own script.
