@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Foundation;
 using Game.Presentation;
 
 namespace Game.Autoplay;
@@ -26,9 +27,9 @@ public sealed class AutoplayBot
 
     public AutoplayBot()
     {
-        _scenes[Boot.BootSceneBuilder.SceneName] = new IdleStrategy();
-        _scenes[Run.GameController.CityScene] = new CityStrategy();
-        _scenes[Run.GameController.SceneName] = new RunStrategy();
+        _scenes[SceneNames.Boot] = new IdleStrategy();
+        _scenes[SceneNames.City] = new CityStrategy();
+        _scenes[SceneNames.Run] = new RunStrategy();
     }
 
     public BotStats Stats { get; } = new();

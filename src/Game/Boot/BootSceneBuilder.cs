@@ -5,6 +5,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Data;
 using Game.Economy;
+using Game.Foundation;
 using Game.Persistence;
 using Game.Presentation;
 using Game.Services;
@@ -14,7 +15,7 @@ namespace Game.Boot;
 /// <summary>Builds the boot scene: the process-wide objects with their settings, and the loading screen.</summary>
 public static class BootSceneBuilder
 {
-    public const string SceneName = "Boot";
+    public const string SceneName = SceneNames.Boot;
     public const string ButtonClip = PrefabSetting.ButtonClip;
     public const string ShowAnimalClip = "Audio/Sfx/show_animal";
     public const string GetClip = "Audio/Sfx/get";

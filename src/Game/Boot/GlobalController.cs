@@ -20,7 +20,7 @@ namespace Game.Boot;
 /// </summary>
 public sealed class GlobalController : Component, IGlobalSettings
 {
-    public const string CityScene = "City";
+    public const string CityScene = SceneNames.City;
     /// <summary>Seconds the boot waits at least before the city opens.</summary>
     public const float MinimumBootSeconds = VersionManager.MinimumBootSeconds;
     /// <summary>Below this width-to-height ratio the banner strip gets its tall form.</summary>

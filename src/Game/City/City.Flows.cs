@@ -15,7 +15,7 @@ namespace Game.City;
 
 public sealed partial class City
 {
-    public const string RunSceneName = "RunningAnimal";
+    public const string RunSceneName = SceneNames.Run;
     public const float MaskFadeIn = 0.2f;
     public const float LandFrom = 20f, LandTime = 1f;
     public const float CountTail = 0.5f;

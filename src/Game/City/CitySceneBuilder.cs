@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Game.City.UI;
+using Game.Foundation;
 using Game.Presentation;
 using Game.Run;
 
@@ -14,7 +15,7 @@ namespace Game.City;
 /// <summary>Builds the city scene: camera rig, light, the city controller with its clips, the HUD canvas, the result screen and the white mask.</summary>
 public static class CitySceneBuilder
 {
-    public const string SceneName = "City";
+    public const string SceneName = SceneNames.City;
     /// <summary>
     /// The camera stands this far in front of the tower, this much below the rig, and looks at the tower this much
     /// below the rig: the rig's heights of the camera moves then frame what each move is for (a floor just above the

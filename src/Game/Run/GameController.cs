@@ -25,8 +25,8 @@ namespace Game.Run;
 /// </remarks>
 public sealed partial class GameController : Component
 {
-    public const string SceneName = "RunningAnimal";
-    public const string CityScene = "City";
+    public const string SceneName = SceneNames.Run;
+    public const string CityScene = SceneNames.City;
     public const string KeyTextKey = "text67";
     public const float DefaultHalfWidth = 9f;
     public const float DefaultAnimalSpeed = 15f;

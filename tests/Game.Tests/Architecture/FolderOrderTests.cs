@@ -65,19 +65,42 @@ public sealed class FolderOrderTests
         {
             var relative = Path.GetRelativePath(src, file).Replace('\\', '/');
             if (relative.StartsWith("obj/", StringComparison.Ordinal) || relative.StartsWith("bin/", StringComparison.Ordinal)) continue;
-            var text = File.ReadAllText(file);
+            var text = Comment.Replace(File.ReadAllText(file), "");
             var own = LevelOf(NamespaceOf(text));
             foreach (System.Text.RegularExpressions.Match m in ImportPattern.Matches(text))
             {
                 var level = LevelOf("Game." + m.Groups[1].Value);
                 if (level > own) wrong.Add($"{relative}: {m.Value.Trim()}");
             }
+            foreach (System.Text.RegularExpressions.Match m in ShortNamePattern.Matches(text))
+            {
+                var level = LevelOf("Game." + m.Groups[1].Value);
+                if (level > own && FirstNames.Value.Contains(m.Value)) wrong.Add($"{relative}: {m.Value}");
+            }
         }
         Assert.Empty(wrong);
     }
 
-    // Names written from a sibling folder (Run.…) are not read: the compiled check sees them where they matter.
     static readonly System.Text.RegularExpressions.Regex ImportPattern = new(@"(?<![\w.])Game\.([A-Z]\w*)\b(?=[.;])");
+
+    // A folder's type written without the root (Boot.BootSceneBuilder.SceneName from inside Game.…): C# finds it
+    // from any folder of the game, and a constant read that way leaves no trace in the compiled code.
+    // Only a name that is a folder's type or sub-folder counts: a property called Economy is no folder.
+    static readonly System.Text.RegularExpressions.Regex ShortNamePattern = new(
+        @"(?<![\w.])(" + string.Join("|", Order.SelectMany(f => f).Where(f => f != "")) + @")\.[A-Z]\w*");
+
+    /// <summary>Every "Folder.Name" that names a type or a sub-folder of a game folder.</summary>
+    static readonly Lazy<HashSet<string>> FirstNames = new(() =>
+        typeof(BigKiloInt).Assembly.GetTypes()
+            .Where(t => t.Namespace != null && t.Namespace.StartsWith("Game.", StringComparison.Ordinal) && !t.IsNested)
+            .Select(t => (t.Namespace! + "." + t.Name.Split('`')[0]).Split('.'))
+            .Where(parts => parts.Length >= 3)
+            .Select(parts => parts[1] + "." + parts[2])
+            .ToHashSet(StringComparer.Ordinal));
+
+    // Line comments and doc comments: a <see cref> names a type without using it.
+    static readonly System.Text.RegularExpressions.Regex Comment = new(
+        @"(^|[ \t])//.*$", System.Text.RegularExpressions.RegexOptions.Multiline);
 
     static string NamespaceOf(string text) =>
         System.Text.RegularExpressions.Regex.Match(text, @"^namespace ([\w.]+);", System.Text.RegularExpressions.RegexOptions.Multiline).Groups[1].Value;
@@ -96,6 +119,20 @@ public sealed class FolderOrderTests
         var root = new DirectoryInfo(AppContext.BaseDirectory);
         while (root != null && !File.Exists(Path.Combine(root.FullName, "SaucerRanch.slnx"))) root = root.Parent;
         return root?.FullName ?? throw new DirectoryNotFoundException("the repository root is not above " + AppContext.BaseDirectory);
+    }
+
+    /// <summary>
+    /// A service that must tell the player something raises an event a screen joins; only the simulated ad player
+    /// draws (its video is a screen of its own), so only it may reach the screens and pop-ups.
+    /// </summary>
+    [Fact]
+    public void No_service_but_the_simulated_ad_player_reaches_a_screen()
+    {
+        IArchRule rule = Types().That().ResideInNamespaceMatching(@"^Game\.Services(\..+)?$")
+            .And().DoNotResideInNamespaceMatching(@"^Game\.Services\.Ads\.Sim$")
+            .Should().NotDependOnAny(Types().That().ResideInNamespaceMatching(@"^Game\.Presentation(\..+)?$"))
+            .Because("the rules and the services tell the screens through events, never by calling one");
+        rule.Check(Game.Value);
     }
 
     [Fact]
