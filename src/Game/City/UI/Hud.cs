@@ -41,9 +41,9 @@ public static class Hud
     /// <summary>The toast of a video that is not there (or never came on screen).</summary>
     public static void NoVideo() => Toast(Doc(NetworkUtils.IsNetWorkAvailable() ? "text11" : "text42"));
 
-    public static void Toast(string text)
+    public static void Toast(string text, float seconds = 1f)
     {
-        if (ProBoxModule.instance is { } toast) toast.Show(text, 1f);
+        if (ProBoxModule.instance is { } toast) toast.Show(text, seconds);
         else Log.Message(text);
     }
 
