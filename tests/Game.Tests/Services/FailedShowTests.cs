@@ -111,4 +111,20 @@ public sealed class FailedShowTests
         Assert.True(f.RunUntil(() => shown, 1));
         Assert.NotNull(SimVideoPlayer.Current);
     }
+
+    [Fact]
+    public void The_second_network_after_a_load_error_waits_for_its_next_load_before_it_shows()
+    {
+        using var f = new SimAdFixture(SimAdMode.Ok, Advertiser.TECENT);
+        var video = ((TecentAdModule)f.Facade.ads[Advertiser.TECENT])._rewardAd!;
+        f.Facade.LoadAllRewardAd();
+        Assert.True(f.RunUntil(f.Facade.IsRewardAdReady));
+
+        // An error of a load asked for later comes after the loaded report.
+        TecentAdDispatcher.Instance.ReceiveMessage("OnRewardError", "{\"code\":\"5004\",\"msg\":\"no ad to show\"}");
+        Assert.False(f.Facade.HasRewardAdLoaded());
+        Assert.False(f.Facade.TryShowRewardAd(null, null, null));
+        Assert.True(video._hasAdLoading);
+        Assert.True(f.RunUntil(f.Facade.IsRewardAdReady));
+    }
 }

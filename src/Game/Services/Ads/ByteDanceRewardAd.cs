@@ -49,8 +49,9 @@ public sealed class ByteDanceRewardAd : ISimRewardVideoAdListener, ISimRewardAdI
     /// <summary>Whether a cached video waits; when not, a load starts. Only a video still held can be shown.</summary>
     public bool isRewardAdLoaded()
     {
-        if (!_isLoaded) LoadRewardAd();
-        return _isLoaded && androidRewardAd != null;
+        var ready = _isLoaded && androidRewardAd != null;
+        if (!ready) LoadRewardAd();
+        return ready;
     }
 
     public void ShowRewardAd(Action? startHandler, Action? rewardHandler, Action? closeHandler)
