@@ -380,11 +380,14 @@ public sealed partial class City
 
     public SceneLoadOperation? runLoad => _runLoad;
 
-    // Idle gold: a food item rides the belt into the vault for every payment.
+    // Idle gold: a food item rides the belt into the vault for every payment. The HUD's counter steps when
+    // the food arrives, with its "+amount" label; the economy has booked the payment already.
     void OnGenerateGold()
     {
         var b = _curBuilding;
         if (b == null || b.foods.Length == 0) return;
+        var payment = Economy.lastIdlePayment;
+        cityUI?.HoldBack(payment);
         var food = getCurPool().Spawn(b.foods[GameRandom.Current.Range(0, b.foods.Length)], b.baseTf);
         food.Transform.LocalPosition = b.initPos;
         var first = Tween.LocalMove(food.Transform, b.middlePos, FoodSpeed).SetSpeedBased().SetEase(Ease.Linear).SetTimeScale(foodScale);
@@ -395,7 +398,7 @@ public sealed partial class City
             tfAndTweens[food] = second;
             second.OnComplete(() =>
             {
-                cityUI?.OnGenerateGold(food.Transform.Position);
+                cityUI?.OnGenerateGold(food.Transform.Position, payment);
                 tfAndTweens.Remove(food);
                 getCurPool().Despawn(food);
             });

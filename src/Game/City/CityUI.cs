@@ -82,7 +82,11 @@ public class CityUI : Component
     /// <summary>What the play buttons do; the city sets it (a run starts).</summary>
     public Action? onClickPlay;
 
+    /// <summary>The economy's gold as last refreshed: the upgrade buttons (and the guide's copies of them) compare costs with it.</summary>
     public BigKiloInt lastGold = new(0f);
+    /// <summary>Idle payments booked whose food items are still on the belt: the counter shows them once they reach the vault.</summary>
+    BigKiloInt _goldOnBelt = BigKiloInt.Zero;
+    int _foodsOnBelt;
     public RuntimeDataManager? runtimeDataManager;
     public bool hasShowCatBox;
     public Sequence? catSeq;
@@ -301,8 +305,8 @@ public class CityUI : Component
 
     public virtual void SetGold(BigKiloInt g)
     {
-        if (goldText != null) goldText.Content = g.ToString();
         lastGold = g;
+        ShowCounter();
         var economy = Economy;
         if (economy == null) return;
         var full = Hud.Doc("text6");
@@ -341,6 +345,22 @@ public class CityUI : Component
         if (distanceText != null) distanceText.Content = economy.distance + "m";
         if (offlineText != null) offlineText.Content = economy.offline + "%";
         RefreshEarning();
+    }
+
+    /// <summary>The gold the counter shows: the economy's, less what is still riding to the vault.</summary>
+    public BigKiloInt shownGold => _goldOnBelt > lastGold ? BigKiloInt.Zero : lastGold - _goldOnBelt;
+
+    void ShowCounter()
+    {
+        if (goldText != null) goldText.Content = shownGold.ToString();
+    }
+
+    /// <summary>An idle payment set off on the belt: the counter leaves it out until it arrives.</summary>
+    public void HoldBack(BigKiloInt payment)
+    {
+        _goldOnBelt += payment;
+        _foodsOnBelt++;
+        ShowCounter();
     }
 
     static void SetCost(Button? button, Text? costText, string text, bool interactable)
@@ -595,8 +615,14 @@ public class CityUI : Component
     /// <summary>Erases the player's record (the settings dialog asks first).</summary>
     public void ClearData() => Save?.ClearData();
 
-    public virtual void OnGenerateGold(Vector3 worldPos)
+    /// <summary>A food item reached the vault with <paramref name="arrived"/> gold: the counter steps and a label floats up.</summary>
+    public virtual void OnGenerateGold(Vector3 worldPos, BigKiloInt? arrived = null)
     {
+        if (arrived is { } a && _foodsOnBelt > 0)
+        {
+            // The last one to arrive leaves nothing behind, whatever the rounding of the sums.
+            _goldOnBelt = --_foodsOnBelt == 0 || a > _goldOnBelt ? BigKiloInt.Zero : _goldOnBelt - a;
+        }
         if (Economy is not { } economy) return;
         var amount = economy.GetCurMapGoldEachFood();
         SetGold(economy.gold);

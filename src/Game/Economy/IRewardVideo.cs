@@ -9,6 +9,6 @@ public interface IRewardVideo
     bool IsRewardAdReady();
 
     /// <summary>Shows a video: <paramref name="startHandler"/> when it comes on screen, <paramref name="rewardHandler"/>
-    /// only when it was watched to the end, <paramref name="closeHandler"/> when it closes.</summary>
+    /// only when it was watched to the end, as it closes and before <paramref name="closeHandler"/>.</summary>
     void ShowRewardAd(Action? startHandler, Action? rewardHandler, Action? closeHandler);
 }

@@ -156,6 +156,9 @@ public sealed partial class RuntimeDataManager
         PayIdleIncome();
     }
 
+    /// <summary>The latest idle payment, for the city whose food item carries it to the vault.</summary>
+    public BigKiloInt lastIdlePayment { get; private set; }
+
     /// <summary>One payment: five seconds of income, at least 1 gold, saved at once.</summary>
     internal void PayIdleIncome()
     {
@@ -163,6 +166,7 @@ public sealed partial class RuntimeDataManager
         var payment = _totalPrice * PaymentSeconds / 60f;
         // Comparisons rank every value below 1 under zero, so a fraction of a gold pays 1.
         if (payment < BigKiloInt.Zero) payment = new BigKiloInt(1f);
+        lastIdlePayment = payment;
         AddGold(payment);
         onGenerateGold?.Invoke();
     }

@@ -305,12 +305,15 @@ public class CountUI : Component
         if (ads is { IsRewardAdOpen: true }) return;
         if (ads == null || !ads.IsRewardAdReady())
         {
-            ProBoxModule.instance?.Show(Doc(NetworkUtils.IsNetWorkAvailable() ? "text11" : "text42"), 1f);
+            NoVideo();
             return;
         }
         var audio = AudioController.Instance;
-        ads.ShowRewardAd(audio != null ? audio.OnPlayAd : null, OnAdComplete, audio != null ? audio.OnPlayAdComplete : null);
+        // A video that never comes on screen is said like one that is not there; OK still collects.
+        ads.TryShowRewardAd(audio != null ? audio.OnPlayAd : null, OnAdComplete, audio != null ? audio.OnPlayAdComplete : null, NoVideo);
     }
+
+    static void NoVideo() => ProBoxModule.instance?.Show(Doc(NetworkUtils.IsNetWorkAvailable() ? "text11" : "text42"), 1f);
 
     void OnAdComplete()
     {

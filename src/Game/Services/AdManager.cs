@@ -52,6 +52,7 @@ public sealed class AdManager : Component, IRewardVideo
     {
         advertiserSettings = new List<AdvertiserSetting>(data.advertiserSettings);
         androidMainAdCount = data.androidMainAdCount;
+        showStartSeconds = data.showStartSeconds;
         isVertical = data.isVertical;
         isCn = data.isCn;
         size = (data.size.width, data.size.height);
@@ -121,11 +122,19 @@ public sealed class AdManager : Component, IRewardVideo
 
     bool _rewardOpen;
     bool _rewardBroke;
+    bool _showStarted;
+    double _showAt;
+    // Counts the shows; the reports of one that was given up (it never started) carry an older number and are dropped.
+    int _showNumber;
+    Action? _onShowFailed;
+
+    /// <summary>Seconds (unscaled) a shown video has to come on screen; after that the show counts as failed.</summary>
+    public float showStartSeconds = 5f;
 
     /// <summary>Told once when a rewarded video broke while playing, as it closes (the boot says so to the player).</summary>
     public Action? onRewardVideoBroke;
 
-    /// <summary>Game time (unscaled seconds) of the last rewarded video that broke while playing; −∞ before any.</summary>
+    /// <summary>Game time (unscaled seconds) of the last rewarded video that broke while playing or never started; −∞ before any.</summary>
     public double lastRewardBreakAt { get; private set; } = double.NegativeInfinity;
 
     /// <summary>An adapter's report that the video it shows broke off before its end.</summary>
@@ -145,8 +154,12 @@ public sealed class AdManager : Component, IRewardVideo
     /// <summary>
     /// Shows one rewarded video; false when none was shown. While a video is open a second show is refused
     /// at once (false, and none of its handlers run): the open video keeps its own handlers.
+    /// The reward runs when the video has closed, right before <paramref name="onAdClose"/>, never while it is
+    /// still on screen: whatever the reward sets moving (a launch, a reveal, a boost) must be seen.
+    /// A show that has not come on screen within <see cref="showStartSeconds"/> has failed:
+    /// <paramref name="onShowFailed"/> runs instead of the others, and that network is loaded afresh.
     /// </summary>
-    public bool TryShowRewardAd(Action? startHandler, Action? rewardHandler, Action? onAdClose)
+    public bool TryShowRewardAd(Action? startHandler, Action? rewardHandler, Action? onAdClose, Action? onShowFailed = null)
     {
         if (_rewardOpen)
         {
@@ -154,18 +167,6 @@ public sealed class AdManager : Component, IRewardVideo
             return false;
         }
         var n = _mainAdCount;
-        var closed = false;
-        void Close()
-        {
-            if (closed) return;
-            closed = true;
-            _rewardOpen = false;
-            var broke = _rewardBroke;
-            _rewardBroke = false;
-            OnAdCloseThenLoad();
-            onAdClose?.Invoke();
-            if (broke) onRewardVideoBroke?.Invoke();
-        }
         Log.Message("200:" + adList.Count);
         if (adList.Count == 0) return false;
         if (curShowAdIdx < adList.Count && adList[curShowAdIdx].IsRewardAdReady())
@@ -198,12 +199,64 @@ public sealed class AdManager : Component, IRewardVideo
         {
             _curRewardAd = ad;
             _rewardOpen = true;
+            _rewardBroke = false;
+            _showStarted = false;
+            _showAt = Time.UnscaledTimeAsDouble;
+            _onShowFailed = onShowFailed;
+            var number = ++_showNumber;
             var network = ad.GetAdvertiser();
+            var earned = false;
+            var closed = false;
             ad.ShowRewardAd(
-                () => { SDKManager.Instance?.OnRewardAdStart(network); startHandler?.Invoke(); },
-                () => { SDKManager.Instance?.OnRewardAdComplete(network); rewardHandler?.Invoke(); },
-                Close);
+                () =>
+                {
+                    if (number != _showNumber || closed) return;
+                    _showStarted = true;
+                    SDKManager.Instance?.OnRewardAdStart(network);
+                    startHandler?.Invoke();
+                },
+                () =>
+                {
+                    if (number != _showNumber || closed || earned) return;
+                    earned = true;
+                    SDKManager.Instance?.OnRewardAdComplete(network);
+                },
+                () =>
+                {
+                    if (number != _showNumber || closed) return;
+                    closed = true;
+                    _rewardOpen = false;
+                    _onShowFailed = null;
+                    var broke = _rewardBroke;
+                    _rewardBroke = false;
+                    OnAdCloseThenLoad();
+                    if (earned) rewardHandler?.Invoke();
+                    onAdClose?.Invoke();
+                    if (broke) onRewardVideoBroke?.Invoke();
+                });
         }
+    }
+
+    protected override void Update()
+    {
+        if (!_rewardOpen || _showStarted || Time.UnscaledTimeAsDouble - _showAt < showStartSeconds) return;
+        FailShow();
+    }
+
+    /// <summary>Gives up the open show that never came on screen: its network lets its video go and loads another.</summary>
+    void FailShow()
+    {
+        var ad = _curRewardAd;
+        Log.Message($"{ad?.GetAdvertiser()} rewardVideo did not start within {showStartSeconds} s: the show failed");
+        _showNumber++;
+        _rewardOpen = false;
+        _rewardBroke = false;
+        lastRewardBreakAt = Time.UnscaledTimeAsDouble;
+        var told = _onShowFailed;
+        _onShowFailed = null;
+        ad?.DropRewardAd();
+        OnAdCloseThenLoad();
+        told?.Invoke();
     }
 
     public void OnAdCloseThenLoad() => _curRewardAd?.LoadRewardAd();

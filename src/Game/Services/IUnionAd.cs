@@ -10,6 +10,8 @@ public interface IUnionAd
     bool HasRewardAd() => false;
     void ShowRewardAd(Action? startHandler, Action? rewardHandler, Action? closeHandler);
     void LoadRewardAd();
+    /// <summary>Lets go of the loaded rewarded video without a report (a show of it never started).</summary>
+    void DropRewardAd() { }
     bool IsVideoAdReady();
     void ShowVideoAd(Action? startHandler, Action? closeHandler, Action? failHandler);
     void LoadVideoAd();

@@ -48,6 +48,52 @@ public class CityScreensTests
 
     public static IEnumerable<object[]> Names() => ScreenOpener.Names.Select(n => new object[] { n });
 
+    [Theory]
+    [InlineData(3, Game.Economy.ItemType.Alien)]
+    [InlineData(8, null)]
+    public void Open_unlock_with_every_saucer_owned_offers_the_next_alien_or_says_nothing_is_left(int aliens, Game.Economy.ItemType? offered)
+    {
+        using var f = new CityFixture(d =>
+        {
+            d.best = "500";
+            EconomyFixture.Caught(d, (1, [1]));
+            d.unlockAirshipIds = Enumerable.Range(1, Tables.Airships.Count()).ToList();
+            d.alienCount = aliens;
+        });
+        Assert.Equal(8, Tables.Aliens.Count());
+        var errors = new List<string>();
+        void Heard(bool error, string text)
+        {
+            if (error) errors.Add(text);
+        }
+        Engine.Core.Log.Written += Heard;
+        ScreenOpener.Pending = "unlock";
+        try
+        {
+            Assert.True(f.Host.RunUntil(() => ScreenOpener.Pending == null, 60 * 10), "the city never let the HUD open its screen");
+            f.Host.RunSeconds(0.5f);
+            var hud = f.City.cityUI!;
+            var toast = Game.Presentation.ProBoxModule.instance!;
+            if (offered is { } type)
+            {
+                Assert.True(hud.unlockRequestView!.IsOpen);
+                Assert.Equal(type, hud.unlockRequestView.CurType);
+            }
+            else
+            {
+                Assert.False(hud.unlockRequestView!.IsOpen);
+                Assert.True(toast.IsShowing);
+                Assert.Equal(Game.Data.DataManager.Instance.GetDoc(ScreenOpener.NothingToUnlockKey), toast.proText.Content);
+            }
+            Assert.Empty(errors);
+        }
+        finally
+        {
+            Engine.Core.Log.Written -= Heard;
+            ScreenOpener.Pending = null;
+        }
+    }
+
     [Fact]
     public void Closing_the_habitat_screen_brings_the_HUD_back_and_the_play_button_launches()
     {

@@ -62,11 +62,13 @@ public sealed class AdRotationTests : IDisposable
     }
 
     [Fact]
-    public void The_close_reloads_the_network_that_showed_before_the_callers_close_runs()
+    public void The_reward_waits_for_the_close_which_reloads_the_network_before_the_callers_close_runs()
     {
         var (facade, fakes) = Facade(2, (Advertiser.TT, 1, true), (Advertiser.TECENT, 2, true));
         var order = new List<string>();
         facade.ShowRewardAd(() => order.Add("start"), () => order.Add("reward"), () => order.Add($"close after {fakes[Advertiser.TT].loads} load"));
+        // The network reported the end of the video; the reward waits until the video has closed.
+        Assert.Equal(new[] { "start" }, order);
         fakes[Advertiser.TT].lastClose!();
         Assert.Equal(new[] { "start", "reward", "close after 1 load" }, order);
         Assert.Equal(0, fakes[Advertiser.TECENT].loads);

@@ -10,7 +10,10 @@ public sealed class FakeNetwork(Advertiser advertiser, int sort) : IUnionAd
     public int loads;
     public int videoLoads;
     public int shows;
-    public Action? lastClose;
+    public int drops;
+    /// <summary>False: a show is taken and never answered, as by a network that hangs.</summary>
+    public bool answers = true;
+    public Action? lastStart, lastReward, lastClose;
     public readonly List<string> calls = new();
 
     public void Init() => calls.Add("Init");
@@ -22,10 +25,13 @@ public sealed class FakeNetwork(Advertiser advertiser, int sort) : IUnionAd
     public void ShowRewardAd(Action? startHandler, Action? rewardHandler, Action? closeHandler)
     {
         shows++;
-        lastClose = closeHandler;
+        (lastStart, lastReward, lastClose) = (startHandler, rewardHandler, closeHandler);
+        if (!answers) return;
         startHandler?.Invoke();
         rewardHandler?.Invoke();
     }
+    public bool HasRewardAd() => ready;
+    public void DropRewardAd() => drops++;
     public void LoadRewardAd() => loads++;
     public bool IsVideoAdReady() => videoReady;
     public void ShowVideoAd(Action? startHandler, Action? closeHandler, Action? failHandler)

@@ -37,7 +37,8 @@ public sealed class NetworkAdapterTests
 
         if (watch) Assert.True(f.RunUntil(() => player.State == SimVideoState.Ended));
         else Assert.True(f.RunUntil(player.CanClose));
-        Assert.Equal(watch ? "start,reward" : "start", caller.Heard);
+        // Watched to the end or not, the reward waits for the close: the player is still looking at the video.
+        Assert.Equal("start", caller.Heard);
         f.TapClose();
         Assert.True(f.RunUntil(() => caller.heard.Contains("close"), 1));
         f.Host.RunFrames(30);

@@ -19,6 +19,12 @@ public sealed class SimAdFixture : IDisposable
     public SimAdFixture(SimAdMode mode, Action<SimAdConfig>? tune, params Advertiser[] networks)
     {
         EngineRuntime.RethrowErrors = true;
+        Facade = Install(mode, tune, () => online, networks);
+    }
+
+    /// <summary>Puts the simulated networks on short timings into the running engine, with a facade over <paramref name="networks"/>.</summary>
+    public static AdManager Install(SimAdMode mode, Action<SimAdConfig>? tune, Func<bool> online, params Advertiser[] networks)
+    {
         var config = new SimAdConfig
         {
             loadSeconds = LoadSeconds,
@@ -29,13 +35,13 @@ public sealed class SimAdFixture : IDisposable
             seed = 7,
         };
         tune?.Invoke(config);
-        SimAdSdk.Install(config.For(mode), () => online);
+        SimAdSdk.Install(config.For(mode), online);
         SimTecentPlugin.Register();
-        Facade = new GameObject("Ads").AddComponent<AdManager>();
-        Facade.androidMainAdCount = 1;
+        var facade = new GameObject("Ads").AddComponent<AdManager>();
+        facade.androidMainAdCount = 1;
         var sort = 1;
         foreach (var n in networks)
-            Facade.advertiserSettings.Add(new AdvertiserSetting
+            facade.advertiserSettings.Add(new AdvertiserSetting
             {
                 advertiserType = n,
                 android = true,
@@ -44,7 +50,8 @@ public sealed class SimAdFixture : IDisposable
                 videoID_Android = n == Advertiser.TT ? "fs-TT" : "",
                 bannerId_Android = n == Advertiser.TT ? "bn-TT" : "",
             });
-        Facade.Init();
+        facade.Init();
+        return facade;
     }
 
     public bool RunUntil(Func<bool> condition, double seconds = 20) => Host.RunUntil(condition, (int)(seconds * 60));

@@ -21,7 +21,8 @@ public static class Hud
 
     /// <summary>
     /// Plays a rewarded video whose reward runs only when it was watched to the end. With no video ready a
-    /// toast says why ("text11" online, "text42" offline) and nothing else happens. True when a video started.
+    /// toast says why ("text11" online, "text42" offline) and nothing else happens. True when a video was asked
+    /// for; one that then never comes on screen says "text11" too, and the screen's plain choice is still there.
     /// </summary>
     public static bool ShowRewardAd(Action reward)
     {
@@ -30,16 +31,19 @@ public static class Hud
         if (ads is { IsRewardAdOpen: true }) return false;
         if (ads == null || !ads.IsRewardAdReady())
         {
-            Toast(Doc(NetworkUtils.IsNetWorkAvailable() ? "text11" : "text42"));
+            NoVideo();
             return false;
         }
         var audio = AudioController.Instance;
-        return ads.TryShowRewardAd(audio != null ? audio.OnPlayAd : null, reward, audio != null ? audio.OnPlayAdComplete : null);
+        return ads.TryShowRewardAd(audio != null ? audio.OnPlayAd : null, reward, audio != null ? audio.OnPlayAdComplete : null, NoVideo);
     }
 
-    public static void Toast(string text)
+    /// <summary>The toast of a video that is not there (or never came on screen).</summary>
+    public static void NoVideo() => Toast(Doc(NetworkUtils.IsNetWorkAvailable() ? "text11" : "text42"));
+
+    public static void Toast(string text, float seconds = 1f)
     {
-        if (ProBoxModule.instance is { } toast) toast.Show(text, 1f);
+        if (ProBoxModule.instance is { } toast) toast.Show(text, seconds);
         else Log.Message(text);
     }
 

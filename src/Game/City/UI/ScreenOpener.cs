@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Storage;
 using Game.Economy;
 using Game.Persistence;
@@ -25,6 +26,30 @@ public static class ScreenOpener
         Open(hud, name);
     }
 
+    /// <summary>Said instead of an offer when the save owns every saucer and every alien.</summary>
+    public const string NothingToUnlockKey = "nothingToUnlock";
+    public const float NothingToUnlockSeconds = 3f;
+
+    /// <summary>The saucer the launch would offer; the next alien when every saucer is owned; with both all owned, a word of it and no dialog.</summary>
+    static void OpenUnlock(CityUI hud, RuntimeDataManager? economy)
+    {
+        var ufo = economy?.GetRandomLockedUfoId() ?? -1;
+        if (ufo > 0)
+        {
+            hud.unlockRequestView?.Show(ItemType.Airship, ufo, null, null);
+            return;
+        }
+        var aliens = UserDataController.Instance?.UnlockAlienCount ?? 0;
+        if (aliens < Tables.Aliens.Count())
+        {
+            hud.unlockRequestView?.Show(ItemType.Alien, aliens, null, null);
+            return;
+        }
+        var text = Hud.Doc(NothingToUnlockKey);
+        Log.Message("--open unlock: " + text);
+        Hud.Toast(text, NothingToUnlockSeconds);
+    }
+
     public static void Open(CityUI hud, string name)
     {
         var economy = RuntimeDataManager.HasInstance ? RuntimeDataManager.Instance : null;
@@ -37,14 +62,7 @@ public static class ScreenOpener
             case "signin": hud.OnClickSigning(); break;
             case "settings": hud.OnClickSetting(); break;
             case "offline": hud.offlineUI?.Show(); break;
-            case "unlock":
-                {
-                    // The saucer the launch would offer; the next alien when every saucer is owned.
-                    var ufo = economy?.GetRandomLockedUfoId() ?? -1;
-                    if (ufo > 0) hud.unlockRequestView?.Show(ItemType.Airship, ufo, null, null);
-                    else hud.unlockRequestView?.Show(ItemType.Alien, UserDataController.Instance?.UnlockAlienCount ?? 0, null, null);
-                    break;
-                }
+            case "unlock": OpenUnlock(hud, economy); break;
             case "guide": hud.StartGuide(); break;
             default: throw new ArgumentException($"no city screen named {name}");
         }

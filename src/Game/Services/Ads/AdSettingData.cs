@@ -10,6 +10,8 @@ public sealed class AdSettingData
     public bool isVertical { get; set; } = true;
     public bool isCn { get; set; }
     public AdSize size { get; set; } = new();
+    /// <summary>Seconds a shown rewarded video has to come on screen before the show counts as failed.</summary>
+    public float showStartSeconds { get; set; } = 5f;
     public SimAdConfig simulation { get; set; } = new();
 
     public sealed class AdSize

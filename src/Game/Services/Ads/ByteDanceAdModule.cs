@@ -46,7 +46,7 @@ public sealed class ByteDanceAdModule : IUnionAd
 
     public bool IsRewardAdReady() => _rewardAd != null && _rewardAd.isRewardAdLoaded();
 
-    public bool HasRewardAd() => _rewardAd is { _isLoaded: true };
+    public bool HasRewardAd() => _rewardAd is { _isLoaded: true, androidRewardAd: not null };
 
     public void ShowRewardAd(Action? startHandler, Action? rewardHandler, Action? closeHandler)
     {
@@ -55,6 +55,8 @@ public sealed class ByteDanceAdModule : IUnionAd
     }
 
     public void LoadRewardAd() => _rewardAd?.LoadRewardAd();
+
+    public void DropRewardAd() => _rewardAd?.DisposeAds();
 
     public bool IsVideoAdReady() => _fullscreenAd is { _isAdReady: true };
 

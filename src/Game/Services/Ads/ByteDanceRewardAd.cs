@@ -46,11 +46,12 @@ public sealed class ByteDanceRewardAd : ISimRewardVideoAdListener, ISimRewardAdI
         _adNative.LoadRewardVideoAd(slot, this);
     }
 
-    /// <summary>Whether a cached video waits; when not, a load starts.</summary>
+    /// <summary>Whether a cached video waits; when not, a load starts. Only a video still held can be shown.</summary>
     public bool isRewardAdLoaded()
     {
-        if (!_isLoaded) LoadRewardAd();
-        return _isLoaded;
+        var ready = _isLoaded && androidRewardAd != null;
+        if (!ready) LoadRewardAd();
+        return ready;
     }
 
     public void ShowRewardAd(Action? startHandler, Action? rewardHandler, Action? closeHandler)
@@ -97,6 +98,9 @@ public sealed class ByteDanceRewardAd : ISimRewardVideoAdListener, ISimRewardAdI
     void ISimRewardVideoAdListener.OnRewardVideoCached() => OnMain(() =>
     {
         Log.Message("TTAD:OnRewardVideoCached");
+        // A load that failed in between has let the video go: its cached report readies nothing, or the
+        // network would be asked to show a video it no longer has and never answer.
+        if (androidRewardAd == null) return;
         _isLoaded = true;
         _facade?.NoticeRewardVideoLoaded(Advertiser.TT);
     });

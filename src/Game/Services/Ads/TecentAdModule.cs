@@ -25,6 +25,8 @@ public sealed class TecentAdModule : IUnionAd
 
     public void LoadRewardAd() => _rewardAd?.LoadAd();
 
+    public void DropRewardAd() => _rewardAd?.Drop();
+
     public bool IsVideoAdReady() => false;
 
     public void ShowVideoAd(Action? startHandler, Action? closeHandler, Action? failHandler) { }

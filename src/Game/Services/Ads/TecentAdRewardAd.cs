@@ -43,6 +43,15 @@ public sealed class TecentAdRewardAd : ITecentRewardAdEvent
         TecentAdDispatcher.Instance.ShowRewardAd();
     }
 
+    /// <summary>Forgets the loaded video and any load on its way, so that the next readiness question loads afresh.</summary>
+    public void Drop()
+    {
+        _isLoaded = false;
+        _hasAdLoading = false;
+        _showing = false;
+        _startHandler = _rewardHandler = _closeHandler = null;
+    }
+
     static void Once(ref Action? handler)
     {
         var h = handler;
@@ -71,6 +80,8 @@ public sealed class TecentAdRewardAd : ITecentRewardAdEvent
     {
         Log.Message("error:tecentRewardAd:" + errorCode + errorMsg);
         _hasAdLoading = false;
+        // A load that failed leaves nothing to show, whatever an earlier load reported.
+        _isLoaded = false;
         // An error during a show ends it: the caller's close handler brings the music back and loads the next video.
         if (!_showing) return;
         _showing = false;

@@ -63,8 +63,8 @@ public sealed class SimAdOverlay : Component
             GameObject.Destroy(GameObject);
             return;
         }
-        // A screen the game opens while the video plays (the reward pop-up, when the network pays at the
-        // end of the video) goes below it in the key order too.
+        // A screen the game opens while the video plays (a toast's dialog, a notice) goes below it in the key
+        // order too; rewards wait for the close, so theirs come after it.
         if (_keys != null && ModalScreen.Top != _keys) _keys.Track();
         if (_escapeFrame >= 0 && Time.FrameCount > _escapeFrame)
         {
