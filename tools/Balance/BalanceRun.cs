@@ -20,7 +20,9 @@ public static class BalanceRun
         figures.Write(folder);
         var targetPath = options.Target ?? PacingTarget.DefaultPath;
         var target = File.Exists(targetPath) ? PacingTarget.Load(targetPath) : null;
-        var summary = SummaryWriter.Write(result, figures, target);
+        var besidePath = options.Compare != null ? Path.Combine(options.Compare, PacingFigures.FileName) : null;
+        var beside = besidePath != null && File.Exists(besidePath) ? PacingFigures.Read(options.Compare!) : null;
+        var summary = SummaryWriter.Write(result, figures, target, beside, options.Compare);
         File.WriteAllText(Path.Combine(folder, SummaryWriter.FileName), summary);
         var otherName = options.Compare != null ? Path.GetFileName(Path.GetFullPath(options.Compare).TrimEnd(Path.DirectorySeparatorChar)) : null;
         var plots = BalancePlots.Write(folder, result.Rows, other, otherName);

@@ -41,15 +41,21 @@ public static class ComparisonRun
                 })).ToArray();
                 Task.WaitAll(all);
             });
-        var failed = outcomes.Where(o => o.ExitCode != 0).ToList();
+        var failed = outcomes.Where(o => o.ExitCode is not (0 or Program.StalledStatus)).ToList();
         foreach (var f in failed)
             Console.Error.WriteLine($"balance: {PlayPattern.Of(f.Run).Name} seed {f.Run.Seed} failed (status {f.ExitCode}); its output is in {Path.Combine(f.Run.Out!, LogName)}");
-        var figures = outcomes.Where(o => o.ExitCode == 0).Select(o => PacingFigures.Read(o.Run.Out!)).ToList();
-        var summary = ComparisonSummary.Write(options, target, runs, figures, wall.Elapsed);
+        var figures = outcomes.Where(o => o.ExitCode is 0 or Program.StalledStatus).Select(o => PacingFigures.Read(o.Run.Out!)).ToList();
+        // The shipped run beside this one: its figures, where the folders of --compare hold them.
+        var beside = runs.Where(r => r.Compare != null && File.Exists(Path.Combine(r.Compare, PacingFigures.FileName)))
+            .Select(r => PacingFigures.Read(r.Compare!)).ToList();
+        var summary = ComparisonSummary.Write(options, target, runs, figures, wall.Elapsed, beside);
         File.WriteAllText(Path.Combine(folder, SummaryWriter.FileName), summary);
         Console.WriteLine(summary);
         Console.WriteLine($"written to {folder}: {SummaryWriter.FileName} and a folder for each run");
-        return failed.Count == 0 ? 0 : 1;
+        if (failed.Count > 0) return 1;
+        var stalled = outcomes.Count(o => o.ExitCode == Program.StalledStatus);
+        if (stalled > 0) Console.Error.WriteLine($"balance: {stalled} runs stalled (their own check failed); see {SummaryWriter.FileName}");
+        return stalled > 0 ? Program.StalledStatus : 0;
     }
 
     public const string LogName = "run.log";
@@ -93,6 +99,8 @@ public static class ComparisonRun
         if (r.Assets != null) a.AddRange(["--assets", r.Assets]);
         if (r.Compare != null) a.AddRange(["--compare", r.Compare]);
         if (r.Target != null) a.AddRange(["--target", r.Target]);
+        foreach (var (name, value) in r.Sets) a.AddRange(["--set", name + "=" + value]);
+        if (r.StallMinutes != new BalanceOptions().StallMinutes) a.AddRange(["--stall-minutes", r.StallMinutes.ToString(inv)]);
         return a;
     }
 }

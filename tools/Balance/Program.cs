@@ -4,6 +4,9 @@ namespace Balance;
 
 public static class Program
 {
+    /// <summary>The run played to its end but stalled: its own check failed; its outputs are written.</summary>
+    public const int StalledStatus = 4;
+
     public static int Main(string[] args)
     {
         BalanceOptions options;
@@ -17,6 +20,11 @@ public static class Program
         if (options.Help)
         {
             Console.WriteLine(BalanceOptions.Usage);
+            return 0;
+        }
+        if (options.ListConstants)
+        {
+            Console.Write(BalanceOptions.ConstantList());
             return 0;
         }
 
@@ -78,6 +86,13 @@ public static class Program
                           string.Join(", ", output.Plots.Select(Path.GetFileName)));
         if (output.Result.GameErrorCount > 0)
             Console.Error.WriteLine($"balance: the game logged {output.Result.GameErrorCount} errors while it played; the first ones are in {SummaryWriter.FileName}");
+        if (output.Result.Stalls.Count > 0)
+        {
+            var first = output.Result.Stalls[0];
+            Console.Error.WriteLine(FormattableString.Invariant(
+                $"balance: the run stalled {output.Result.Stalls.Count} times (first from minute {first.StartPlayMinute:0.#} of play, {first.PlayMinutes:0.#} minutes on {first.Screen}); see {SummaryWriter.FileName}"));
+            return StalledStatus;
+        }
         return 0;
     }
 }
