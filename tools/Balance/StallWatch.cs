@@ -18,7 +18,7 @@ public sealed class StallWatch(double stallMinutes)
     readonly List<PurchaseGap> _gaps = new();
     readonly List<Stall> _stalls = new();
     double _lastPurchase;
-    int _gapDay, _gapWorld = 1;
+    int _gapDay = 1, _gapWorld = 1;
     double _lastActivity;
     string _screen = "";
     int _runs = -1;
