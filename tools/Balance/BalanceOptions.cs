@@ -40,8 +40,14 @@ public sealed record BalanceOptions
     /// <summary>Minutes of play without a purchase, a finished run or a change of screen that make a stall.</summary>
     public int StallMinutes { get; init; } = 10;
 
+    /// <summary>Players of a cohort (--cohort N), each with a pattern and seed drawn from <see cref="Mix"/>; null for no cohort.</summary>
+    public int? Cohort { get; init; }
+    public CohortMix? Mix { get; init; }
+    /// <summary>Write no plots (a cohort's players, whose analytics are what is read).</summary>
+    public bool NoPlots { get; init; }
+
     /// <summary>Several runs, each into a folder of its own, with one summary side by side.</summary>
-    public bool IsComparison => Patterns != null || Seeds is { Count: > 1 };
+    public bool IsComparison => Cohort == null && (Patterns != null || Seeds is { Count: > 1 });
     /// <summary>A run of a comparison, played by another process: progress as lines for the process that started it.</summary>
     public bool ProgressLines { get; init; }
 
@@ -74,7 +80,9 @@ public sealed record BalanceOptions
     public static readonly int[] FrameRates = [20, 30, 60];
 
     /// <summary>The folder the outputs go to: --out, or one named after the pattern.</summary>
-    public string OutputFolder => Out ?? Path.Combine("balance-runs", IsComparison
+    public string OutputFolder => Out ?? Path.Combine("balance-runs", Cohort != null
+        ? FormattableString.Invariant($"cohort{Cohort}-d{Days}-seed{Seed}")
+        : IsComparison
         ? FormattableString.Invariant($"d{Days}-{string.Join('-', (Patterns ?? [PlayPattern.Of(this)]).Select(p => p.FolderName))}-seeds{string.Join('-', Seeds ?? [Seed])}")
         : FormattableString.Invariant($"d{Days}-s{Sessions}-m{Minutes}-v{Videos * 100:0}-seed{Seed}")) + SetSuffix;
 
@@ -114,6 +122,13 @@ public sealed record BalanceOptions
                               --set offlineMaxDistanceRate=3 --set offlineAdRate=10; the shipped game is
                               unchanged; --constants lists them with their shipped values
           --constants         list the constants --set takes, with their shipped values, and exit
+          --cohort N          play N bot players side by side (with --jobs), each with a pattern and a seed drawn
+                              from --mix on --seed, each writing the game's own analytics.jsonl into
+                              players/player-NNNN/ under --out, for tools/Analytics to read
+          --mix LIST          the cohort's mix: PATTERN[@DAYS][=WEIGHT] separated by commas, e.g.
+                              3x6:0.5=3,2x5:0.2@2=2,1x4:0@1 (days default to --days, weights to 1; default
+                              the four patterns of the target, alike)
+          --no-plots          write no plots (a cohort's players write none)
           --stall-minutes N   minutes of play without a purchase, a finished run or a change of screen that
                               count as a stall, which fails the run's own check (default 10)
           --progress-lines    print the progress as "progress SHARE" lines instead of a bar (what --jobs
@@ -158,15 +173,21 @@ public sealed record BalanceOptions
                 "--progress-lines" => o with { ProgressLines = true },
                 "--set" => o with { Sets = [.. o.Sets, NamedSetting(Value("NAME=VALUE, e.g. offlineAdRate=10"), o.Sets)] },
                 "--constants" => o with { ListConstants = true },
+                "--cohort" => o with { Cohort = Whole(name, Value("a number of players"), 1, 100000) },
+                "--mix" => o with { Mix = CohortMix.Parse(Value("a mix of patterns, e.g. 3x6:0.5=3,1x4:0@1")) },
+                "--no-plots" => o with { NoPlots = true },
                 "--stall-minutes" => o with { StallMinutes = Whole(name, Value("a number of minutes"), 1, 24 * 60) },
                 _ => throw new BalanceArgumentException($"unknown option {name}"),
             };
         }
         if (o.Help || o.ListConstants) return o;
+        if (o.Cohort != null && (o.Patterns != null || o.Seeds != null || o.Compare != null))
+            throw new BalanceArgumentException("--cohort draws its patterns and seeds from --mix; it takes no --patterns, --seeds or --compare");
+        if (o.Mix != null && o.Cohort == null) throw new BalanceArgumentException("--mix needs --cohort");
         if (o.DayEnd <= o.DayStart)
             throw new BalanceArgumentException($"--day-end {o.DayEnd:hh\\:mm} must come after --day-start {o.DayStart:hh\\:mm}");
         var awake = (o.DayEnd - o.DayStart).TotalMinutes;
-        foreach (var p in o.Patterns ?? [PlayPattern.Of(o)])
+        foreach (var p in o.Mix?.Entries.Select(e => e.Pattern) ?? o.Patterns ?? [PlayPattern.Of(o)])
             if (p.Sessions * p.Minutes > awake)
                 throw new BalanceArgumentException(
                     $"{p.Sessions} sessions of {p.Minutes} minutes do not fit between {o.DayStart:hh\\:mm} and {o.DayEnd:hh\\:mm}");

@@ -68,7 +68,8 @@ public sealed class BalanceSimulator
     DateTime Now => _epoch.AddTicks((long)((Time.UnscaledTimeAsDouble + _shiftSeconds) * TimeSpan.TicksPerSecond));
 
     /// <summary>Plays the whole pattern; <paramref name="progress"/> hears the share of frames played.</summary>
-    public SimulationResult Run(Action<double>? progress = null, string? dataFolder = null)
+    /// <param name="keepAnalyticsAs">where the game's own analytics file goes once the simulation is over, if anywhere</param>
+    public SimulationResult Run(Action<double>? progress = null, string? dataFolder = null, string? keepAnalyticsAs = null)
     {
         var wall = Stopwatch.StartNew();
         var folder = dataFolder ?? Path.Combine(ScratchRoot(), "saucer-balance-" + Guid.NewGuid().ToString("N"));
@@ -114,6 +115,12 @@ public sealed class BalanceSimulator
             NetworkTime.ToLocal = keepZone;
             AssetFolder.Root = keepAssets;
             _ledger.Stop();
+            var analytics = Path.Combine(folder, Game.Services.AnalyticsLog.FileName);
+            if (keepAnalyticsAs != null && File.Exists(analytics))
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(keepAnalyticsAs))!);
+                File.Copy(analytics, keepAnalyticsAs, overwrite: true);
+            }
             if (dataFolder == null) TryDelete(folder);
         }
         return new SimulationResult

@@ -20,27 +20,7 @@ public static class ComparisonRun
         if (options.Out == null) File.WriteAllText(Path.Combine(Path.GetDirectoryName(folder)!, ".gitignore"), "*\n");
         var runs = options.Runs();
         var wall = Stopwatch.StartNew();
-        var outcomes = new Outcome[runs.Count];
-        console.Progress()
-            .Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new ElapsedTimeColumn(), new RemainingTimeColumn())
-            .Start(ctx =>
-            {
-                var tasks = runs.Select(r => ctx.AddTask($"{PlayPattern.Of(r).Name} seed {r.Seed}", autoStart: false, maxValue: 1.0)).ToArray();
-                using var gate = new SemaphoreSlim(options.Jobs);
-                var all = runs.Select((run, i) => Task.Run(async () =>
-                {
-                    await gate.WaitAsync();
-                    try
-                    {
-                        tasks[i].StartTask();
-                        outcomes[i] = await Play(run, v => tasks[i].Value = v);
-                        tasks[i].Value = 1.0;
-                        tasks[i].StopTask();
-                    }
-                    finally { gate.Release(); }
-                })).ToArray();
-                Task.WaitAll(all);
-            });
+        var outcomes = PlayAll(runs, options.Jobs, console, r => $"{PlayPattern.Of(r).Name} seed {r.Seed}");
         var failed = outcomes.Where(o => o.ExitCode is not (0 or Program.StalledStatus)).ToList();
         foreach (var f in failed)
             Console.Error.WriteLine($"balance: {PlayPattern.Of(f.Run).Name} seed {f.Run.Seed} failed (status {f.ExitCode}); its output is in {Path.Combine(f.Run.Out!, LogName)}");
@@ -59,6 +39,52 @@ public static class ComparisonRun
     }
 
     public const string LogName = "run.log";
+
+    /// <summary>Plays every run in a process of its own, up to <paramref name="jobs"/> at once, with a bar each (or one bar for many).</summary>
+    public static Outcome[] PlayAll(IReadOnlyList<BalanceOptions> runs, int jobs, IAnsiConsole console, Func<BalanceOptions, string> name)
+    {
+        var outcomes = new Outcome[runs.Count];
+        // More bars than a screen holds say nothing: a cohort shows one bar over all its players.
+        var oneBar = runs.Count > 24;
+        console.Progress()
+            .Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new ElapsedTimeColumn(), new RemainingTimeColumn())
+            .Start(ctx =>
+            {
+                var all = oneBar ? ctx.AddTask($"{runs.Count} players, up to {jobs} at once", maxValue: runs.Count) : null;
+                var tasks = oneBar ? null : runs.Select(r => ctx.AddTask(name(r), autoStart: false, maxValue: 1.0)).ToArray();
+                var shares = new double[runs.Count];
+                using var gate = new SemaphoreSlim(jobs);
+                var played = runs.Select((run, i) => Task.Run(async () =>
+                {
+                    await gate.WaitAsync();
+                    try
+                    {
+                        tasks?[i].StartTask();
+                        outcomes[i] = await Play(run, v =>
+                        {
+                            if (tasks != null) tasks[i].Value = v;
+                            else
+                            {
+                                lock (shares)
+                                {
+                                    shares[i] = v;
+                                    all!.Value = shares.Sum();
+                                }
+                            }
+                        });
+                        if (tasks != null)
+                        {
+                            tasks[i].Value = 1.0;
+                            tasks[i].StopTask();
+                        }
+                        else lock (shares) { shares[i] = 1; all!.Value = shares.Sum(); }
+                    }
+                    finally { gate.Release(); }
+                })).ToArray();
+                Task.WaitAll(played);
+            });
+        return outcomes;
+    }
 
     static async Task<Outcome> Play(BalanceOptions run, Action<double> progress)
     {
@@ -99,6 +125,7 @@ public static class ComparisonRun
         if (r.Assets != null) a.AddRange(["--assets", r.Assets]);
         if (r.Compare != null) a.AddRange(["--compare", r.Compare]);
         if (r.Target != null) a.AddRange(["--target", r.Target]);
+        if (r.NoPlots) a.Add("--no-plots");
         foreach (var (name, value) in r.Sets) a.AddRange(["--set", name + "=" + value]);
         if (r.StallMinutes != new BalanceOptions().StallMinutes) a.AddRange(["--stall-minutes", r.StallMinutes.ToString(inv)]);
         return a;

@@ -30,6 +30,15 @@ public static class Program
 
         // The game logs every scene and tap to the console; only the progress bar and the summary belong there.
         var console = AnsiConsole.Create(new AnsiConsoleSettings { Out = new AnsiConsoleOutput(Console.Out) });
+        if (options.Cohort != null)
+        {
+            try { return CohortRun.Execute(options, console); }
+            catch (Exception e) when (e is InvalidDataException or InvalidOperationException or IOException)
+            {
+                Console.Error.WriteLine("balance: " + e.Message);
+                return 1;
+            }
+        }
         if (options.IsComparison)
         {
             try { return ComparisonRun.Execute(options, console); }

@@ -31,6 +31,13 @@ public sealed partial class RuntimeDataManager
     const int PowChunk = 20;
     const int WorldPowChunk = 2;
 
+    /// <summary>
+    /// After every upgrade level, with the world index, the track ("capacity", "distance", "offline"), the new level and
+    /// whether it was paid with gold (else granted for a video); a level that opened a world has raised
+    /// <see cref="mapCount"/> first. For the analytics.
+    /// </summary>
+    public event Action<int, string, int, bool>? UpgradeBought;
+
     MapUpgradeData CurUpgrade => _dataOnDisk.mapUpgradeDatas[_curMapIdx];
 
     /// <summary>Animals a run of the current world holds.</summary>
@@ -77,6 +84,7 @@ public sealed partial class RuntimeDataManager
         if (CapacityFullLevel() || !TryPay(GetCapacityUpgradeCost())) return false;
         Save.OnChangeCapacity(_curMapIdx, CurUpgrade.capacity + 1);
         MarkUpgradeGuideDone();
+        UpgradeBought?.Invoke(_curMapIdx, "capacity", CurUpgrade.capacity, true);
         return true;
     }
 
@@ -87,6 +95,7 @@ public sealed partial class RuntimeDataManager
         Save.OnChangeOffline(_curMapIdx, CurUpgrade.offline + 1);
         CountTotalPrice();
         MarkUpgradeGuideDone();
+        UpgradeBought?.Invoke(_curMapIdx, "offline", CurUpgrade.offline, true);
         return true;
     }
 
@@ -108,6 +117,7 @@ public sealed partial class RuntimeDataManager
             mapIdxAndPrice[mapCount - 1] = BigKiloInt.Zero;
             OnNewMapHandler?.Invoke();
         }
+        UpgradeBought?.Invoke(_curMapIdx, "distance", CurUpgrade.distance, checkGold);
         return true;
     }
 

@@ -201,7 +201,7 @@ public sealed class AdManager : Component, IRewardVideo
             var network = ad.GetAdvertiser();
             ad.ShowRewardAd(
                 () => { SDKManager.Instance?.OnRewardAdStart(network); startHandler?.Invoke(); },
-                () => { SDKManager.Instance?.OnRewardAdComplete(network); rewardHandler?.Invoke(); },
+                () => { SDKManager.Instance?.OnRewardAdComplete(network, rewardHandler); rewardHandler?.Invoke(); },
                 Close);
         }
     }
