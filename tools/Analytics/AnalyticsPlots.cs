@@ -38,6 +38,7 @@ public static class AnalyticsPlots
             line.LegendText = $"first day {g.Key} ({retention.Number(g.First(), "players"):0} players)";
         }
         rp.Axes.SetLimitsY(0, 105);
+        rp.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic { IntegerTicksOnly = true };
         rp.ShowLegend(Edge.Right);
         Save(rp, "retention");
 

@@ -43,6 +43,8 @@ public sealed record BalanceOptions
     /// <summary>Players of a cohort (--cohort N), each with a pattern and seed drawn from <see cref="Mix"/>; null for no cohort.</summary>
     public int? Cohort { get; init; }
     public CohortMix? Mix { get; init; }
+    /// <summary>A Markdown file whose target table (between the balance-table markers) a comparison writes anew (--readme).</summary>
+    public string? Readme { get; init; }
     /// <summary>Write no plots (a cohort's players, whose analytics are what is read).</summary>
     public bool NoPlots { get; init; }
 
@@ -128,6 +130,9 @@ public sealed record BalanceOptions
           --mix LIST          the cohort's mix: PATTERN[@DAYS][=WEIGHT] separated by commas, e.g.
                               3x6:0.5=3,2x5:0.2@2=2,1x4:0@1 (days default to --days, weights to 1; default
                               the four patterns of the target, alike)
+          --readme FILE       with --patterns or --seeds: write the table against the target into FILE between
+                              the lines <!-- balance-table:start --> and <!-- balance-table:end --> (the
+                              README's balance section: --readme README.md)
           --no-plots          write no plots (a cohort's players write none)
           --stall-minutes N   minutes of play without a purchase, a finished run or a change of screen that
                               count as a stall, which fails the run's own check (default 10)
@@ -176,6 +181,7 @@ public sealed record BalanceOptions
                 "--cohort" => o with { Cohort = Whole(name, Value("a number of players"), 1, 100000) },
                 "--mix" => o with { Mix = CohortMix.Parse(Value("a mix of patterns, e.g. 3x6:0.5=3,1x4:0@1")) },
                 "--no-plots" => o with { NoPlots = true },
+                "--readme" => o with { Readme = Value("a Markdown file") },
                 "--stall-minutes" => o with { StallMinutes = Whole(name, Value("a number of minutes"), 1, 24 * 60) },
                 _ => throw new BalanceArgumentException($"unknown option {name}"),
             };
@@ -183,6 +189,12 @@ public sealed record BalanceOptions
         if (o.Help || o.ListConstants) return o;
         if (o.Cohort != null && (o.Patterns != null || o.Seeds != null || o.Compare != null))
             throw new BalanceArgumentException("--cohort draws its patterns and seeds from --mix; it takes no --patterns, --seeds or --compare");
+        if (o.Readme != null)
+        {
+            if (!o.IsComparison) throw new BalanceArgumentException("--readme needs --patterns or --seeds: the table sets runs side by side");
+            if (!File.Exists(o.Readme) || !ReadmeTable.HasMarkers(File.ReadAllText(o.Readme)))
+                throw new BalanceArgumentException($"--readme {o.Readme}: no such file, or no lines {ReadmeTable.Start} and {ReadmeTable.End} in it");
+        }
         if (o.Mix != null && o.Cohort == null) throw new BalanceArgumentException("--mix needs --cohort");
         if (o.DayEnd <= o.DayStart)
             throw new BalanceArgumentException($"--day-end {o.DayEnd:hh\\:mm} must come after --day-start {o.DayStart:hh\\:mm}");

@@ -30,6 +30,11 @@ public static class ComparisonRun
             .Select(r => PacingFigures.Read(r.Compare!)).ToList();
         var summary = ComparisonSummary.Write(options, target, runs, figures, wall.Elapsed, beside);
         File.WriteAllText(Path.Combine(folder, SummaryWriter.FileName), summary);
+        if (options.Readme != null && failed.Count == 0)
+        {
+            ReadmeTable.Write(options.Readme, options, target, figures);
+            Console.WriteLine($"the table against the target is written into {options.Readme}");
+        }
         Console.WriteLine(summary);
         Console.WriteLine($"written to {folder}: {SummaryWriter.FileName} and a folder for each run");
         if (failed.Count > 0) return 1;
