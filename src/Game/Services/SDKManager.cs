@@ -186,8 +186,12 @@ public sealed class SDKManager : Component
                     var runPlain = video ? gold / r.rate : gold;
                     SendDesign("run", new()
                     {
-                        ["runs"] = e.dataOnDisk.completeGameCount, ["gold"] = gold, ["rate"] = r.rate, ["video"] = video,
-                        ["bonus"] = RuntimeDataManager.isBonusRun, ["catches"] = r.catchedAnimalAndSkinIdx.Count,
+                        ["runs"] = e.dataOnDisk.completeGameCount,
+                        ["gold"] = gold,
+                        ["rate"] = r.rate,
+                        ["video"] = video,
+                        ["bonus"] = RuntimeDataManager.isBonusRun,
+                        ["catches"] = r.catchedAnimalAndSkinIdx.Count,
                     });
                     SendGold("run", booking, gold, Round7(gold - runPlain));
                     return;
