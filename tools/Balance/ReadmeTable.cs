@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Balance;
 
@@ -12,10 +13,15 @@ public static class ReadmeTable
     public const string Start = "<!-- balance-table:start -->";
     public const string End = "<!-- balance-table:end -->";
 
-    public static bool HasMarkers(string text)
+    public static bool HasMarkers(string text) => Find(text) != null;
+
+    /// <summary>Where the table lies: from the start marker to the end of the end marker, each a line of its own.</summary>
+    static (int Start, int End)? Find(string text)
     {
-        var s = text.IndexOf(Start, StringComparison.Ordinal);
-        return s >= 0 && text.IndexOf(End, s, StringComparison.Ordinal) > s;
+        var start = Regex.Match(text, "^" + Regex.Escape(Start) + "\\r?$", RegexOptions.Multiline);
+        if (!start.Success) return null;
+        var end = Regex.Match(text[start.Index..], "^" + Regex.Escape(End) + "(?=\\r?$)", RegexOptions.Multiline);
+        return end.Success ? (start.Index, start.Index + end.Index + end.Length) : null;
     }
 
     public static void Write(string file, BalanceOptions o, PacingTarget target, IReadOnlyList<PacingFigures> figures)
@@ -31,8 +37,7 @@ public static class ReadmeTable
         ComparisonSummary.AppendTargetTable(sb, target, patterns, figures);
         sb.Append(End);
         var text = File.ReadAllText(file);
-        var s = text.IndexOf(Start, StringComparison.Ordinal);
-        var e = text.IndexOf(End, s, StringComparison.Ordinal) + End.Length;
+        var (s, e) = Find(text) ?? throw new InvalidDataException($"{file}: the lines {Start} and {End} are gone");
         File.WriteAllText(file, text[..s] + sb.ToString().ReplaceLineEndings("\n") + text[e..]);
     }
 }
