@@ -84,6 +84,8 @@ public sealed class SDKManager : Component
     // ---- Design events ----
 
     /// <summary>The game's screens by the reward they run after a video: the placements of the design events.</summary>
+    public static IReadOnlyDictionary<string, string> KnownPlacements => Placements;
+
     static readonly Dictionary<string, string> Placements = new()
     {
         ["CountUI.OnAdComplete"] = "result",
@@ -104,6 +106,7 @@ public sealed class SDKManager : Component
     int _worlds;
     double _idleGold, _boostGold;
     DateTime _foregroundSince, _idleSince;
+    bool _inForeground;
 
     static DateTime Now => DateTime.SpecifyKind(NetworkTime.UtcNowSource(), DateTimeKind.Utc);
 
@@ -149,12 +152,17 @@ public sealed class SDKManager : Component
 
     void StartForeground()
     {
+        if (_inForeground) return;
+        _inForeground = true;
         _foregroundSince = _idleSince = Now;
         SendDesign("session:start", new());
     }
 
+    // Put away and then closed is one end, not two.
     void EndForeground()
     {
+        if (!_inForeground) return;
+        _inForeground = false;
         FlushIdle();
         SendDesign("session:end", new() { ["seconds"] = Math.Round((Now - _foregroundSince).TotalSeconds, 1) });
     }

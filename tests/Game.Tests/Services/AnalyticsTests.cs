@@ -74,6 +74,20 @@ public sealed class AnalyticsTests : IDisposable
     static void OnAdComplete() { }
 
     [Fact]
+    public void Every_known_placement_names_a_method_of_the_game_that_offers_a_video()
+    {
+        var types = typeof(SDKManager).Assembly.GetTypes();
+        foreach (var key in SDKManager.KnownPlacements.Keys)
+        {
+            var (type, method) = (key[..key.IndexOf('.')], key[(key.IndexOf('.') + 1)..]);
+            var owner = Assert.Single(types, t => t.Name == type);
+            Assert.True(owner.GetMethods(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Static
+                | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic).Any(m => m.Name == method),
+                $"{key}: no such method; when a screen renames its reward, rename its placement key with it");
+        }
+    }
+
+    [Fact]
     public void Events_from_several_threads_at_once_each_stay_one_whole_line()
     {
         const int threads = 8, each = 50;
