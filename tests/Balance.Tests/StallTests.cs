@@ -45,4 +45,30 @@ public sealed class StallTests
         Assert.Empty(watch.Stalls);
     }
 
+
+    [Fact]
+    public void A_bot_held_on_a_car_it_cannot_win_is_a_stall_of_the_run_named_with_its_last_lines()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "balance-stall-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            // Every run has the car, and its tap screen neither ends nor can be won: the game sits on it.
+            var options = ShortPatternFixture.Pattern(folder) with
+            {
+                StallMinutes = 1,
+                Sets = [new("carShowLevel", "0"), new("carShowRate", "1"), new("CarTapCount", "100000"), new("CarTapSec", "100000")],
+            };
+            var output = BalanceRun.Execute(options);
+            var stall = Assert.Single(output.Result.Stalls);
+            Assert.Equal("RunningAnimal", stall.Screen);
+            Assert.True(stall.PlayMinutes > 4, $"stalled {stall.PlayMinutes} min of 6");
+            Assert.Equal("bot: car tapped", stall.BotLines[^1]);
+            Assert.Contains("**The run's own check failed: 1 stall**", output.Summary);
+            Assert.Equal(1, PacingFigures.Read(folder).Stalls);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
 }

@@ -99,7 +99,7 @@ public static class Program
         {
             var first = output.Result.Stalls[0];
             Console.Error.WriteLine(FormattableString.Invariant(
-                $"balance: the run stalled {output.Result.Stalls.Count} times (first from minute {first.StartPlayMinute:0.#} of play, {first.PlayMinutes:0.#} minutes on {first.Screen}); see {SummaryWriter.FileName}"));
+                $"balance: the run stalled {output.Result.Stalls.Count} time{(output.Result.Stalls.Count == 1 ? "" : "s")} (first from minute {first.StartPlayMinute:0.#} of play, {first.PlayMinutes:0.#} minutes on {first.Screen}); see {SummaryWriter.FileName}"));
             return StalledStatus;
         }
         return 0;

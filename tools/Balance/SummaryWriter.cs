@@ -106,7 +106,7 @@ public static class SummaryWriter
         }
         sb.AppendLine("## Stalls");
         sb.AppendLine();
-        sb.AppendLine(F($"A stall is {o.StallMinutes} minutes of play (--stall-minutes) with no purchase, no finished run and no change of screen; it fails the run's own check."));
+        sb.AppendLine(F($"A stall is {o.StallMinutes} minute{(o.StallMinutes == 1 ? "" : "s")} of play (--stall-minutes) with no purchase, no finished run and no change of screen; it fails the run's own check."));
         sb.AppendLine();
         if (r.Stalls.Count == 0) sb.AppendLine("None.");
         foreach (var st in r.Stalls)
