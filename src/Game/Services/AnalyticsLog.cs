@@ -1,7 +1,9 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Engine.Core;
 using Engine.Storage;
+using Game.Persistence;
 
 namespace Game.Services;
 
@@ -26,9 +28,9 @@ public static class AnalyticsLog
 
     public static void Send(string kind, IReadOnlyDictionary<string, object?> fields)
     {
-#pragma warning disable RS0030 // an analytics event carries the real time it was sent at, as the SDK it stands for does
-        var line = new Dictionary<string, object?> { ["event"] = kind, ["utc"] = DateTime.UtcNow.ToString("O"), ["session"] = Session };
-#pragma warning restore RS0030
+        // The game's clock, not the machine's: a bot or a simulated player stepping days in minutes stamps its own days.
+        var utc = DateTime.SpecifyKind(NetworkTime.UtcNowSource(), DateTimeKind.Utc);
+        var line = new Dictionary<string, object?> { ["event"] = kind, ["utc"] = utc.ToString("O", CultureInfo.InvariantCulture), ["session"] = Session };
         foreach (var (k, v) in fields) line[k] = v;
         var bytes = Encoding.UTF8.GetBytes(JsonSerializer.Serialize(line) + "\n");
         lock (Gate)
