@@ -167,6 +167,7 @@ public static class CityUIBuilder
         rate.OutlineColor = Color.FromHex("#9A5B00");
         rate.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-50, 16), new Vector2(96, 50), Hud.Mid);
         var adIcon = UiFactory.CreateSprite("AdIcon", gold.Transform, "Ui/Video");
+        VideoMark.On(gold, adIcon.GameObject);
         adIcon.RaycastTarget = false;
         adIcon.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-50, 16), new Vector2(64, 64), Hud.Mid);
         var timer = Hud.Label("Timer", gold.Transform, 24, UiStyle.Ink, TextAnchor.MiddleCenter, true);
@@ -273,6 +274,7 @@ public static class CityUIBuilder
         button.OnClick.AddListener(onClick);
         Text Find(string path) => go.Transform.Find(path)!.GameObject.GetComponent<Text>()!;
         var video = go.Transform.Find("Video")!.GameObject;
+        if (withVideo) VideoMark.On(button, video);
         return (button, Find("Title"), Find("Value"), Find("CostBg/Cost"), withVideo ? video : null);
     }
 
@@ -283,6 +285,7 @@ public static class CityUIBuilder
         var button = box.AddComponent<SoundButton>();
         button.TargetGraphic = box;
         button.OnClick.AddListener(hud.OnClickCatBox);
+        VideoMark.On(button);
         box.GameObject.SetActive(false);
         hud.catBox = box.RectTransform;
     }

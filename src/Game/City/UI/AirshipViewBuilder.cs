@@ -20,7 +20,7 @@ public static class AirshipViewBuilder
         root.AddComponent<FocusScope>().onPage = view.Page;
         view.rectTf = root;
 
-        var quit = Hud.IconButton("QuitBtn", root.Transform, "Ui/Close", UiStyle.Red, 90, view.OnClickClose, out _);
+        var quit = CloseMark.On(Hud.IconButton("QuitBtn", root.Transform, "Ui/Close", UiStyle.Red, 90, view.OnClickClose, out _));
         var quitRect = quit.GetComponent<RectTransform>()!;
         quitRect.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
         quitRect.Pivot = new Vector2(1, 1);
@@ -110,6 +110,7 @@ public static class AirshipViewBuilder
         var unlock = DialogShapes.ActionButton("UnlockBtn", panel.Transform, UiStyle.Orange, new Vector2(0.5f, 0f), buttonPos, buttonSize, view.OnClickUnlock, out var unlockText);
         unlockText.RectTransform.Fill(86, 6, 18, 6);
         var adIcon = UiFactory.CreateSprite("AdIcon", unlock.Transform, "Ui/Video");
+        VideoMark.On(unlock, adIcon.GameObject);
         adIcon.RaycastTarget = false;
         adIcon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(66, 66), Hud.Mid);
         view.unlockBtn = unlock;

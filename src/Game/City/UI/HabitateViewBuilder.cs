@@ -35,7 +35,7 @@ public static class HabitateViewBuilder
         var close = DialogShapes.CloseButton(panel.Transform, view.OnClickClose);
         view.closeBtn = close.GameObject;
 
-        var quit = Hud.IconButton("QuitBtn", root.Transform, "Ui/Close", UiStyle.Red, 84, view.Quit, out _);
+        var quit = CloseMark.On(Hud.IconButton("QuitBtn", root.Transform, "Ui/Close", UiStyle.Red, 84, view.Quit, out _));
         var quitRect = quit.GetComponent<RectTransform>()!;
         quitRect.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
         quitRect.Pivot = new Vector2(0, 1);
@@ -178,6 +178,7 @@ public static class HabitateViewBuilder
         video.RaycastTarget = false;
         video.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(300, 60), new Vector2(52, 52), Hud.Mid);
         card.videoImg = video.GameObject;
+        VideoMark.On(elfButton, video.GameObject);
         var unlock = Hud.Label("UnlockText", go.Transform, 22, Color.White, TextAnchor.MiddleCenter, true);
         unlock.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(260, 30), new Vector2(150, 34), Hud.Mid);
         card.unlockText = unlock;
