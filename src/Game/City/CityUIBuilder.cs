@@ -140,6 +140,11 @@ public static class CityUIBuilder
         var sign = Hud.IconButton("SignBtn", col.Transform, "Ui/Calendar", UiStyle.Green, SideButton, hud.OnClickSigning, out _);
         sign.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(74, -518), new Vector2(SideButton, SideButton), Hud.Mid);
         hud.signBtn = sign.GameObject;
+        var saucer = Hud.IconButton("SaucerBtn", col.Transform, "", UiStyle.Blue, SideButton, hud.OnClickSaucers, out _);
+        saucer.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(74, -652), new Vector2(SideButton, SideButton), Hud.Mid);
+        hud.saucerBtn = saucer;
+        hud.saucerIcon = saucer.Transform.Find("Icon")!.GameObject.GetComponent<Image>();
+        hud.ShowSaucerIcon();
     }
 
     static void BuildRight(CityUI hud, RectTransform root)
