@@ -21,6 +21,7 @@ public static class AirshipViewBuilder
         view.rectTf = root;
 
         var quit = CloseMark.On(Hud.IconButton("QuitBtn", root.Transform, "Ui/Close", UiStyle.Red, 90, view.OnClickClose, out _));
+        Tooltip.On(quit, "tipClose");
         var quitRect = quit.GetComponent<RectTransform>()!;
         quitRect.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
         quitRect.Pivot = new Vector2(1, 1);
@@ -63,7 +64,13 @@ public static class AirshipViewBuilder
         pager.onDown = view.OnTouchDown;
         pager.onUp = view.OnTouchUp;
         view.scrollView = pager;
-        AirshipContent NewPage() => AirshipPageTemplate.Instantiate(strip.Transform, $"Page{view.contents.Count}").GetComponent<AirshipContent>()!;
+        AirshipContent NewPage()
+        {
+            var page = AirshipPageTemplate.Instantiate(strip.Transform, $"Page{view.contents.Count}").GetComponent<AirshipContent>()!;
+            // A locked tile says how to get it.
+            foreach (var unit in page.units) Tooltip.On(unit, () => view.LockedWords(unit));
+            return page;
+        }
         view.contents.Add(NewPage());
         view.pageFactory = NewPage;
 

@@ -41,6 +41,7 @@ public static class DialogShapes
         var button = close.AddComponent<SoundButton>();
         button.TargetGraphic = close;
         button.OnClick.AddListener(onClick);
+        Tooltip.On(button, "tipClose");
         return CloseMark.On(button);
     }
 

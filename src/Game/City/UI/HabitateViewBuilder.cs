@@ -36,6 +36,7 @@ public static class HabitateViewBuilder
         view.closeBtn = close.GameObject;
 
         var quit = CloseMark.On(Hud.IconButton("QuitBtn", root.Transform, "Ui/Close", UiStyle.Red, 84, view.Quit, out _));
+        Tooltip.On(quit, "tipClose");
         var quitRect = quit.GetComponent<RectTransform>()!;
         quitRect.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
         quitRect.Pivot = new Vector2(0, 1);
