@@ -14,7 +14,9 @@ public sealed class TooltipLayer : IFrameSystem
 {
     public const float HoverDelay = 0.45f;
     public const int SortOrder = 950;
-    public const float MaxWidth = 440f, Pad = 14f, Gap = 12f, Margin = 8f, FontSize = 26f;
+    public const float MaxWidth = 440f, Pad = 14f, Margin = 8f, FontSize = 26f;
+    /// <summary>Clear of the keys' ring around the button.</summary>
+    public const float Gap = KeyFocus.RingPad + KeyFocus.RingWidth + 6f;
 
     static readonly TooltipLayer Instance = new();
     static bool _installed;
