@@ -137,13 +137,13 @@ public sealed class KeyFocus : IFrameSystem
         else if (paged && (left || right))
             scope!.onPage!(right ? 1 : -1);
         else if (Down(Key.Tab) || left || right || up || down)
-            Move(Down(Key.Tab) ? (shift ? -1 : 1) : right || down ? 1 : -1, modal, scope);
+            Move(Down(Key.Tab) ? (shift ? -1 : 1) : right || down ? 1 : -1, modal, scope, Down(Key.Tab));
         else if (Down(Key.Enter) || Down(Key.Space) || Down(Key.PadA))
             Press(modal, scope);
         ShowRing();
     }
 
-    void Move(int step, ModalScreen? modal, FocusScope? scope)
+    void Move(int step, ModalScreen? modal, FocusScope? scope, bool tab)
     {
         Collect(_root!, scope);
         if (_items.Count == 0) { _focus = null; return; }
@@ -152,8 +152,10 @@ public sealed class KeyFocus : IFrameSystem
         var at = _focus == null ? -1 : _items.IndexOf(_focus);
         if (at < 0)
         {
-            // The first key shows where the focus is before it moves anything.
-            _focus = Start(modal, scope) ?? _items[0];
+            // The first key shows where the focus is before it moves anything. An arrow (maybe still steering)
+            // never lands on a video from nothing; Tab, the plain "next", may when nothing else is there.
+            _focus = Start(modal, scope) ?? (tab ? _items[0] : null);
+            if (_focus == null) _placePending = true;
             return;
         }
         if (!wasShown) return;

@@ -64,7 +64,9 @@ public sealed class ResultKeysTests
         Tap(f, Key.Enter);
         Assert.False(card.ActiveInHierarchy);
         Assert.Empty(pressed);
-        // The card gone, Collect x3 is up alone until the plain close fades in: Enter must not play its video.
+        // The card gone, Collect x3 is up alone until the plain close fades in: neither the arrows nor Enter take its video.
+        Tap(f, Key.Left);
+        Assert.NotEqual(ui.VideoBtn, KeyFocus.Focused);
         Tap(f, Key.Enter);
         Assert.Empty(pressed);
         Assert.NotEqual(ui.VideoBtn, KeyFocus.Focused);
