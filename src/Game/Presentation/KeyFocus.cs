@@ -152,9 +152,9 @@ public sealed class KeyFocus : IFrameSystem
         var at = _focus == null ? -1 : _items.IndexOf(_focus);
         if (at < 0)
         {
-            // The first key shows where the focus is before it moves anything. An arrow (maybe still steering)
-            // never lands on a video from nothing; Tab, the plain "next", may when nothing else is there.
-            _focus = Start(modal, scope) ?? (tab ? _items[0] : null);
+            // The first key shows where the focus is before it moves anything. It never lands on a video: an arrow
+            // (maybe still steering) never does from nothing, a second Tab may when nothing else is there.
+            _focus = Start(modal, scope) ?? (tab && wasShown ? _items[0] : null);
             if (_focus == null) _placePending = true;
             return;
         }
@@ -195,7 +195,8 @@ public sealed class KeyFocus : IFrameSystem
             // Enter with nothing focused never starts a video: it shows where the plain choice is instead.
             Collect(_root!, scope);
             _focus = Start(modal, scope);
-            _shown = _focus != null;
+            _shown = true;
+            _placePending = _focus == null;
             return;
         }
         b.SimulateClick();

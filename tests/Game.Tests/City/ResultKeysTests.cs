@@ -88,7 +88,9 @@ public sealed class ResultKeysTests
         Tap(f, Key.Enter);
         Assert.Empty(pressed);
         Assert.True(ui.GameObject.ActiveSelf);
-        // Only a press aimed at it plays the video.
+        // That Enter showed the ring nowhere (the plain close is not there yet); a Tab then may take the ring to the
+        // video, and only a press aimed at it plays it.
+        Assert.Null(KeyFocus.Focused);
         Tap(f, Key.Tab);
         Assert.Same(ui.VideoBtn, KeyFocus.Focused);
         Tap(f, Key.Enter);

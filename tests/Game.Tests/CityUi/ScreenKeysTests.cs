@@ -102,4 +102,25 @@ public sealed class ScreenKeysTests
         Assert.NotNull(KeyFocus.Focused);
         Assert.True(KeyFocus.Ring!.GameObject.ActiveInHierarchy, "the ring shows on the page");
     }
+    [Fact]
+    public void Tab_and_Enter_on_the_offline_dialog_take_the_plain_collect_never_the_video()
+    {
+        using var f = Open();
+        var offline = f.Hud.offlineUI!;
+        var videos = 0;
+        offline.VideoBtn!.OnClick.AddListener(() => videos++);
+        offline.Show();
+        offline.VideoBtn.Interactable = true; // as when a reward waits
+        f.Frames(2);
+        // Before the plain Collect has faded in, only the video is there.
+        Press(f, Key.Tab);
+        Press(f, Key.Enter);
+        Assert.Equal(0, videos);
+        Assert.True(f.Eco.Host.RunUntil(() => offline.CanCollectPlain, 60 * 5));
+        f.Frames(2);
+        Assert.False(VideoMark.PlaysVideo(KeyFocus.Focused!), "the ring went to the plain Collect once it showed");
+        Press(f, Key.Enter);
+        Assert.Equal(0, videos);
+        Assert.False(offline.IsOpen);
+    }
 }
