@@ -596,10 +596,11 @@ public class CityUI : Component
     public void ShowSaucerIcon()
     {
         if (saucerIcon == null) return;
-        var ships = Game.City.UI.Tables.Airships;
+        var ships = Tables.Airships;
         var i = Math.Clamp(Economy?.curUfoIdx ?? 0, 0, Math.Max(0, ships.Count() - 1));
         if (ships.Count() > 0) saucerIcon.SpritePath = ships.getObj(i).Icon;
     }
+
     public void OnClickMission() => missionView?.Show();
     public void OnClickMap() => mapUI?.Show(false);
     public void OnClickPlay() => (onClickPlay ?? (() => CityLink.OnClickPlay()))();
