@@ -52,4 +52,26 @@ public sealed class TooltipTests
         var first = Tables.Aliens.getObj(0).unlockType == Game.Data.UnlockCondition.Sign ? "tipSignLocked" : "tipAlienLocked";
         Assert.Equal(HudFixture.Doc(first), Tooltip.Of(units[0].GameObject)?.Words);
     }
+    [Fact]
+    public void A_closed_world_and_a_look_not_caught_yet_say_how_to_open_them()
+    {
+        using var f = new HudFixture(d =>
+        {
+            d.best = "500";
+            Game.Tests.Economy.EconomyFixture.Caught(d, (1, [1, 0, 0, 0]));
+        });
+        var map = f.Hud.mapUI!;
+        map.Show(false);
+        f.Seconds(0.5f);
+        Assert.Null(Tooltip.Of(map.mapUnits[0].GetComponentInChildren<Engine.UI.Button>()!.GameObject)?.Words);
+        Assert.Equal(HudFixture.Doc("text14"), Tooltip.Of(map.mapUnits[1].GetComponentInChildren<Engine.UI.Button>()!.GameObject)?.Words);
+        map.GameObject.SetActive(false);
+
+        var habitat = f.Hud.habitateView!;
+        habitat.Show(1);
+        f.Seconds(0.5f);
+        var slots = habitat.habitateUnitViews[0].habitates;
+        Assert.Null(Tooltip.Of(slots[0].soundButton.GameObject)?.Words); // caught: its picture says it
+        Assert.Equal(HudFixture.Doc("tipSkinLocked"), Tooltip.Of(slots[1].soundButton.GameObject)?.Words);
+    }
 }
