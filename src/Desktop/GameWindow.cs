@@ -21,7 +21,9 @@ public enum Multisampling
 /// </summary>
 public static unsafe class GameWindow
 {
-    public const ConfigFlags Flags = ConfigFlags.ResizableWindow;
+    /// <summary>Always running: without it the graphics library sleeps in its event poll while the window is
+    /// minimised, and the idle game would stop paying exactly when a player leaves it to earn.</summary>
+    public const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
 
     /// <summary>The renderer's name as the driver gives it (e.g. "llvmpipe (LLVM 19.1.7, 256 bits)"), once open.</summary>
     public static string Renderer { get; private set; } = "";
