@@ -10,11 +10,11 @@ public class ShownAddressTests
     [InlineData("https://example.com/update", "https://example.com/update")]
     // Letters the shipped fonts may lack: the host as punycode, the path percent-encoded.
     [InlineData("https://例子.测试/", "https://xn--fsqu00a.xn--0zwm56d/")]
-    [InlineData("https://example.com/新版本?q=é", "https://example.com/%E6%96%B0%E7%89%88%E6%9C%AC?q=%C3%A9")]
+    [InlineData("https://a.io/新?q=é", "https://a.io/%E6%96%B0?q=%C3%A9")]
     [InlineData("https://example.com/a%20b", "https://example.com/a%20b")]
     [InlineData("http://example.com:8080/x", "http://example.com:8080/x")]
     // A right-to-left override, other direction marks, and controls are dropped.
-    [InlineData("https://example.com/\u202Egnp.exe", "https://example.com/gnp.exe")]
+    [InlineData("https://a.io/\u202Egnp.exe", "https://a.io/gnp.exe")]
     [InlineData("https://exa\u200Fmple.com/\u2066x\u2069", "https://example.com/x")]
     [InlineData("https://example.com/a\tb\nc\u0007", "https://example.com/abc")]
     [InlineData("javascript:alert(1)", "")]
