@@ -25,7 +25,7 @@ public static class DataFolderLock
         {
             if (Held.ContainsKey(key)) return FolderLockResult.Held;
             var path = Path.Combine(key, FileName);
-            // Twice: another copy starting at the same moment may move the same odd file or make the lock between.
+            // Three tries: another copy starting at the same moment may move the same odd file or make the lock between.
             for (var attempt = 0; ; attempt++)
             {
                 // A link is never followed: it could lead the lock (and its creation) anywhere.
