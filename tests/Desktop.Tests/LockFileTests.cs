@@ -75,11 +75,11 @@ public sealed class LockFileTests : IDisposable
                 Assert.True(clock.Elapsed < Limit, "the first copy never opened the boot");
                 Thread.Sleep(50);
             }
+            var (exit, second, _) = HeadlessGame.Run(HeadlessGame.GameDll, data, Limit, "--seconds", "5");
+            Assert.True(exit == DataFolderStart.FolderInUse, second);
             var text = ReadShared(log);
             Assert.Contains("it was moved aside and a fresh lock taken", text);
             Assert.DoesNotContain("playing on without the lock", text);
-            var (exit, second, _) = HeadlessGame.Run(HeadlessGame.GameDll, data, Limit, "--seconds", "5");
-            Assert.True(exit == DataFolderStart.FolderInUse, second);
         }
         finally
         {
