@@ -193,9 +193,10 @@ public sealed class GlobalController : Component, IGlobalSettings
         var shown = VersionManager.IsWebAddress(url) ? ShownAddress.Of(url) : "";
         // The dialog shows what fits and what the fonts draw; the log keeps the whole address to copy.
         Log.Message($"the update page could not be opened; its address: {Printable(url)}");
-        // The panel holds three lines above its button: the notice and the address replace the title.
+        // The notice and the address replace the title, a size smaller so that both fit above the button.
         popUpBox.proText.Content = $"{DataManager.Instance.GetDoc(TextKeys.UpdateOpenFailed)}\n{shown}";
         popUpBox.proText.RichText = false;
+        popUpBox.proText.FontSize = Presentation.UiStyle.BodySize - 4;
     }
 
     /// <summary>The whole address for the log, on one line.</summary>

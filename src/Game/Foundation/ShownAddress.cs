@@ -10,8 +10,8 @@ namespace Game.Foundation;
 /// </summary>
 public static class ShownAddress
 {
-    /// <summary>Characters shown at most, the ellipsis included: one line of the update dialog, under its notice.</summary>
-    public const int MaxLength = 32;
+    /// <summary>Characters shown at most, the ellipsis included: two lines of the update dialog, under its notice.</summary>
+    public const int MaxLength = 80;
 
     /// <summary>The address as shown; "" for anything that is not an absolute http or https address.</summary>
     public static string Of(string? address, int maxLength = MaxLength)
