@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Core;
 
 namespace Engine.Storage;
@@ -7,7 +8,7 @@ namespace Engine.Storage;
 /// operating system lets go of it when the process ends, however it ends, so a lock file left behind by a crash
 /// never keeps a folder closed.
 /// </summary>
-public static class DataFolderLock
+public static partial class DataFolderLock
 {
     public const string FileName = "instance.lock";
     static readonly Dictionary<string, FileStream> Held = new();
@@ -77,6 +78,11 @@ public static class DataFolderLock
     static string? MoveAside(string path, FileKind kind)
     {
         var aside = $"{path}.odd-{Guid.NewGuid().ToString("N")[..8]}";
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS())
+        {
+            // rename itself: File.Move may fall back to copying, and copying a FIFO waits for a writer for ever.
+            return Rename(path, aside) == 0 ? null : new System.ComponentModel.Win32Exception(Marshal.GetLastPInvokeError()).Message;
+        }
         try
         {
             if (kind == FileKind.Directory) Directory.Move(path, aside);
@@ -85,6 +91,9 @@ public static class DataFolderLock
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return e.Message; }
     }
+
+    [LibraryImport("libc", EntryPoint = "rename", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int Rename(string from, string to);
 
     /// <summary>Whether this process holds the folder's lock.</summary>
     public static bool IsHeld(string folder)
