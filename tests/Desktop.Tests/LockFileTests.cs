@@ -116,6 +116,26 @@ public sealed class LockFileTests : IDisposable
         Assert.Single(Directory.GetFileSystemEntries(data, DataFolderLock.FileName + ".odd-*"));
     }
 
+    [SkippableTheory]
+    [InlineData("log.txt")]
+    [InlineData("analytics.jsonl")]
+    public void The_log_and_the_analytics_lines_never_follow_a_link_out_of_the_data_folder(string name)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "links as on Linux");
+        var data = NewData();
+        var target = Path.Combine(Path.GetDirectoryName(data)!, Path.GetFileName(data) + "-" + name);
+        File.WriteAllText(target, "someone's file");
+        File.CreateSymbolicLink(Path.Combine(data, name), target);
+        try
+        {
+            var (exit, text, _) = HeadlessGame.Run(HeadlessGame.GameDll, data, Limit, "--seconds", "5");
+            Assert.True(exit == 0, text);
+            Assert.Equal("someone's file", File.ReadAllText(target));
+            Assert.Contains($"{name} is a symbolic link", text);
+        }
+        finally { File.Delete(target); }
+    }
+
     [SkippableFact]
     public void A_read_only_lock_file_is_moved_aside_as_a_non_root_user()
     {

@@ -73,10 +73,11 @@ public static partial class RegularFile
         return Encoding.UTF8.GetString(bytes);
     }
 
-    /// <summary>Opens a plain file (made when missing) for appending; anything else is refused.</summary>
+    /// <summary>Opens a plain file (made when missing) for appending; anything else is refused, a link too: lines
+    /// for the data folder must not land in whatever file a link leads to.</summary>
     public static FileStream OpenAppend(string path)
     {
-        var kind = KindOf(path);
+        var kind = KindOfEntry(path);
         if (kind is not (FileKind.Missing or FileKind.Regular)) throw new NotRegularFileException(path, kind);
         return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
     }
