@@ -36,7 +36,7 @@ public sealed record DesktopOptions
     public static readonly IReadOnlyList<DesktopOption> Table =
     [
         new("--help", "", "print these options and exit", (o, _) => o with { ShowHelp = true }),
-        new("--data-dir", "DIR", "keep the save, preferences and logs in DIR instead of $XDG_DATA_HOME/SaucerRanch (or ~/.local/share/SaucerRanch); without it --headless and --autoplay play on a new temporary folder and say which",
+        new("--data-dir", "DIR", "keep the save, preferences and logs in DIR instead of $XDG_DATA_HOME/SaucerRanch (or ~/.local/share/SaucerRanch); without it --headless and --autoplay play on a new temporary folder and say which, and the galleries and benches use one quietly",
             (o, a) => o with { DataDir = a.Value("a folder") }) { Takes = Ways.All & ~Ways.BenchRun },
         new("--lang", "0|1|2", "force the language: 0 English, 1 simplified Chinese, 2 traditional Chinese",
             (o, a) => o with { Language = int.TryParse(a.Value("0, 1 or 2"), NumberStyles.None, CultureInfo.InvariantCulture, out var l) && l is >= 0 and <= 2 ? l : throw a.Wrong("0, 1 or 2") }),
@@ -152,7 +152,7 @@ public sealed record DesktopOptions
         foreach (var (page, what) in GalleryPages.Help) sb.Append("  ").Append(page.PadRight(width)).Append(what).Append('\n');
         sb.Append("\nexit status: 0 ended as asked; 1 the start-up stopped on a fault; 2 a command line or recording refused; 3 no display;\n")
           .Append($"  {Program.ReplayAstray} a replay stopped where the game went another way than the recording;\n")
-          .Append($"  {DataFolderStart.FolderUnusable} the data folder cannot be made or used; {DataFolderStart.FolderInUse} the data folder is in use by another copy of the game\n");
+          .Append($"  {DataFolderStart.FolderUnusable} the data folder cannot be made or used (or no home folder is known); {DataFolderStart.FolderInUse} the data folder is in use by another copy of the game\n");
         sb.Append("\nin the window: the mouse is the finger; the wheel and Up/Down scroll the tower; Left/Right or A/D steer the saucer; Space taps the car;\n")
           .Append("Tab / Shift+Tab and the arrows move the focus ring over a screen's buttons (Up/Down keep scrolling the tower in the city),\n")
           .Append("Enter or Space presses the focused button (or the main one), Left/Right page the world map and the saucer pages;\n")

@@ -48,6 +48,7 @@ public static class Program
                 options.IntoRun ? Game.GameSetup.StartIntoRun : null);
             return status != 0 ? status : Astray();
         }
+        using var signals = QuitSignals.Listen();
         using var host = new RaylibHost(options);
         var code = host.Run(FirstScene(options, host));
         if (code == RaylibHost.FirstSceneRefused) return Refuse(host.RefusedBecause!);

@@ -10,7 +10,8 @@ namespace Game.Services;
 /// <summary>
 /// Stands in for the analytics and attribution services: each event is one JSON line appended to a file
 /// in the data folder. The file is only ever appended to, each line goes out in one write, and a line cut
-/// short by a crash is closed off before the next one, so every complete line stays readable.
+/// short by a crash is closed off before the next one, so every complete line stays readable. Past a megabyte the
+/// file becomes analytics.1.jsonl and a new one starts.
 /// </summary>
 public static class AnalyticsLog
 {
@@ -38,7 +39,7 @@ public static class AnalyticsLog
             try
             {
                 Directory.CreateDirectory(DataFolder.Path);
-                using var file = RegularFile.OpenAppend(FilePath);
+                using var file = OpenWithRoomFor(bytes.Length);
                 if (file.Length > 0 && !EndsWithNewline(FilePath)) file.Write("\n"u8);
                 file.Write(bytes);
                 file.Flush();
@@ -48,6 +49,16 @@ public static class AnalyticsLog
                 Log.Error($"analytics event {kind} not written to {FileName}: {e.Message}");
             }
         }
+    }
+
+    /// <summary>The file to append to; a full one becomes analytics.1.jsonl and the lines go on in a new one.</summary>
+    static FileStream OpenWithRoomFor(int bytes)
+    {
+        var file = RegularFile.OpenAppend(FilePath);
+        if (file.Length == 0 || file.Length + bytes <= RotatedFile.MaxBytes) return file;
+        file.Dispose();
+        RotatedFile.Rotate(FilePath);
+        return RegularFile.OpenAppend(FilePath);
     }
 
     static bool EndsWithNewline(string path)
