@@ -37,7 +37,8 @@ public static unsafe class GameWindow
         // samples when they are wanted and affordable (a hardware renderer reopens in a few milliseconds).
         Raylib.SetConfigFlags(Flags | (msaa == Multisampling.On ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(width, height, title);
-        Renderer = ReadRenderer();
+        StartUpChecks.AfterWindow(() => GlString(GlVersion));
+        Renderer = GlString(GlRenderer);
         Multisampled = msaa == Multisampling.On;
         if (msaa == Multisampling.Auto && !IsSoftware(Renderer))
         {
@@ -58,15 +59,17 @@ public static unsafe class GameWindow
         || renderer.Contains("software", StringComparison.OrdinalIgnoreCase)
         || renderer.Contains("Basic Render Driver", StringComparison.OrdinalIgnoreCase);
 
-    /// <summary>GL_RENDERER through the function pointer raylib's loader filled in for this context.</summary>
-    static string ReadRenderer()
+    const int GlRenderer = 0x1F01;
+    const int GlVersion = 0x1F02;
+
+    /// <summary>GL_RENDERER or GL_VERSION through the function pointer raylib's loader filled in for this context.</summary>
+    static string GlString(int name)
     {
-        const int glRenderer = 0x1F01;
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var lib)
             || !NativeLibrary.TryGetExport(lib, "glad_glGetString", out var slot)) return "";
         var getString = (delegate* unmanaged<int, byte*>)*(IntPtr*)slot;
         if (getString == null) return "";
-        var text = getString(glRenderer);
+        var text = getString(name);
         return text == null ? "" : Marshal.PtrToStringUTF8((IntPtr)text) ?? "";
     }
 }

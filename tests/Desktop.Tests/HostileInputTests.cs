@@ -212,7 +212,7 @@ public sealed class HostileInputTests(ITestOutputHelper output) : IDisposable
         var runs = Cases.Select(c => Task.Run(() =>
         {
             using var copy = new GameCopy("Settings");
-            copy.Change("Settings/GameSettings.json", "http://127.0.0.1:8787/saucer-ranch/version.json", $"http://127.0.0.1:{port}/{c.path}");
+            copy.Change("Settings/GameSettings.json", "\"versionUrl\": \"\"", $"\"versionUrl\": \"http://127.0.0.1:{port}/{c.path}\"");
             var data = NewData();
             var result = HeadlessGame.Run(copy.Dll, data, Limit, "--realtime", "--seconds", "9");
             var log = File.ReadAllText(Path.Combine(data, "log.txt"));

@@ -6,8 +6,8 @@ public static class DataFolder
     public const string AppFolderName = "SaucerRanch";
     static string? _path;
 
-    /// <summary>The folder; defaults to $XDG_DATA_HOME/SaucerRanch, else the system's place for
-    /// application data: ~/.local/share, %LOCALAPPDATA% on Windows, ~/Library/Application Support on macOS.</summary>
+    /// <summary>The folder; defaults to the system's place for application data: $XDG_DATA_HOME (or
+    /// ~/.local/share) on Linux, %LOCALAPPDATA% on Windows, ~/Library/Application Support on macOS.</summary>
     public static string Path => _path ??= DefaultPath();
 
     internal static string? PathOrNull => _path;
@@ -44,9 +44,11 @@ public static class DataFolder
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        var root = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg) ? xdg
-            : OperatingSystem.IsWindows() ? Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData)
+        // XDG_DATA_HOME is a Linux desktop's setting: on Windows and macOS the save stays where the system keeps
+        // every program's data, whatever a shell profile exports.
+        var root = OperatingSystem.IsWindows() ? Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData)
             : OperatingSystem.IsMacOS() ? System.IO.Path.Combine(home, "Library", "Application Support")
+            : !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg) ? xdg
             : System.IO.Path.Combine(home, ".local", "share");
         return System.IO.Path.Combine(root, AppFolderName);
     }
