@@ -26,6 +26,9 @@ public static class AssetFolder
         // The build copies assets next to the output; tools started from the source tree find the repository's copy.
         var beside = System.IO.Path.Combine(AppContext.BaseDirectory, "assets");
         if (Directory.Exists(beside)) return beside;
+        // A macOS bundle keeps them in Contents/Resources, beside the Contents/MacOS of the executable.
+        var bundled = System.IO.Path.Combine(AppContext.BaseDirectory, "..", "Resources", "assets");
+        if (Directory.Exists(bundled)) return System.IO.Path.GetFullPath(bundled);
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
             if (File.Exists(System.IO.Path.Combine(d.FullName, "SaucerRanch.slnx")))
                 return System.IO.Path.Combine(d.FullName, "assets");
