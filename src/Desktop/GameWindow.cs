@@ -31,14 +31,14 @@ public static unsafe class GameWindow
 
     public static void Open(int width, int height, string title, Multisampling msaa = Multisampling.Auto)
     {
+        StartUpChecks.BeforeWindow();
         Rendering3D.RasteriserThreads.LeaveCoresFree();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The renderer is known only once a context exists: the window opens plain, and is opened again with
         // samples when they are wanted and affordable (a hardware renderer reopens in a few milliseconds).
         Raylib.SetConfigFlags(Flags | (msaa == Multisampling.On ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(width, height, title);
-        StartUpChecks.AfterWindow(() => GlString(GlVersion));
-        Renderer = GlString(GlRenderer);
+        Renderer = ReadRenderer();
         Multisampled = msaa == Multisampling.On;
         if (msaa == Multisampling.Auto && !IsSoftware(Renderer))
         {
@@ -59,17 +59,15 @@ public static unsafe class GameWindow
         || renderer.Contains("software", StringComparison.OrdinalIgnoreCase)
         || renderer.Contains("Basic Render Driver", StringComparison.OrdinalIgnoreCase);
 
-    const int GlRenderer = 0x1F01;
-    const int GlVersion = 0x1F02;
-
-    /// <summary>GL_RENDERER or GL_VERSION through the function pointer raylib's loader filled in for this context.</summary>
-    static string GlString(int name)
+    /// <summary>GL_RENDERER through the function pointer raylib's loader filled in for this context.</summary>
+    static string ReadRenderer()
     {
+        const int glRenderer = 0x1F01;
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var lib)
             || !NativeLibrary.TryGetExport(lib, "glad_glGetString", out var slot)) return "";
         var getString = (delegate* unmanaged<int, byte*>)*(IntPtr*)slot;
         if (getString == null) return "";
-        var text = getString(name);
+        var text = getString(glRenderer);
         return text == null ? "" : Marshal.PtrToStringUTF8((IntPtr)text) ?? "";
     }
 }

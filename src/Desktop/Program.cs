@@ -31,7 +31,7 @@ public static class Program
         }
         if (DataFolderStart.Prepare(options, Console.Out, Console.Error) is { } folderRefused) return folderRefused;
         ReleaseSession.Begin(options);
-        if (options.NeedsWindow && StartUpChecks.NativeLibrary() is { } noLibrary) return noLibrary;
+        if (options.NeedsWindow && StartUpChecks.Begin() is { } cannotDraw) return cannotDraw;
         // Read while the window opens: most of the models are ready before the first frame asks.
         Engine.Models.ModelLibrary.PrepareAll();
         if (options.NeedsWindow) RenderingUI.UiFonts.Prepare();

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Runtime.InteropServices;
 using Engine.Core;
 using Raylib_cs;
@@ -19,8 +18,28 @@ public static partial class StartUpChecks
     /// <summary>Exit status when no OpenGL 3.3 window can be opened.</summary>
     public const int NoOpenGl33 = 5;
 
-    /// <summary>Null when the graphics library loads; otherwise the status the game ended with.</summary>
-    public static int? NativeLibrary()
+    static Task<string?>? _glProbe;
+
+    /// <summary>
+    /// Null when the graphics library loads; otherwise the status the game ends with. Then starts the look for an
+    /// OpenGL 3.3 context beside the rest of the start-up; <see cref="BeforeWindow"/> waits for its answer.
+    /// </summary>
+    public static int? Begin()
+    {
+        if (NativeLibrary() is { } status) return status;
+        _glProbe = Task.Run(GlContext);
+        return null;
+    }
+
+    /// <summary>Just before the window opens: ends the game when no OpenGL 3.3 context can be made.</summary>
+    public static void BeforeWindow()
+    {
+        var probe = _glProbe;
+        _glProbe = null;
+        if (probe?.GetAwaiter().GetResult() is { } sentence) Exit(NoOpenGl33, sentence);
+    }
+
+    static int? NativeLibrary()
     {
         try
         {
@@ -34,40 +53,69 @@ public static partial class StartUpChecks
         }
     }
 
-    /// <summary>The sentence for a failed load, from the loader's own words.</summary>
+    /// <summary>The sentence for a failed load, from the loader's own words (one line per place it looked).</summary>
     public static string WhyNotLoaded(string loader)
     {
-        if (OperatingSystem.IsLinux())
+        // A file that is simply not at one of the places says nothing; a file found but refused (a missing
+        // dependency, too old a C library, a damaged file) says why.
+        var telling = loader.Split('\n').Skip(1).Select(l => l.Trim())
+            .FirstOrDefault(l => l.Length > 0 && (!l.EndsWith("No such file or directory", StringComparison.Ordinal) || l.Count(c => c == ':') >= 3));
+        if (OperatingSystem.IsLinux() && telling != null)
         {
-            if (loader.Contains("GLIBC_", StringComparison.Ordinal))
+            if (telling.Contains("GLIBC_", StringComparison.Ordinal))
                 return "Saucer Ranch needs a newer Linux: glibc 2.35 or newer (Ubuntu 22.04, Debian 12, Fedora 36 or newer).";
-            if (loader.Contains("libGL", StringComparison.Ordinal))
+            if (telling.Contains("libGL", StringComparison.Ordinal))
                 return "Saucer Ranch needs the OpenGL library libGL.so.1: install it (Debian and Ubuntu: sudo apt install libgl1) and start the game again.";
-            if (loader.Contains("libX11", StringComparison.Ordinal))
+            if (telling.Contains("libX11", StringComparison.Ordinal))
                 return "Saucer Ranch needs the X11 library libX11.so.6: install it (Debian and Ubuntu: sudo apt install libx11-6) and start the game again.";
         }
         var file = OperatingSystem.IsWindows() ? "raylib.dll" : OperatingSystem.IsMacOS() ? "libraylib.dylib" : "libraylib.so";
-        return $"Saucer Ranch cannot load its graphics library {file}: unpack the whole download again and start the game from its folder ({FirstLine(loader)}).";
+        return telling == null
+            ? $"Saucer Ranch cannot find its graphics library {file} beside it: unpack the whole download again and start the game from its folder."
+            : $"Saucer Ranch cannot load its graphics library {file} ({telling}): unpack the whole download again and start the game from its folder.";
     }
 
-    /// <summary>Right after the window was asked for: ends the game when it has no OpenGL 3.3 context.</summary>
-    public static void AfterWindow(Func<string> glVersion)
+    /// <summary>
+    /// Null when an OpenGL 3.3 core context can be made; otherwise the sentence that says so. raylib cannot be
+    /// asked: when its window fails it crashes inside InitWindow. So the windowing library inside it (found by
+    /// its symbol table, Linux only) makes a hidden 1x1 window with the context raylib will ask for, and ends
+    /// before raylib starts it again.
+    /// </summary>
+    static unsafe string? GlContext()
     {
-        if (!Raylib.IsWindowReady())
-            Exit(NoOpenGl33, "Saucer Ranch could not open its window: the graphics driver gives no OpenGL 3.3 context. Update the graphics driver (OpenGL 3.3 or newer is needed) and start the game again.");
-        var version = glVersion();
-        if (TooOld(version))
-            Exit(NoOpenGl33, $"Saucer Ranch needs OpenGL 3.3 or newer, and the graphics driver offers {version}. Update the graphics driver and start the game again.");
+        if (!OperatingSystem.IsLinux() || Glfw() is not { } f) return null;
+        var init = (delegate* unmanaged<int>)f[0];
+        var defaults = (delegate* unmanaged<void>)f[1];
+        var hint = (delegate* unmanaged<int, int, void>)f[2];
+        var create = (delegate* unmanaged<int, int, byte*, IntPtr, IntPtr, IntPtr>)f[3];
+        var destroy = (delegate* unmanaged<IntPtr, void>)f[4];
+        var terminate = (delegate* unmanaged<void>)f[5];
+        var error = (delegate* unmanaged<byte**, int>)f[6];
+        if (init() == 0) return null; // no display: said by the display check, in its own words
+        defaults();
+        hint(0x00020004, 0); // GLFW_VISIBLE
+        hint(0x00022002, 3); // GLFW_CONTEXT_VERSION_MAJOR
+        hint(0x00022003, 3); // GLFW_CONTEXT_VERSION_MINOR
+        hint(0x00022008, 0x00032001); // GLFW_OPENGL_PROFILE: core
+        var title = stackalloc byte[] { (byte)'?', 0 };
+        var window = create(1, 1, title, IntPtr.Zero, IntPtr.Zero);
+        byte* why = null;
+        if (window == IntPtr.Zero) error(&why);
+        else destroy(window);
+        var reason = why == null ? "" : Marshal.PtrToStringUTF8((IntPtr)why) ?? "";
+        terminate();
+        if (window != IntPtr.Zero) return null;
+        return "Saucer Ranch needs OpenGL 3.3 or newer, and the graphics driver gives no OpenGL 3.3 context"
+            + (reason.Length > 0 ? $" ({reason})" : "") + ". Update the graphics driver (or Mesa) and start the game again.";
     }
 
-    /// <summary>True when a GL_VERSION text ("2.1 Mesa 24.2", "4.5 (Core Profile) Mesa") names a version below 3.3.</summary>
-    public static bool TooOld(string glVersion)
+    static IntPtr[]? Glfw()
     {
-        var parts = glVersion.Split(' ', 2)[0].Split('.');
-        if (parts.Length < 2
-            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var major)
-            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var minor)) return false;
-        return major < 3 || (major == 3 && minor < 3);
+        const string anchor = "InitWindow";
+        if (!System.Runtime.InteropServices.NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var lib)
+            || !System.Runtime.InteropServices.NativeLibrary.TryGetExport(lib, anchor, out var at)) return null;
+        return NativeSymbols.Find(at, anchor, "glfwInit", "glfwDefaultWindowHints", "glfwWindowHint", "glfwCreateWindow",
+            "glfwDestroyWindow", "glfwTerminate", "glfwGetError");
     }
 
     static void Exit(int status, string sentence)
