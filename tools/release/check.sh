@@ -143,9 +143,15 @@ wait $game; status=$?
 [ -n "$found" ] || { echo "no window of class $5"; exit 1; }
 exit $status
 SH
-xvfb-run -a sh "$tmp/window.sh" "$game" "$data" "$tmp/shot.png" "$tmp/window.log" "$class" \
+# Every picture, font and sound reaches raylib as bytes read by .NET: from these folders none may fall back, and
+# the screenshot goes into a folder of the same kind.
+windowed="$tmp/Окно 窗口"
+shot="$windowed/снимок 截图.png"
+xvfb-run -a sh "$tmp/window.sh" "$game" "$windowed" "$shot" "$tmp/window.log" "$class" \
   || { tail -20 "$tmp/window.log"; fail "the published build failed in a window (or its window class is not \"$class\")"; }
-[ -s "$tmp/shot.png" ] || fail "the published build drew no picture"
+[ -s "$shot" ] && grep -q "screenshot written to" "$windowed/log.txt" || fail "the published build wrote no screenshot"
+! grep -E "not found|could not be loaded|unreadable|no font|cannot play|failed" "$windowed/log.txt" \
+  || fail "from a folder with a non-Latin name, a file fell back"
 echo "release check: the linux-x64 build starts from \"$(basename "$odd")\" windowless and in a window of class \"$class\""
 
 # When the game cannot start it says why and ends with its own status: the graphics library taken away, and
