@@ -113,7 +113,7 @@ PY
       docs "$rid" "$dir" "$macos_minimum"
       tar -C "$out" -czf "$out/$name.tar.gz" "$name" ;;
     win-x64)
-      mv "$bin/SaucerRanch.exe" "$bin/raylib.dll" "$bin/assets" "$dir/"
+      mv "$bin/SaucerRanch.exe" "$bin/assets" "$dir/"
       docs "$rid" "$dir"
       # Windows's own unpacker takes a zip.
       (cd "$out" && python3 -m zipfile -c "$name.zip" "$name") ;;

@@ -33,7 +33,7 @@ import sys, tarfile, zipfile
 out, name = sys.argv[1], sys.argv[2]
 wanted = {'linux-x64': ['SaucerRanch', 'libraylib.so', 'assets', 'README.txt', 'LICENSE.txt', 'THIRD-PARTY-NOTICES.txt', 'install-desktop-entry.sh', 'desktop'],
           'osx-arm64': ['SaucerRanch.app', 'README.txt', 'LICENSE.txt', 'THIRD-PARTY-NOTICES.txt'],
-          'win-x64': ['SaucerRanch.exe', 'raylib.dll', 'assets', 'README.txt', 'LICENSE.txt', 'THIRD-PARTY-NOTICES.txt']}
+          'win-x64': ['SaucerRanch.exe', 'assets', 'README.txt', 'LICENSE.txt', 'THIRD-PARTY-NOTICES.txt']}
 ok = True
 for rid, top in wanted.items():
     path = '%s/%s-%s.%s' % (out, name, rid, 'zip' if rid.startswith('win') else 'tar.gz')
