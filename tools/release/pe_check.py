@@ -108,6 +108,8 @@ def main(argv):
     print('manifest identity: %s' % (' '.join(identity.split()[1:]) or 'none'))
     if 'MyApplication.app' in manifest or 'name="SaucerRanch' not in identity:
         problems.append('the manifest has no identity of the game')
+    if want and 'version="%s.0"' % want not in identity:
+        problems.append('the manifest identity is not version %s' % want)
     if 'PerMonitorV2' not in manifest:
         problems.append('the manifest declares no DPI awareness')
     versions = [v for k, v in res.items() if k[0] == RT_VERSION]
