@@ -119,15 +119,26 @@ while i < len(value):
         word = (word or '') + c
     i += 1
 if word is not None: args.append(word)
-if quoted or args != [game]:
+import os
+if quoted or len(args) != 1 or os.path.realpath(args[0]) != os.path.realpath(game):
     print('Exec= gives %r, not %r' % (args, [game])); sys.exit(1)
 PY
+# And as GNOME starts it: gio launch opens the game's window (a data folder of its own, through XDG_DATA_HOME).
+cat >"$tmp/gio.sh" <<'SH'
+XDG_DATA_HOME="$1" gio launch "$2" || exit 1
+window=$(timeout 90 xdotool search --sync --class "^Saucer Ranch\$" 2>/dev/null | head -1)
+[ -n "$window" ] || exit 1
+pid=$(xdotool getwindowpid "$window")
+[ -n "$pid" ] && kill "$pid"
+SH
+xvfb-run -a sh "$tmp/gio.sh" "$tmp/xdg" "$entry" >"$tmp/gio.log" 2>&1 || { tail -5 "$tmp/gio.log"; fail "gio launch did not open the game from the installed entry"; }
 for s in 48 64 128 256; do [ -s "$tmp/xdg/icons/hicolor/${s}x${s}/apps/saucer-ranch.png" ] || fail "no ${s}x${s} icon in the theme"; done
 XDG_DATA_HOME="$tmp/xdg" "$dir/install-desktop-entry.sh" --uninstall >/dev/null
 # The menu's and the icon theme's caches are the desktop's own, made again from what is left.
-left="$(find "$tmp/xdg" -type f ! -name "*.cache")"
+# The save stays (the game played there once, started by gio).
+left="$(find "$tmp/xdg" ! -type d ! -name "*.cache" ! -path "$tmp/xdg/SaucerRanch/*")"
 [ ! -e "$entry" ] && [ -z "$left" ] || fail "--uninstall left $left"
-echo "release check: the desktop entry and metainfo validate; installed from \"$(basename "$odd")\" it starts the game there, and --uninstall removes it"
+echo "release check: the desktop entry and metainfo validate; installed from \"$(basename "$odd")\" it starts the game there (gio launch opens its window), and --uninstall removes it"
 
 headless="$("$game" --headless --seconds 10 --data-dir "$data" 2>&1)" \
   || { echo "$headless" | tail -20; fail "the published build failed windowless"; }
@@ -156,14 +167,20 @@ echo "release check: the linux-x64 build starts from \"$(basename "$odd")\" wind
 
 # When the game cannot start it says why and ends with its own status: the graphics library taken away, and
 # an OpenGL below 3.3 forced through Mesa.
-mv "$dir/libraylib.so" "$tmp/libraylib.so"
-set +e; text="$(xvfb-run -a "$game" --frames 30 --data-dir "$data" 2>&1)"; status=$?; set -e
-mv "$tmp/libraylib.so" "$dir/libraylib.so"
-[ $status = 4 ] && echo "$text" | grep -q "cannot find its graphics library libraylib.so" \
-  || { echo "$text" | tail -5; fail "without its graphics library the game ended with $status"; }
-set +e; text="$(LIBGL_ALWAYS_SOFTWARE=1 MESA_GL_VERSION_OVERRIDE=2.1 xvfb-run -a "$game" --frames 30 --data-dir "$data" 2>&1)"; status=$?; set -e
-[ $status = 5 ] && echo "$text" | grep -q "needs OpenGL 3.3" && tail -1 "$data/log.txt" | grep -q "needs OpenGL 3.3" \
-  || { echo "$text" | tail -5; fail "without OpenGL 3.3 the game ended with $status"; }
+# One virtual display for both, each status kept in a file (xvfb-run's own status tells of xvfb-run).
+cat >"$tmp/failures.sh" <<'SH'
+game="$1"; data="$2"; tmp="$3"
+mv "$(dirname "$game")/libraylib.so" "$tmp/libraylib.so"
+"$game" --frames 30 --data-dir "$data" >"$tmp/nolib.log" 2>&1; echo $? >"$tmp/nolib.status"
+mv "$tmp/libraylib.so" "$(dirname "$game")/libraylib.so"
+LIBGL_ALWAYS_SOFTWARE=1 MESA_GL_VERSION_OVERRIDE=2.1 "$game" --frames 30 --data-dir "$data" >"$tmp/nogl.log" 2>&1; echo $? >"$tmp/nogl.status"
+SH
+xvfb-run -a sh "$tmp/failures.sh" "$game" "$data" "$tmp" || true
+[ -f "$dir/libraylib.so" ] || mv "$tmp/libraylib.so" "$dir/libraylib.so"
+[ "$(cat "$tmp/nolib.status")" = 4 ] && grep -q "cannot find its graphics library libraylib.so" "$tmp/nolib.log" \
+  || { tail -5 "$tmp/nolib.log"; fail "without its graphics library the game ended with $(cat "$tmp/nolib.status")"; }
+[ "$(cat "$tmp/nogl.status")" = 5 ] && grep -q "needs OpenGL 3.3" "$tmp/nogl.log" && tail -1 "$data/log.txt" | grep -q "needs OpenGL 3.3" \
+  || { tail -5 "$tmp/nogl.log"; fail "without OpenGL 3.3 the game ended with $(cat "$tmp/nogl.status")"; }
 echo "release check: without its graphics library it says so (status 4); without OpenGL 3.3 it says so (status 5)"
 
 # The hosted release: the current build finds itself current; an older one (the same source, published as

@@ -11,6 +11,7 @@ icons="$data/icons/hicolor"
 metainfo="$data/metainfo"
 entry="$apps/saucer-ranch.desktop"
 component="io.github.saucerranch.SaucerRanch.metainfo.xml"
+link="$data/saucer-ranch"
 sizes="48 64 128 256 512"
 
 refresh() {
@@ -20,7 +21,8 @@ refresh() {
 
 case "${1:-}" in
   --uninstall)
-    rm -f "$entry" "$metainfo/$component"
+    rm -f "$entry" "$metainfo/$component" "$link/SaucerRanch"
+    rmdir "$link" 2>/dev/null || true
     for s in $sizes; do rm -f "$icons/${s}x${s}/apps/saucer-ranch.png"; done
     refresh
     echo "Saucer Ranch is out of the menu. The save stays in $data/SaucerRanch; delete that folder to remove it too."
@@ -39,9 +41,17 @@ if command -v iconv >/dev/null 2>&1 && ! printf '%s' "$here" | iconv -f UTF-8 -t
   echo "install-desktop-entry.sh: the folder's name is not UTF-8 text; move the game to a folder with a plain name" >&2; exit 1
 fi
 
+# GLib (GNOME's menus, gio launch) looks for the program before it turns %% back into %, so a folder whose
+# name holds a % is reached through a link of ours.
+program="$here/SaucerRanch"
+rm -f "$link/SaucerRanch"
+rmdir "$link" 2>/dev/null || true
+case "$here" in
+  *%*) mkdir -p "$link"; ln -s "$program" "$link/SaucerRanch"; program="$link/SaucerRanch" ;;
+esac
 # Exec holds the program in double quotes, where \ " ` and $ take a backslash; the entry's own escaping then
 # doubles every backslash, and a % is written %% so that it is no field code.
-exec_line="Exec=\"$(printf '%s' "$here/SaucerRanch" | sed -e 's/[\\"`$]/\\&/g' -e 's/\\/\\\\/g' -e 's/%/%%/g')\""
+exec_line="Exec=\"$(printf '%s' "$program" | sed -e 's/[\\"`$]/\\&/g' -e 's/\\/\\\\/g' -e 's/%/%%/g')\""
 
 mkdir -p "$apps" "$metainfo"
 for s in $sizes; do
