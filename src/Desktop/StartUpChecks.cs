@@ -18,7 +18,7 @@ public static partial class StartUpChecks
     /// <summary>Exit status when no OpenGL 3.3 window can be opened.</summary>
     public const int NoOpenGl33 = 5;
 
-    static Task<string?>? _glProbe;
+    static Task<(int Status, string Sentence)?>? _glProbe;
 
     /// <summary>
     /// Null when the graphics library loads; otherwise the status the game ends with. Then starts the look for an
@@ -36,7 +36,7 @@ public static partial class StartUpChecks
     {
         var probe = _glProbe;
         _glProbe = null;
-        if (probe?.GetAwaiter().GetResult() is { } sentence) Exit(NoOpenGl33, sentence);
+        if (probe?.GetAwaiter().GetResult() is { } failed) Exit(failed.Status, failed.Sentence);
     }
 
     static int? NativeLibrary()
@@ -76,12 +76,12 @@ public static partial class StartUpChecks
     }
 
     /// <summary>
-    /// Null when an OpenGL 3.3 core context can be made; otherwise the sentence that says so. raylib cannot be
+    /// Null when an OpenGL 3.3 core context can be made; otherwise the status and the sentence that say why not. raylib cannot be
     /// asked: when its window fails it crashes inside InitWindow. So the windowing library inside it (found by
     /// its symbol table, Linux only) makes a hidden 1x1 window with the context raylib will ask for, and ends
     /// before raylib starts it again.
     /// </summary>
-    static unsafe string? GlContext()
+    static unsafe (int Status, string Sentence)? GlContext()
     {
         if (!OperatingSystem.IsLinux() || Glfw() is not { } f) return null;
         var init = (delegate* unmanaged<int>)f[0];
@@ -91,7 +91,9 @@ public static partial class StartUpChecks
         var destroy = (delegate* unmanaged<IntPtr, void>)f[4];
         var terminate = (delegate* unmanaged<void>)f[5];
         var error = (delegate* unmanaged<byte**, int>)f[6];
-        if (init() == 0) return null; // no display: said by the display check, in its own words
+        // The display answered the display check a moment ago; raylib would crash on one that has gone since.
+        if (init() == 0)
+            return (Display.NoDisplayExit, $"Saucer Ranch cannot open the display {Environment.GetEnvironmentVariable("DISPLAY")}: the windowing system refused it. Start the game again from the desktop.");
         defaults();
         hint(0x00020004, 0); // GLFW_VISIBLE
         hint(0x00022002, 3); // GLFW_CONTEXT_VERSION_MAJOR
@@ -105,8 +107,8 @@ public static partial class StartUpChecks
         var reason = why == null ? "" : Marshal.PtrToStringUTF8((IntPtr)why) ?? "";
         terminate();
         if (window != IntPtr.Zero) return null;
-        return "Saucer Ranch needs OpenGL 3.3 or newer, and the graphics driver gives no OpenGL 3.3 context"
-            + (reason.Length > 0 ? $" ({reason})" : "") + ". Update the graphics driver (or Mesa) and start the game again.";
+        return (NoOpenGl33, "Saucer Ranch needs OpenGL 3.3 or newer, and the graphics driver gives no OpenGL 3.3 context"
+            + (reason.Length > 0 ? $" ({reason})" : "") + ". Update the graphics driver (or Mesa) and start the game again.");
     }
 
     static IntPtr[]? Glfw()
