@@ -80,9 +80,8 @@ public sealed class GameSettingsFile
                 throw new DataFaultException(ResourcePath, $"versionFallback[{i}]: an entry, not null");
             if (string.IsNullOrEmpty(u.url))
             {
-                // Nobody hosts the releases yet: an outdated build's dialog shows no address.
-                if (settings.releasePage.Length == 0) u.url = "";
-                else if (!PlatFormNames.IsWebAddress(settings.releasePage))
+                // With no release page (nobody hosts the releases yet) an outdated build's dialog shows no address.
+                if (settings.releasePage.Length > 0 && !PlatFormNames.IsWebAddress(settings.releasePage))
                     throw new DataFaultException(ResourcePath, $"versionFallback[{i}] names no url, and releasePage is no http or https address");
                 u.url = settings.releasePage;
             }
