@@ -33,6 +33,7 @@ public static unsafe class GameWindow
 
     public static void Open(int width, int height, string title, Multisampling msaa = Multisampling.Auto)
     {
+        StartUpChecks.BeforeWindow();
         Rendering3D.RasteriserThreads.LeaveCoresFree();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The renderer is known only once a context exists: the window opens plain, and is opened again with

@@ -6,8 +6,8 @@ public static class DataFolder
     public const string AppFolderName = "SaucerRanch";
     static string? _path;
 
-    /// <summary>The folder; defaults to $XDG_DATA_HOME/SaucerRanch, else the system's place for
-    /// application data: ~/.local/share, %LOCALAPPDATA% on Windows, ~/Library/Application Support on macOS.</summary>
+    /// <summary>The folder; defaults to the system's place for application data: $XDG_DATA_HOME (or
+    /// ~/.local/share) on Linux, %LOCALAPPDATA% on Windows, ~/Library/Application Support on macOS.</summary>
     public static string Path => _path ??= DefaultPath();
 
     internal static string? PathOrNull => _path;
@@ -53,12 +53,14 @@ public static class DataFolder
         path = "";
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         string root;
-        if (!string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathFullyQualified(xdg)) root = xdg;
-        else if (OperatingSystem.IsWindows())
+        // XDG_DATA_HOME is a Linux desktop's setting: on Windows and macOS the save stays where the system keeps
+        // every program's data, whatever a shell profile exports.
+        if (OperatingSystem.IsWindows())
         {
             root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
             if (!System.IO.Path.IsPathFullyQualified(root)) return "no folder for application data is known (%LOCALAPPDATA% is not set)";
         }
+        else if (!OperatingSystem.IsMacOS() && !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathFullyQualified(xdg)) root = xdg;
         else
         {
             // Unverified, so that a HOME naming nothing is seen here rather than coming back as "".
