@@ -17,14 +17,21 @@ public static class DataFolderStart
     /// <summary>Takes the folder; returns the exit status when the game must not go on.</summary>
     public static int? Prepare(DesktopOptions options, TextWriter output, TextWriter errors)
     {
+        if (KeepsFolderOfItsOwn(options)) return null;
         var folder = options.DataDir ?? DefaultFor(options, output);
+        if (folder == null)
+        {
+            errors.WriteLine($"{DataFolder.TryDefaultPath(out _)}, so there is no data folder to play on");
+            errors.WriteLine("give a folder you may write with --data-dir DIR");
+            return FolderUnusable;
+        }
         if (DataFolder.TryUse(folder) is { } why)
         {
             errors.WriteLine($"the data folder \"{folder}\" cannot be used: {why}");
             errors.WriteLine("give a folder you may write with --data-dir DIR");
             return FolderUnusable;
         }
-        if (!PlaysOnFolder(options)) return null;
+        // Every way of running that writes into the folder (the log, the preferences, a screenshot) holds it.
         var taken = DataFolderLock.Acquire(DataFolder.Path);
         switch (taken.State)
         {
@@ -43,19 +50,23 @@ public static class DataFolderStart
     }
 
     /// <summary>
-    /// The player's own folder, except for the bot and the windowless host: those play far faster than a person and
-    /// would spend the player's progress, so without --data-dir they get a new temporary folder and say so.
+    /// The player's own folder is for the game in the window alone. The bot and the windowless host play far faster
+    /// than a person and would spend the player's progress, so without --data-dir they get a new temporary folder
+    /// and say so; the galleries and the render benches, which play nothing, get one quietly. None when the system
+    /// names no home folder.
     /// </summary>
-    static string DefaultFor(DesktopOptions options, TextWriter output)
+    static string? DefaultFor(DesktopOptions options, TextWriter output)
     {
-        if (!options.Headless && !options.Autoplay.Autoplay) return DataFolder.DefaultPath();
-        var what = options.Autoplay.Autoplay ? "autoplay" : "headless";
+        if (options.Mode is null && !options.Headless && !options.Autoplay.Autoplay)
+            return DataFolder.TryDefaultPath(out var own) is null ? own : null;
+        var what = options.Mode ?? (options.Autoplay.Autoplay ? "autoplay" : "headless");
         var folder = Path.Combine(Path.GetTempPath(), $"saucer-ranch-{what}-{Guid.NewGuid():N}");
-        output.WriteLine($"no --data-dir given: this {what} session plays on a new temporary folder, {folder}; the player's own save is not touched");
+        if (options.Mode is null)
+            output.WriteLine($"no --data-dir given: this {what} session plays on a new temporary folder, {folder}; the player's own save is not touched");
         return folder;
     }
 
-    /// <summary>The ways of running that load and write a save in the data folder.</summary>
-    static bool PlaysOnFolder(DesktopOptions options) =>
-        options.Mode is null || (options.Mode == "bench-city" && options.DataDir != null);
+    /// <summary>The benches that make a fresh folder of their own for their save, used by nobody else.</summary>
+    static bool KeepsFolderOfItsOwn(DesktopOptions options) =>
+        options.Mode is "bench-run" or "bench-headless" || (options.Mode == "bench-city" && options.DataDir == null);
 }

@@ -21,8 +21,12 @@ public sealed record DesktopOptions
     /// <summary>--run: from the boot straight into a run, in the window or headless.</summary>
     public bool IntoRun { get; init; }
     /// <summary>False for the ways of running that open no window (they need no display).</summary>
-    public bool NeedsWindow => !ShowHelp && !Headless && Mode != "bench-headless";
+    public bool NeedsWindow => !ShowHelp && !ShowVersion && !Headless && Mode != "bench-headless";
     public bool ShowHelp { get; init; }
+    /// <summary>--version: print the build's version and exit.</summary>
+    public bool ShowVersion { get; init; }
+    /// <summary>--version-url URL: the version file this session asks instead of the settings' one.</summary>
+    public string? VersionUrl { get; init; }
     public bool LogInput { get; init; }
     /// <summary>Seconds of game time a windowless run lasts.</summary>
     public float? Seconds { get; init; }
@@ -36,7 +40,8 @@ public sealed record DesktopOptions
     public static readonly IReadOnlyList<DesktopOption> Table =
     [
         new("--help", "", "print these options and exit", (o, _) => o with { ShowHelp = true }),
-        new("--data-dir", "DIR", "keep the save, preferences and logs in DIR instead of $XDG_DATA_HOME/SaucerRanch (or ~/.local/share/SaucerRanch); without it --headless and --autoplay play on a new temporary folder and say which",
+        new("--version", "", "print the game's version and exit", (o, _) => o with { ShowVersion = true }),
+        new("--data-dir", "DIR", "keep the save, preferences and logs in DIR instead of the data folder named above; without it --headless and --autoplay play on a new temporary folder and say which, and the galleries and benches use one quietly",
             (o, a) => o with { DataDir = a.Value("a folder") }) { Takes = Ways.All & ~Ways.BenchRun },
         new("--lang", "0|1|2", "force the language: 0 English, 1 simplified Chinese, 2 traditional Chinese",
             (o, a) => o with { Language = int.TryParse(a.Value("0, 1 or 2"), NumberStyles.None, CultureInfo.InvariantCulture, out var l) && l is >= 0 and <= 2 ? l : throw a.Wrong("0, 1 or 2") }),
@@ -81,6 +86,8 @@ public sealed record DesktopOptions
         new("--autoplay", "", "the bot plays, run after run, through synthetic touches (the demo mode in the window)", (o, _) => o with { Autoplay = o.Autoplay with { Autoplay = true } }) { Takes = Ways.Game },
         new("--record", "FILE", "write every input event, the seed and the clock's start to FILE (its folder must exist), for an exact replay or a bug report", (o, a) => o with { Autoplay = o.Autoplay with { RecordPath = a.Value("a file") } }) { Takes = Ways.Game },
         new("--replay", "FILE", "play the input of a recording back (headless it ends at the recording's end; status 7 when it goes astray)", (o, a) => o with { Autoplay = o.Autoplay with { ReplayPath = a.Value("a file") } }) { Takes = Ways.Game },
+        new("--version-url", "URL", "ask the version file at URL (http or https) for this session instead of the release address of the settings, e.g. to try a release folder before it is hosted",
+            (o, a) => o with { VersionUrl = ReleaseSession.CheckVersionUrl(a.Value("an http or https address")) ?? throw a.Wrong("an http or https address") }) { Takes = Ways.Game },
     ];
     /// <summary>How the simulated ad networks behave: ok, nofill, fail or slow.</summary>
     public Game.Services.Ads.Sim.SimAdMode? Ads { get; init; }
@@ -109,7 +116,7 @@ public sealed record DesktopOptions
             given.Add(option);
             o = option.Apply(o, cursor);
         }
-        if (!o.ShowHelp && Conflict(given) is { } conflict) throw new ArgumentException(conflict);
+        if (!o.ShowHelp && !o.ShowVersion && Conflict(given) is { } conflict) throw new ArgumentException(conflict);
         if (o.Mode == "gallery" && GalleryPages.Check(o.ModeArgument) is { } wrong) throw new ArgumentException(wrong);
         return o;
     }
@@ -138,9 +145,7 @@ public sealed record DesktopOptions
     {
         var sb = new StringBuilder();
         sb.Append("Saucer Ranch, a portrait idle-and-runner game.\n\n");
-        sb.Append("usage: dotnet run --project src/Desktop -- [options]\n");
-        sb.Append("   or: SaucerRanch [options]        (from the build folder)\n");
-        sb.Append("without a display, run it under a virtual one: xvfb-run -a dotnet run --project src/Desktop\n\n");
+        sb.Append(ReleaseSession.HelpHeader());
         sb.Append("options:\n");
         var width = Table.Max(t => Signature(t).Length) + 2;
         foreach (var t in Table) sb.Append("  ").Append(Signature(t).PadRight(width)).Append(t.Help).Append('\n');
@@ -151,8 +156,9 @@ public sealed record DesktopOptions
         sb.Append("\ngallery pages (--gallery PAGE):\n");
         foreach (var (page, what) in GalleryPages.Help) sb.Append("  ").Append(page.PadRight(width)).Append(what).Append('\n');
         sb.Append("\nexit status: 0 ended as asked; 1 the start-up stopped on a fault; 2 a command line or recording refused; 3 no display;\n")
+          .Append($"  {StartUpChecks.NativeLibraryMissing} the graphics library cannot be loaded; {StartUpChecks.NoOpenGl33} no OpenGL 3.3 window can be opened;\n")
           .Append($"  {Program.ReplayAstray} a replay stopped where the game went another way than the recording;\n")
-          .Append($"  {DataFolderStart.FolderUnusable} the data folder cannot be made or used; {DataFolderStart.FolderInUse} the data folder is in use by another copy of the game\n");
+          .Append($"  {DataFolderStart.FolderUnusable} the data folder cannot be made or used (or no home folder is known); {DataFolderStart.FolderInUse} the data folder is in use by another copy of the game\n");
         sb.Append("\nin the window: the mouse is the finger; the wheel and Up/Down scroll the tower; Left/Right or A/D steer the saucer; Space taps the car;\n")
           .Append("Tab / Shift+Tab and the arrows move the focus ring over a screen's buttons (Up/Down keep scrolling the tower in the city),\n")
           .Append("Enter or Space presses the focused button (or the main one), Left/Right page the world map and the saucer pages;\n")

@@ -26,17 +26,20 @@ public static class Display
         else if (CanOpenX11() is { } why)
             problem = $"cannot open the display {display}: {why}.";
         else return null;
-        var again = args.Count == 0 ? "" : " -- " + string.Join(' ', args.Select(Quote));
+        var rest = string.Join("", args.Select(a => " " + Quote(a)));
+        // A release build is started by its own file; from the source it runs through dotnet.
+        var self = Environment.ProcessPath is { } p && !Path.GetFileNameWithoutExtension(p).Equals("dotnet", StringComparison.Ordinal) ? Quote(p) : null;
+        var command = self != null ? $"xvfb-run -a {self}{rest}" : $"xvfb-run -a dotnet run --project src/Desktop{(args.Count == 0 ? "" : " --" + rest)}";
         return problem + "\n"
             + "On a machine without a screen, run it under a virtual display:\n"
-            + $"  xvfb-run -a dotnet run --project src/Desktop{again}\n"
+            + $"  {command}\n"
             + "(xvfb-run comes with the xvfb package: apt-get install xvfb xauth)";
     }
 
     /// <summary>Null when the X server answers; otherwise why not.</summary>
     static string? CanOpenX11()
     {
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var lib)) return "the X11 library (libX11.so.6) is not installed";
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var lib)) return "the X11 library libX11.so.6 is not installed (Debian and Ubuntu: sudo apt install libx11-6)";
         try
         {
             if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close))

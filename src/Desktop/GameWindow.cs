@@ -21,7 +21,9 @@ public enum Multisampling
 /// </summary>
 public static unsafe class GameWindow
 {
-    public const ConfigFlags Flags = ConfigFlags.ResizableWindow;
+    /// <summary>Always running: without it the graphics library sleeps in its event poll while the window is
+    /// minimised, and the idle game would stop paying exactly when a player leaves it to earn.</summary>
+    public const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
 
     /// <summary>The renderer's name as the driver gives it (e.g. "llvmpipe (LLVM 19.1.7, 256 bits)"), once open.</summary>
     public static string Renderer { get; private set; } = "";
@@ -31,6 +33,7 @@ public static unsafe class GameWindow
 
     public static void Open(int width, int height, string title, Multisampling msaa = Multisampling.Auto)
     {
+        StartUpChecks.BeforeWindow();
         Rendering3D.RasteriserThreads.LeaveCoresFree();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The renderer is known only once a context exists: the window opens plain, and is opened again with

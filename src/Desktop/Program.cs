@@ -12,6 +12,7 @@ public static class Program
     public static int Main(string[] args)
     {
         LaunchClock.Touch();
+        if (OperatingSystem.IsWindows()) WindowsConsole.AttachToParent();
         DesktopOptions options;
         try { options = DesktopOptions.Parse(args); }
         catch (ArgumentException e) { return Refuse(e.Message); }
@@ -20,6 +21,7 @@ public static class Program
             Console.Write(DesktopOptions.Help());
             return 0;
         }
+        if (options.ShowVersion) { Console.WriteLine(ReleaseSession.VersionLine); return 0; }
         // A bad recording is refused before anything starts.
         if (Game.Autoplay.AutoplaySession.Check(options.Autoplay) is { } wrong) return Refuse(wrong);
         if (options.NeedsWindow && Display.Missing(args) is { } noDisplay)
@@ -28,6 +30,8 @@ public static class Program
             return Display.NoDisplayExit;
         }
         if (DataFolderStart.Prepare(options, Console.Out, Console.Error) is { } folderRefused) return folderRefused;
+        ReleaseSession.Begin(options);
+        if (options.NeedsWindow && StartUpChecks.Begin() is { } cannotDraw) return cannotDraw;
         // Read while the window opens: most of the models are ready before the first frame asks.
         Engine.Models.ModelLibrary.PrepareAll();
         if (options.NeedsWindow) RenderingUI.UiFonts.Prepare();
@@ -48,6 +52,7 @@ public static class Program
                 options.IntoRun ? Game.GameSetup.StartIntoRun : null);
             return status != 0 ? status : Astray();
         }
+        using var signals = QuitSignals.Listen();
         using var host = new RaylibHost(options);
         var code = host.Run(FirstScene(options, host));
         if (code == RaylibHost.FirstSceneRefused) return Refuse(host.RefusedBecause!);

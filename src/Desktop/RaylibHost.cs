@@ -40,7 +40,7 @@ public sealed class RaylibHost : IDisposable
     {
         var path = Engine.Assets.AssetFolder.PathOf(IconPath);
         if (!File.Exists(path)) return;
-        var icon = Raylib.LoadImage(path);
+        var icon = NativeFiles.LoadImage(path);
         if (icon.Width > 0) Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
     }
@@ -190,7 +190,7 @@ public sealed class RaylibHost : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         Rlgl.DrawRenderBatchActive(); // draws still batched would be missing from the picture
         var image = Raylib.LoadImageFromScreen();
-        var ok = Raylib.ExportImage(image, full);
+        var ok = NativeFiles.ExportPng(image, full);
         Raylib.UnloadImage(image);
         if (ok) Log.Message($"screenshot written to {full}"); else Log.Error($"screenshot to {full} failed");
     }

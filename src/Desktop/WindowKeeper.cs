@@ -10,7 +10,12 @@ namespace Desktop;
 /// </summary>
 internal sealed class WindowKeeper
 {
+    /// <summary>Frames after a move of our own in which the window's reported place is not yet the one asked
+    /// for: a window manager places a window a few frames later.</summary>
+    const int SettleFrames = 30;
+
     WindowPlacement _windowed;
+    int _settling;
 
     WindowKeeper(WindowPlacement windowed) { _windowed = windowed; }
 
@@ -30,7 +35,9 @@ internal sealed class WindowKeeper
         Raylib.SetWindowSize(fitted.Width, fitted.Height);
         Raylib.SetWindowPosition(fitted.X, fitted.Y);
         keeper._windowed = fitted with { Fullscreen = false };
-        if (fitted.Fullscreen) keeper.Toggle();
+        keeper._settling = SettleFrames;
+        // The window may not stand at the stored place yet: the stored place, not where it stands, is what F11 comes back to.
+        if (fitted.Fullscreen) keeper.Switch();
         Log.Message($"window: {fitted.Width}x{fitted.Height} at {fitted.X},{fitted.Y}{(fitted.Fullscreen ? ", fullscreen" : "")}");
         return keeper;
     }
@@ -39,18 +46,30 @@ internal sealed class WindowKeeper
     public void Update()
     {
         if (WindowInput.TakeFullscreenToggle()) Toggle();
-        else if (!Fullscreen && !Raylib.IsWindowMinimized()) _windowed = Current(false);
+        else if (Fullscreen || Raylib.IsWindowMinimized()) return;
+        else if (_settling > 0 && Current(false) != _windowed) _settling--;
+        else
+        {
+            _settling = 0;
+            _windowed = Current(false);
+        }
     }
 
     public void Toggle()
     {
-        if (!Fullscreen) _windowed = Current(false);
+        if (!Fullscreen && _settling == 0) _windowed = Current(false);
+        Switch();
+    }
+
+    void Switch()
+    {
         Raylib.ToggleBorderlessWindowed();
         if (!Fullscreen)
         {
             // Back from fullscreen: the size and place it had before.
             Raylib.SetWindowSize(_windowed.Width, _windowed.Height);
             Raylib.SetWindowPosition(_windowed.X, _windowed.Y);
+            _settling = SettleFrames;
         }
         Log.Message(Fullscreen ? "window: fullscreen" : $"window: {_windowed.Width}x{_windowed.Height}");
     }

@@ -172,14 +172,18 @@ public sealed class HostileInputTests(ITestOutputHelper output) : IDisposable
             case "nonjson": await Send("<html>maintenance</html>"); break;
             case "version-text": await Send(Entry("https://example.com/u", "\"9\"")); break;
             case "version-huge": await Send(Entry("https://example.com/u", "99999999999999999999999")); break;
-            case "url-file": await Send(Entry("file:///etc/passwd", "9")); break;
-            case "url-script": await Send(Entry("javascript:alert(1)", "9")); break;
-            case "url-shell": await Send(Entry("https://example.com/a;$(touch${IFS}/tmp/pwned)|id`id`", "9")); break;
-            case "current": await Send(Entry("https://example.com/u", "1")); break;
-            case "outdated": await Send(Entry("https://example.com/u", "2")); break;
+            case "url-file": await Send(Entry("file:///etc/passwd", Newer)); break;
+            case "url-script": await Send(Entry("javascript:alert(1)", Newer)); break;
+            case "url-shell": await Send(Entry("https://example.com/a;$(touch${IFS}/tmp/pwned)|id`id`", Newer)); break;
+            case "current": await Send(Entry("https://example.com/u", Current)); break;
+            case "outdated": await Send(Entry("https://example.com/u", Newer)); break;
         }
         r.Close();
     }
+
+    /// <summary>This build's number in the version file, and the next one.</summary>
+    static readonly string Current = Game.Foundation.BuildVersion.Code.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    static readonly string Newer = (Game.Foundation.BuildVersion.Code + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Paths whose answer should leave a new save allowed (City) or mark it outdated (the dialog).</summary>
     static readonly (string path, bool blocked)[] Cases =
@@ -212,7 +216,7 @@ public sealed class HostileInputTests(ITestOutputHelper output) : IDisposable
         var runs = Cases.Select(c => Task.Run(() =>
         {
             using var copy = new GameCopy("Settings");
-            copy.Change("Settings/GameSettings.json", "http://127.0.0.1:8787/saucer-ranch/version.json", $"http://127.0.0.1:{port}/{c.path}");
+            copy.Change("Settings/GameSettings.json", "\"versionUrl\": \"\"", $"\"versionUrl\": \"http://127.0.0.1:{port}/{c.path}\"");
             var data = NewData();
             var result = HeadlessGame.Run(copy.Dll, data, Limit, "--realtime", "--seconds", "9");
             var log = File.ReadAllText(Path.Combine(data, "log.txt"));

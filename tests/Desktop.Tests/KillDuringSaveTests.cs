@@ -20,7 +20,7 @@ public sealed class KillDuringSaveTests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>A ranch of ten species, every skin at the top level: it earns on every idle payment.</summary>
-    static DataOnDisk EarningRecord()
+    internal static DataOnDisk EarningRecord()
     {
         var r = new DataOnDisk { best = "0" };
         r.mapUpgradeDatas.Add(new MapUpgradeData { offline = 5 });

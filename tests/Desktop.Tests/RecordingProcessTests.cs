@@ -143,7 +143,7 @@ public sealed class RecordingProcessTests(ITestOutputHelper output) : IDisposabl
         string Record(string path, string name)
         {
             using var copy = new GameCopy("Settings");
-            copy.Change("Settings/GameSettings.json", "http://127.0.0.1:8787/saucer-ranch/version.json", $"http://127.0.0.1:{port}/{path}");
+            copy.Change("Settings/GameSettings.json", "\"versionUrl\": \"\"", $"\"versionUrl\": \"http://127.0.0.1:{port}/{path}\"");
             var rec = Path.Combine(_dir, name + ".rec");
             var (code, text, _) = HeadlessGame.Run(copy.Dll, Data(name), Limit, "--autoplay", "--ads", "nofill", "--record", rec, "--seconds", "40");
             Assert.True(code == 0, text);
@@ -157,7 +157,7 @@ public sealed class RecordingProcessTests(ITestOutputHelper output) : IDisposabl
         Assert.Equal(CityLine(fast), CityLine(slow));
 
         using var replayCopy = new GameCopy("Settings");
-        replayCopy.Change("Settings/GameSettings.json", "http://127.0.0.1:8787/saucer-ranch/version.json", $"http://127.0.0.1:{port}/fast");
+        replayCopy.Change("Settings/GameSettings.json", "\"versionUrl\": \"\"", $"\"versionUrl\": \"http://127.0.0.1:{port}/fast\"");
         var (exit, replayed, _) = HeadlessGame.Run(replayCopy.Dll, Data("replay"), Limit, "--ads", "nofill", "--replay", slow);
         listener.Stop();
         Assert.True(exit == 0, replayed);

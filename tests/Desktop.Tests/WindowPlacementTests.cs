@@ -89,4 +89,44 @@ public class WindowPlacementTests
         }
         finally { Directory.Delete(dir, true); }
     }
+    [SkippableFact]
+    public void A_session_that_starts_fullscreen_keeps_the_windowed_place_for_F11()
+    {
+        GameProcess.RequireOwnDisplay();
+        Skip.If(GameProcess.FindOnPath("xdotool") == null || GameProcess.FindOnPath("openbox") == null, "no xdotool or openbox");
+        var dir = GameProcess.NewTempFolder();
+        try
+        {
+            var data = Path.Combine(dir, "data");
+            Directory.CreateDirectory(data);
+            File.WriteAllText(Path.Combine(data, "prefs.json"),
+                "{\"windowX\":30,\"windowY\":40,\"windowWidth\":600,\"windowHeight\":900,\"windowFullscreen\":1}");
+            // A window manager places windows a little later than asked, as on a player's desktop.
+            var script = $$"""
+                {{GameProcess.WaitLog}}
+                out='{{dir}}/game.out'
+                openbox > /dev/null 2>&1 &
+                wm=$!
+                for i in $(seq 300); do xprop -root _NET_SUPPORTING_WM_CHECK 2>/dev/null | grep -q window && break; sleep 0.1; done
+                dotnet '{{GameProcess.GameDll}}' --data-dir '{{data}}' --gallery --frames 900 > "$out" 2>&1 &
+                game=$!
+                waitlog "$out" 'window: .*fullscreen' || { cat "$out"; kill $wm; exit 9; }
+                w=$(xdotool search --name '^Saucer Ranch$' | head -1)
+                xdotool windowactivate --sync "$w"
+                xdotool key F11
+                waitlog "$out" 'window: 600x900'
+                wait $game
+                code=$?
+                kill $wm
+                cat "$out"
+                exit $code
+                """;
+            var (code, output) = GameProcess.RunScriptOnOwnDisplay(TimeSpan.FromSeconds(120), script);
+            Assert.True(code == 0, output);
+            var stored = Prefs(data);
+            Assert.True((stored["windowX"], stored["windowY"], stored["windowWidth"], stored["windowHeight"], stored["windowFullscreen"]) == (30, 40, 600, 900, 0),
+                string.Join(", ", stored) + "\n" + output);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Economy;
 
 namespace Balance;
 
@@ -24,6 +25,7 @@ public sealed record BalanceOptions
     public string? Assets { get; init; }
     public string? Compare { get; init; }
     public bool Help { get; init; }
+    public bool ListConstants { get; init; }
     /// <summary>Patterns to play side by side (--patterns); null plays the one of --sessions, --minutes and --videos.</summary>
     public IReadOnlyList<PlayPattern>? Patterns { get; init; }
     /// <summary>Seeds to play (--seeds); null plays the one of --seed.</summary>
@@ -33,8 +35,21 @@ public sealed record BalanceOptions
     /// <summary>The pacing target to check against; null for the one beside the simulator.</summary>
     public string? Target { get; init; }
 
+    /// <summary>Constants of the rules set for this simulation only (--set NAME=VALUE), in the order given.</summary>
+    public IReadOnlyList<KeyValuePair<string, string>> Sets { get; init; } = [];
+    /// <summary>Minutes of play without a purchase, a finished run or a change of screen that make a stall.</summary>
+    public int StallMinutes { get; init; } = 10;
+
+    /// <summary>Players of a cohort (--cohort N), each with a pattern and seed drawn from <see cref="Mix"/>; null for no cohort.</summary>
+    public int? Cohort { get; init; }
+    public CohortMix? Mix { get; init; }
+    /// <summary>A Markdown file whose target table (between the balance-table markers) a comparison writes anew (--readme).</summary>
+    public string? Readme { get; init; }
+    /// <summary>Write no plots (a cohort's players, whose analytics are what is read).</summary>
+    public bool NoPlots { get; init; }
+
     /// <summary>Several runs, each into a folder of its own, with one summary side by side.</summary>
-    public bool IsComparison => Patterns != null || Seeds is { Count: > 1 };
+    public bool IsComparison => Cohort == null && (Patterns != null || Seeds is { Count: > 1 });
     /// <summary>A run of a comparison, played by another process: progress as lines for the process that started it.</summary>
     public bool ProgressLines { get; init; }
 
@@ -67,9 +82,14 @@ public sealed record BalanceOptions
     public static readonly int[] FrameRates = [20, 30, 60];
 
     /// <summary>The folder the outputs go to: --out, or one named after the pattern.</summary>
-    public string OutputFolder => Out ?? Path.Combine("balance-runs", IsComparison
+    public string OutputFolder => Out ?? Path.Combine("balance-runs", Cohort != null
+        ? FormattableString.Invariant($"cohort{Cohort}-d{Days}-seed{Seed}")
+        : IsComparison
         ? FormattableString.Invariant($"d{Days}-{string.Join('-', (Patterns ?? [PlayPattern.Of(this)]).Select(p => p.FolderName))}-seeds{string.Join('-', Seeds ?? [Seed])}")
-        : FormattableString.Invariant($"d{Days}-s{Sessions}-m{Minutes}-v{Videos * 100:0}-seed{Seed}"));
+        : FormattableString.Invariant($"d{Days}-s{Sessions}-m{Minutes}-v{Videos * 100:0}-seed{Seed}")) + SetSuffix;
+
+    /// <summary>A run with constants set goes to a folder of its own by default, never over the shipped run's.</summary>
+    string SetSuffix => Sets.Count == 0 ? "" : "-set-" + string.Join('-', Sets.Select(kv => kv.Key + "-" + kv.Value));
 
     public const string Usage = """
         Plays the game with the bot, without a window, over days of a player pattern, and writes a CSV
@@ -100,6 +120,22 @@ public sealed record BalanceOptions
           --jobs N            play up to N runs at once, each in a process of its own (default 1)
           --target FILE       the pacing target to check against (default target.json beside the simulator,
                               from tools/Balance/target.json)
+          --set NAME=VALUE    set one of the game's named constants for this simulation only (repeatable), e.g.
+                              --set offlineMaxDistanceRate=3 --set offlineAdRate=10; the shipped game is
+                              unchanged; --constants lists them with their shipped values
+          --constants         list the constants --set takes, with their shipped values, and exit
+          --cohort N          play N bot players side by side (with --jobs), each with a pattern and a seed drawn
+                              from --mix on --seed, each writing the game's own analytics.jsonl into
+                              players/player-NNNN/ under --out, for tools/Analytics to read
+          --mix LIST          the cohort's mix: PATTERN[@DAYS][=WEIGHT] separated by commas, e.g.
+                              3x6:0.5=3,2x5:0.2@2=2,1x4:0@1 (days default to --days, weights to 1; default
+                              the four patterns of the target, alike)
+          --readme FILE       with --patterns or --seeds: write the table against the target into FILE between
+                              the lines <!-- balance-table:start --> and <!-- balance-table:end --> (the
+                              README's balance section: --readme README.md)
+          --no-plots          write no plots (a cohort's players write none)
+          --stall-minutes N   minutes of play without a purchase, a finished run or a change of screen that
+                              count as a stall, which fails the run's own check (default 10)
           --progress-lines    print the progress as "progress SHARE" lines instead of a bar (what --jobs
                               asks of the processes it starts)
           --help              print this and exit
@@ -140,14 +176,30 @@ public sealed record BalanceOptions
                 "--jobs" => o with { Jobs = Whole(name, Value("a number of runs at once"), 1, 64) },
                 "--target" => o with { Target = Value("a target file") },
                 "--progress-lines" => o with { ProgressLines = true },
+                "--set" => o with { Sets = [.. o.Sets, NamedSetting(Value("NAME=VALUE, e.g. offlineAdRate=10"), o.Sets)] },
+                "--constants" => o with { ListConstants = true },
+                "--cohort" => o with { Cohort = Whole(name, Value("a number of players"), 1, 100000) },
+                "--mix" => o with { Mix = CohortMix.Parse(Value("a mix of patterns, e.g. 3x6:0.5=3,1x4:0@1")) },
+                "--no-plots" => o with { NoPlots = true },
+                "--readme" => o with { Readme = Value("a Markdown file") },
+                "--stall-minutes" => o with { StallMinutes = Whole(name, Value("a number of minutes"), 1, 24 * 60) },
                 _ => throw new BalanceArgumentException($"unknown option {name}"),
             };
         }
-        if (o.Help) return o;
+        if (o.Help || o.ListConstants) return o;
+        if (o.Cohort != null && (o.Patterns != null || o.Seeds != null || o.Compare != null))
+            throw new BalanceArgumentException("--cohort draws its patterns and seeds from --mix; it takes no --patterns, --seeds or --compare");
+        if (o.Readme != null)
+        {
+            if (!o.IsComparison) throw new BalanceArgumentException("--readme needs --patterns or --seeds: the table sets runs side by side");
+            if (!File.Exists(o.Readme) || !ReadmeTable.HasMarkers(File.ReadAllText(o.Readme)))
+                throw new BalanceArgumentException($"--readme {o.Readme}: no such file, or no lines {ReadmeTable.Start} and {ReadmeTable.End} in it");
+        }
+        if (o.Mix != null && o.Cohort == null) throw new BalanceArgumentException("--mix needs --cohort");
         if (o.DayEnd <= o.DayStart)
             throw new BalanceArgumentException($"--day-end {o.DayEnd:hh\\:mm} must come after --day-start {o.DayStart:hh\\:mm}");
         var awake = (o.DayEnd - o.DayStart).TotalMinutes;
-        foreach (var p in o.Patterns ?? [PlayPattern.Of(o)])
+        foreach (var p in o.Mix?.Entries.Select(e => e.Pattern) ?? o.Patterns ?? [PlayPattern.Of(o)])
             if (p.Sessions * p.Minutes > awake)
                 throw new BalanceArgumentException(
                     $"{p.Sessions} sessions of {p.Minutes} minutes do not fit between {o.DayStart:hh\\:mm} and {o.DayEnd:hh\\:mm}");
@@ -168,6 +220,27 @@ public sealed record BalanceOptions
         else if (o.Compare != null && !File.Exists(Path.Combine(o.Compare, MinuteCsv.FileName)))
             throw new BalanceArgumentException($"--compare {o.Compare}: no {MinuteCsv.FileName} there; give the output folder of another run");
         return o;
+    }
+
+    static KeyValuePair<string, string> NamedSetting(string text, IReadOnlyList<KeyValuePair<string, string>> before)
+    {
+        var eq = text.IndexOf('=');
+        if (eq <= 0 || eq == text.Length - 1) throw new BalanceArgumentException($"--set {text}: not NAME=VALUE, e.g. offlineAdRate=10");
+        var name = text[..eq].Trim();
+        var value = text[(eq + 1)..].Trim();
+        if (before.Any(s => s.Key == name)) throw new BalanceArgumentException($"--set {name} is given twice");
+        if (NamedConstants.Check(name, value) is { } error) throw new BalanceArgumentException("--set " + error);
+        return new(name, value);
+    }
+
+    /// <summary>The constants --set takes, with their shipped values.</summary>
+    public static string ConstantList()
+    {
+        var sb = new System.Text.StringBuilder("The game's named constants a simulation may set (--set NAME=VALUE):\n\n");
+        foreach (var c in NamedConstants.All)
+            sb.Append(CultureInfo.InvariantCulture, $"  {c.Name,-24} {c.ShippedText,-10} {c.Kind}: {c.Meaning}\n");
+        sb.Append("\nFixed (not settable): ").Append(string.Join(", ", NamedConstants.Fixed.Keys)).Append('\n');
+        return sb.ToString();
     }
 
     static int Whole(string name, string text, int min, int max)

@@ -34,6 +34,7 @@ public sealed class BalanceSimulator
     readonly Dictionary<string, int> _botCounts = new();
     readonly List<string> _errors = new();
     readonly VideoOffers _offers;
+    readonly StallWatch _stalls;
     MilestoneTracker? _milestones;
     int _errorCount;
 
@@ -59,6 +60,7 @@ public sealed class BalanceSimulator
         Step = 1f / FramesPerSecond;
         _plan = PlayerPattern.Plan(options);
         _offers = new VideoOffers(options.Videos, unchecked(options.Seed * 7919 + 17));
+        _stalls = new StallWatch(options.StallMinutes);
     }
 
     public long TotalFrames => (long)_plan.Count * _o.SessionFrames(Step);
@@ -66,7 +68,8 @@ public sealed class BalanceSimulator
     DateTime Now => _epoch.AddTicks((long)((Time.UnscaledTimeAsDouble + _shiftSeconds) * TimeSpan.TicksPerSecond));
 
     /// <summary>Plays the whole pattern; <paramref name="progress"/> hears the share of frames played.</summary>
-    public SimulationResult Run(Action<double>? progress = null, string? dataFolder = null)
+    /// <param name="keepAnalyticsAs">where the game's own analytics file goes once the simulation is over, if anywhere</param>
+    public SimulationResult Run(Action<double>? progress = null, string? dataFolder = null, string? keepAnalyticsAs = null)
     {
         var wall = Stopwatch.StartNew();
         var folder = dataFolder ?? Path.Combine(ScratchRoot(), "saucer-balance-" + Guid.NewGuid().ToString("N"));
@@ -87,6 +90,8 @@ public sealed class BalanceSimulator
             var settings = GameSettingsFile.Load();
             settings.versionUrl = "";
             GameSettingsFile.Current = settings;
+            try { NamedConstants.Apply(_o.Sets); }
+            catch (ArgumentException e) { throw new InvalidOperationException(e.Message); }
             // Nothing draws: the animals keep their animation times and events, their poses are never asked for.
             AnimationSystem.PosesOnDemand = true;
             VideoChoice.Watch = _offers.Watch;
@@ -97,10 +102,12 @@ public sealed class BalanceSimulator
                 var end = _rows.Count > 0 ? _rows[^1] : null;
                 _walls.Add(_wallOpen with { EndPlayMinute = _frames / (double)FramesPerMinute, EndCalendar = end?.Calendar ?? _wallOpen.StartCalendar, StillOpen = true });
             }
+            _stalls.End(_frames / (double)FramesPerMinute);
         }
         finally
         {
             Log.Written -= OnLog;
+            NamedConstants.ResetAll();
             VideoChoice.Watch = keepWatch;
             AnimationSystem.PosesOnDemand = keepPoses;
             GameSettingsFile.Current = keepSettings;
@@ -108,6 +115,12 @@ public sealed class BalanceSimulator
             NetworkTime.ToLocal = keepZone;
             AssetFolder.Root = keepAssets;
             _ledger.Stop();
+            var analytics = Path.Combine(folder, Game.Services.AnalyticsLog.FileName);
+            if (keepAnalyticsAs != null && File.Exists(analytics))
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(keepAnalyticsAs))!);
+                File.Copy(analytics, keepAnalyticsAs, overwrite: true);
+            }
             if (dataFolder == null) TryDelete(folder);
         }
         return new SimulationResult
@@ -127,6 +140,8 @@ public sealed class BalanceSimulator
             Frames = _frames,
             RunsBeforeFirstUpgrade = _runsBeforeFirstUpgrade,
             SessionOfSecondSpecies = _sessionOfSecondSpecies,
+            PurchaseGaps = _stalls.Gaps,
+            Stalls = _stalls.Stalls,
         };
     }
 
@@ -180,9 +195,10 @@ public sealed class BalanceSimulator
             if (economy != null)
             {
                 _ledger.Follow(economy);
-                WatchSpending(economy);
+                WatchSpending(economy, session);
                 _ledger.WatchBoost(economy);
             }
+            if (f % FramesPerSecond == 0) _stalls.Look(_frames / (double)FramesPerMinute, session.Day + 1, economy);
             if (f % FramesPerSecond == 0 && economy != null)
             {
                 WatchWall(economy);
@@ -199,7 +215,7 @@ public sealed class BalanceSimulator
     }
 
     /// <summary>Upgrades are the only spending: a level that rose cost what the economy asks for that level.</summary>
-    void WatchSpending(RuntimeDataManager e)
+    void WatchSpending(RuntimeDataManager e, PlannedSession session)
     {
         var worlds = e.dataOnDisk.mapUpgradeDatas;
         var sum = 0;
@@ -216,6 +232,7 @@ public sealed class BalanceSimulator
             }
         }
         _levelsSeen = sum;
+        _stalls.Purchased(_frames / (double)FramesPerMinute, session.Day + 1, e.curMapIdx + 1);
     }
 
     void WatchWall(RuntimeDataManager e)
@@ -289,6 +306,7 @@ public sealed class BalanceSimulator
 
     void OnLog(bool isError, string text)
     {
+        _stalls.OnLog(text);
         if (!isError) return;
         _errorCount++;
         if (_errors.Count < ErrorsKept) _errors.Add(text.Length > 400 ? text[..400] + "…" : text);

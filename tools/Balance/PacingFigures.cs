@@ -42,6 +42,17 @@ public sealed record PacingFigures
     /// <summary>Per world: every skin caught, every skin at level 3.</summary>
     public Reach[] AllSkinsCaught { get; init; } = [];
     public Reach[] AllSkinsTop { get; init; } = [];
+    /// <summary>
+    /// Longest stretch of play without a purchase, in minutes, of the stretches that began on each day (day 1 first) and
+    /// in each world; NaN where none began.
+    /// </summary>
+    public double[] NoPurchaseByDay { get; init; } = [];
+    public double[] NoPurchaseByWorld { get; init; } = [];
+    /// <summary>Stretches in which nothing moved for <see cref="StallMinutes"/>: the run fails its own check.</summary>
+    public int Stalls { get; init; }
+    public int StallMinutes { get; init; }
+    /// <summary>The constants set for this run (--set), by name; empty when it played the shipped rules.</summary>
+    public Dictionary<string, string> Set { get; init; } = new();
     public double WallSeconds { get; init; }
     public int GameErrors { get; init; }
 
@@ -51,6 +62,8 @@ public sealed record PacingFigures
     {
         Reach M(string name) => Reach.Of(r.Milestones.First(m => m.Name == name));
         double Longest(Func<UpgradeWall, bool> which) => r.Walls.Where(which).Select(w => w.PlayMinutes).DefaultIfEmpty(0).Max();
+        // NaN: no play began there (a day not played, a world never shown).
+        double LongestGap(Func<PurchaseGap, bool> which) => r.PurchaseGaps.Where(which).Select(g => g.PlayMinutes).DefaultIfEmpty(double.NaN).Max();
         var total = r.Sources.Total;
         return new PacingFigures
         {
@@ -68,6 +81,11 @@ public sealed record PacingFigures
             VideoShare = total > 0 ? r.Sources.Videos / total * 100 : 0,
             AllSkinsCaught = Enumerable.Range(1, MilestoneTracker.Worlds).Select(w => M(MilestoneTracker.AllCaught(w))).ToArray(),
             AllSkinsTop = Enumerable.Range(1, MilestoneTracker.Worlds).Select(w => M(MilestoneTracker.AllTop(w))).ToArray(),
+            NoPurchaseByDay = Enumerable.Range(1, r.Options.Days).Select(d => LongestGap(g => g.Day == d)).ToArray(),
+            NoPurchaseByWorld = Enumerable.Range(1, MilestoneTracker.Worlds).Select(w => LongestGap(g => g.World == w)).ToArray(),
+            Stalls = r.Stalls.Count,
+            StallMinutes = r.Options.StallMinutes,
+            Set = r.Options.Sets.ToDictionary(kv => kv.Key, kv => kv.Value),
             WallSeconds = r.WallTime.TotalSeconds,
             GameErrors = r.GameErrorCount,
         };

@@ -4,6 +4,9 @@ namespace Balance;
 
 public static class Program
 {
+    /// <summary>The run played to its end but stalled: its own check failed; its outputs are written.</summary>
+    public const int StalledStatus = 4;
+
     public static int Main(string[] args)
     {
         BalanceOptions options;
@@ -19,9 +22,23 @@ public static class Program
             Console.WriteLine(BalanceOptions.Usage);
             return 0;
         }
+        if (options.ListConstants)
+        {
+            Console.Write(BalanceOptions.ConstantList());
+            return 0;
+        }
 
         // The game logs every scene and tap to the console; only the progress bar and the summary belong there.
         var console = AnsiConsole.Create(new AnsiConsoleSettings { Out = new AnsiConsoleOutput(Console.Out) });
+        if (options.Cohort != null)
+        {
+            try { return CohortRun.Execute(options, console); }
+            catch (Exception e) when (e is InvalidDataException or InvalidOperationException or IOException)
+            {
+                Console.Error.WriteLine("balance: " + e.Message);
+                return 1;
+            }
+        }
         if (options.IsComparison)
         {
             try { return ComparisonRun.Execute(options, console); }
@@ -78,6 +95,13 @@ public static class Program
                           string.Join(", ", output.Plots.Select(Path.GetFileName)));
         if (output.Result.GameErrorCount > 0)
             Console.Error.WriteLine($"balance: the game logged {output.Result.GameErrorCount} errors while it played; the first ones are in {SummaryWriter.FileName}");
+        if (output.Result.Stalls.Count > 0)
+        {
+            var first = output.Result.Stalls[0];
+            Console.Error.WriteLine(FormattableString.Invariant(
+                $"balance: the run stalled {output.Result.Stalls.Count} time{(output.Result.Stalls.Count == 1 ? "" : "s")} (first from minute {first.StartPlayMinute:0.#} of play, {first.PlayMinutes:0.#} minutes on {first.Screen}); see {SummaryWriter.FileName}"));
+            return StalledStatus;
+        }
         return 0;
     }
 }

@@ -24,4 +24,8 @@ public sealed record SimulationResult
     public int? RunsBeforeFirstUpgrade { get; init; }
     /// <summary>The session, counted from 1 over the whole pattern, in which the second species was caught.</summary>
     public int? SessionOfSecondSpecies { get; init; }
+    /// <summary>Every stretch between two purchases, in order.</summary>
+    public IReadOnlyList<PurchaseGap> PurchaseGaps { get; init; } = [];
+    /// <summary>Stretches in which nothing moved (no purchase, no finished run, no change of screen) for the stall minutes.</summary>
+    public IReadOnlyList<Stall> Stalls { get; init; } = [];
 }

@@ -9,7 +9,7 @@ public static class SummaryWriter
     public const string FileName = "summary.md";
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    public static string Write(SimulationResult r, PacingFigures? figures = null, PacingTarget? target = null)
+    public static string Write(SimulationResult r, PacingFigures? figures = null, PacingTarget? target = null, PacingFigures? beside = null, string? besideName = null)
     {
         var o = r.Options;
         var sb = new StringBuilder();
@@ -19,6 +19,13 @@ public static class SummaryWriter
                         $"{o.Videos * 100:0} % of the offered videos watched, seed {o.Seed}, tables {(o.Assets == null ? "as shipped" : "from " + o.Assets)}."));
         sb.AppendLine(F($"{r.Rows.Count} minutes of play, {r.Frames:N0} frames in {r.WallTime.TotalSeconds:0.0} s of wall time."));
         sb.AppendLine();
+        sb.AppendLine(SetLine(o.Sets));
+        sb.AppendLine();
+        if (r.Stalls.Count > 0)
+        {
+            sb.AppendLine(F($"**The run's own check failed: {r.Stalls.Count} stall{(r.Stalls.Count > 1 ? "s" : "")}** (see Stalls below)."));
+            sb.AppendLine();
+        }
         if (r.Rows.Count > 0)
         {
             var last = r.Rows[^1];
@@ -38,6 +45,15 @@ public static class SummaryWriter
             sb.AppendLine("The rows of " + target.Source + " for this pattern (a ratio to another pattern needs --patterns).");
             sb.AppendLine();
             ComparisonSummary.AppendTargetTable(sb, target, [PlayPattern.Of(o)], [figures]);
+            if (beside != null)
+            {
+                sb.AppendLine($"## Beside {besideName}");
+                sb.AppendLine();
+                sb.AppendLine($"Each cell: {besideName} ({(beside.Set.Count == 0 ? "rules as shipped" : "set " + string.Join(", ", beside.Set.Select(kv => $"{kv.Key}={kv.Value}")))}) → this run.");
+                sb.AppendLine();
+                // The other run is read as if it played this pattern, so a ratio row still finds a pair.
+                ComparisonSummary.AppendBesideTable(sb, target, [PlayPattern.Of(o)], [figures], [beside with { Pattern = PlayPattern.Of(o).Name }]);
+            }
         }
 
         sb.AppendLine("## Milestones");
@@ -69,6 +85,36 @@ public static class SummaryWriter
             foreach (var w in r.Walls.Take(8))
                 sb.AppendLine(F($"| {Minutes(w.StartPlayMinute)} | {Minutes(w.PlayMinutes)}{(w.StillOpen ? " (open)" : "")} | {Span(w.CalendarSpan)} | {w.World} | ") + F(
                                 $"{w.Capacity} / {w.Distance} / {w.Offline} | {Big(w.CheapestCost)} | {Big(w.IncomePerMinute)} |"));
+        }
+        sb.AppendLine();
+
+        sb.AppendLine("## Longest time without a purchase");
+        sb.AppendLine();
+        sb.AppendLine("Stretches of play between two purchases (an upgrade level, gold paid for an unlock), by the day and the world on show where they began. " +
+                      "Unlike the waits above they also count the time when gold would cover an upgrade and nothing was bought, and the time when nothing is left to buy.");
+        sb.AppendLine();
+        if (figures != null)
+        {
+            sb.AppendLine("| day | " + string.Join(" | ", Enumerable.Range(1, figures.NoPurchaseByDay.Length)) + " |");
+            sb.AppendLine("|---|" + string.Concat(figures.NoPurchaseByDay.Select(_ => "---|")));
+            sb.AppendLine("| longest (play) | " + string.Join(" | ", figures.NoPurchaseByDay.Select(Minutes)) + " |");
+            sb.AppendLine();
+            sb.AppendLine("| world | longest (play) |");
+            sb.AppendLine("|---|---|");
+            for (var w = 0; w < figures.NoPurchaseByWorld.Length; w++) sb.AppendLine(F($"| {w + 1} | {Minutes(figures.NoPurchaseByWorld[w])} |"));
+            sb.AppendLine();
+        }
+        sb.AppendLine("## Stalls");
+        sb.AppendLine();
+        sb.AppendLine(F($"A stall is {o.StallMinutes} minute{(o.StallMinutes == 1 ? "" : "s")} of play (--stall-minutes) with no purchase, no finished run and no change of screen; it fails the run's own check."));
+        sb.AppendLine();
+        if (r.Stalls.Count == 0) sb.AppendLine("None.");
+        foreach (var st in r.Stalls)
+        {
+            sb.AppendLine(F($"- from {Minutes(st.StartPlayMinute)} of play, **{Minutes(st.PlayMinutes)}**, day {st.Day}, world {st.World}, on `{st.Screen}`. The bot's last lines:"));
+            sb.AppendLine();
+            foreach (var line in st.BotLines) sb.AppendLine("      " + line.Replace('\n', ' '));
+            sb.AppendLine();
         }
         sb.AppendLine();
 
@@ -104,6 +150,13 @@ public static class SummaryWriter
 
     static string F(FormattableString s) => s.ToString(Inv);
 
+    /// <summary>What was set for the run (--set), or that it played the shipped rules.</summary>
+    public static string SetLine(IEnumerable<KeyValuePair<string, string>> sets)
+    {
+        var list = sets.ToList();
+        return list.Count == 0 ? "Rules as shipped (nothing set)." : "Set for this run: " + string.Join(", ", list.Select(kv => $"`{kv.Key}={kv.Value}`")) + ".";
+    }
+
     public static string Big(double v) => v switch
     {
         < 1e4 => v.ToString("0.#", Inv),
@@ -114,7 +167,7 @@ public static class SummaryWriter
         _ => v.ToString("0.##E+0", Inv),
     };
 
-    static string Minutes(double m) => m < 60 ? F($"{m:0.#} min") : F($"{(int)(m / 60)} h {m % 60:00} min");
+    static string Minutes(double m) => double.IsNaN(m) ? "not played" : m < 60 ? F($"{m:0.#} min") : F($"{(int)(m / 60)} h {m % 60:00} min");
 
     static string Span(TimeSpan t) => t.TotalHours < 1 ? F($"{t.TotalMinutes:0} min") : t.TotalDays < 2 ? F($"{t.TotalHours:0.#} h") : F($"{t.TotalDays:0.#} days");
 

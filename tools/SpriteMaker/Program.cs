@@ -14,10 +14,12 @@ public static class Program
 {
     public const string ReadmeName = "README.md";
     public const string SheetFile = "sprites-sheet.png";
-    const string Usage = "usage: dotnet run --project tools/SpriteMaker [-- DIR]   (DIR defaults to the repository's assets/Sprites)";
+    const string Usage = "usage: dotnet run --project tools/SpriteMaker [-- DIR]   (DIR defaults to the repository's assets/Sprites)\n"
+        + "       dotnet run --project tools/SpriteMaker -- --app-icons [DIR]   (the release's icons; DIR defaults to tools/release/icons)";
 
     public static int Main(string[] args)
     {
+        if (args is ["--app-icons", ..] && args.Length <= 2) return RunAppIcons(args.Length == 2 ? args[1] : null);
         if (args.Length > 1 || args is [var first] && first.StartsWith('-'))
         {
             var help = args is ["--help"] || args is ["-h"];
@@ -66,6 +68,22 @@ public static class Program
             Console.Error.WriteLine($"the picture maker: {e.Message}");
             return 1;
         }
+    }
+
+    /// <summary>Paints the game's icon for the release builds into <paramref name="folder"/> (default tools/release/icons).</summary>
+    public static int RunAppIcons(string? folder)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var repo = RepositoryRoot();
+        var outDir = Path.GetFullPath(folder ?? Path.Combine(repo ?? ".", "tools", "release", "icons"));
+        try { AppIcons.Write(outDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"the picture maker: {e.Message}");
+            return 1;
+        }
+        Console.WriteLine($"the release icons are in {outDir}");
+        return 0;
     }
 
     /// <summary>The README beside the pictures: every file and what it is for.</summary>

@@ -26,7 +26,7 @@ public sealed class AdPen : IDisposable
         var ascii = Enumerable.Range(32, 95).Append(0xB7).Append(0xD7).ToArray();
         var path = AssetFolder.PathOf("Fonts/Quicksand-Bold.ttf");
         if (!File.Exists(path)) { Log.Error("ads: no font for the player"); return; }
-        _font = Raylib.LoadFontEx(path, FontSize, ascii, ascii.Length);
+        _font = NativeFiles.LoadFont(path, FontSize, ascii);
         Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
         _loaded = true;
         // The ads speak the game's language: the Chinese characters of their texts come from the Chinese fonts.
@@ -42,7 +42,7 @@ public sealed class AdPen : IDisposable
     {
         var path = AssetFolder.PathOf(file);
         if (!File.Exists(path)) { Log.Error($"ads: no font {file}"); return null; }
-        var f = Raylib.LoadFontEx(path, FontSize, codepoints, codepoints.Length);
+        var f = NativeFiles.LoadFont(path, FontSize, codepoints);
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
         return f;
     }

@@ -23,7 +23,7 @@ internal sealed class RaylibAudioBackend : AudioBackend
         if (clip.FilePath is not { } file) return false;
         if (_sounds.TryGetValue(file, out sound)) return true;
         if (_reported.Contains(file)) return false;
-        sound = Raylib.LoadSound(file);
+        sound = NativeFiles.LoadSound(file);
         if (!Raylib.IsSoundValid(sound))
         {
             Report(file);
@@ -38,7 +38,7 @@ internal sealed class RaylibAudioBackend : AudioBackend
     {
         music = default;
         if (clip.FilePath is not { } file || _reported.Contains(file)) return false;
-        music = Raylib.LoadMusicStream(file);
+        music = NativeFiles.LoadMusicStream(file);
         if (Raylib.IsMusicValid(music)) return true;
         Report(file);
         return false;

@@ -21,7 +21,7 @@ public static class BenchWindow
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        var ok = Raylib.ExportImage(image, full);
+        var ok = NativeFiles.ExportPng(image, full);
         Raylib.UnloadImage(image);
         if (!ok) Console.Error.WriteLine($"screenshot to {full} failed");
         return ok;

@@ -23,7 +23,7 @@ public sealed unsafe class SpriteTextures : IDisposable
                 var full = AssetFolder.PathOf(path);
                 if (File.Exists(full))
                 {
-                    t = Raylib.LoadTexture(full);
+                    t = NativeFiles.LoadTexture(full);
                     Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
                     _files[path] = t;
                     return t;

@@ -25,7 +25,7 @@ public static class UiTextures
         Texture2D? loaded = null;
         if (File.Exists(file))
         {
-            var tex = Raylib.LoadTexture(file);
+            var tex = NativeFiles.LoadTexture(file);
             if (tex.Id != 0)
             {
                 Raylib.GenTextureMipmaps(ref tex);

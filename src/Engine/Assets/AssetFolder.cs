@@ -26,6 +26,13 @@ public static class AssetFolder
         // The build copies assets next to the output; tools started from the source tree find the repository's copy.
         var beside = System.IO.Path.Combine(AppContext.BaseDirectory, "assets");
         if (Directory.Exists(beside)) return beside;
+        // A macOS bundle keeps them in Contents/Resources, beside the Contents/MacOS of the executable.
+        var bundled = System.IO.Path.Combine(AppContext.BaseDirectory, "..", "Resources", "assets");
+        if (Directory.Exists(bundled)) return System.IO.Path.GetFullPath(bundled);
+        // A single-file build unpacked to a temporary folder keeps its assets beside the executable itself.
+        if (Environment.ProcessPath is { } exe && System.IO.Path.GetDirectoryName(exe) is { } exeFolder
+            && Directory.Exists(System.IO.Path.Combine(exeFolder, "assets")))
+            return System.IO.Path.Combine(exeFolder, "assets");
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
             if (File.Exists(System.IO.Path.Combine(d.FullName, "SaucerRanch.slnx")))
                 return System.IO.Path.Combine(d.FullName, "assets");

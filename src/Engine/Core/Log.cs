@@ -7,6 +7,7 @@ public static class Log
     static readonly object Gate = new();
     static StreamWriter? _file;
     static string? _filePath;
+    static long _fileBytes;
 
     /// <summary>Every line as it is logged; tests listen here.</summary>
     public static event Action<bool, string>? Written;
@@ -24,7 +25,16 @@ public static class Log
             if (isError) Console.Error.WriteLine(line); else Console.WriteLine(line);
 #pragma warning restore RS0030
             EnsureFile();
-            try { _file?.WriteLine(line); } catch (IOException) { _file = null; }
+            try
+            {
+                if (_file != null)
+                {
+                    _file.WriteLine(line);
+                    _fileBytes += System.Text.Encoding.UTF8.GetByteCount(line) + 1;
+                    if (_fileBytes > Storage.RotatedFile.MaxBytes) StartNewFile();
+                }
+            }
+            catch (IOException) { _file = null; }
         }
         Written?.Invoke(isError, text);
     }
@@ -42,12 +52,36 @@ public static class Log
         try
         {
             Directory.CreateDirectory(folder);
-            _file = new StreamWriter(Storage.RegularFile.OpenAppend(path)) { AutoFlush = true };
+            Open();
+            // A log left large by an earlier version, or by a session that ended at the edge, starts anew.
+            if (_fileBytes > Storage.RotatedFile.MaxBytes) StartNewFile();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
 #pragma warning disable RS0030 // the log's own complaint has nowhere else to go
             Console.Error.WriteLine($"log file {path} unavailable ({e.Message}); logging to the console only");
+#pragma warning restore RS0030
+        }
+    }
+
+    static void Open()
+    {
+        var stream = Storage.RegularFile.OpenAppend(_filePath!);
+        _fileBytes = stream.Length;
+        _file = new StreamWriter(stream) { AutoFlush = true };
+    }
+
+    /// <summary>The full log becomes log.1.txt (the one before it goes) and a new one starts.</summary>
+    static void StartNewFile()
+    {
+        _file?.Dispose();
+        _file = null;
+        Storage.RotatedFile.Rotate(_filePath!);
+        try { Open(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+#pragma warning disable RS0030 // the log's own complaint has nowhere else to go
+            Console.Error.WriteLine($"log file {_filePath} unavailable after starting it anew ({e.Message}); logging to the console only");
 #pragma warning restore RS0030
         }
     }

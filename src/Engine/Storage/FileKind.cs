@@ -11,4 +11,6 @@ public enum FileKind
     BlockDevice,
     Socket,
     Other,
+    /// <summary>A symbolic link, when asked not to follow links.</summary>
+    SymbolicLink,
 }

@@ -47,7 +47,7 @@ public static class Prefs
         try
         {
             if (RegularFile.KindOf(path) == FileKind.Missing) return new();
-            return JsonSerializer.Deserialize<Dictionary<string, int>>(RegularFile.ReadAllText(path, MaxBytes)) ?? new();
+            return ReadValues(RegularFile.ReadAllText(path, MaxBytes), path);
         }
         catch (UnauthorizedAccessException e)
         {
@@ -72,6 +72,60 @@ public static class Prefs
             Log.Error($"preferences unusable ({e.Message}); kept aside as {aside}");
             return new();
         }
+    }
+
+    /// <summary>
+    /// The whole int values of a JSON object. One value that is no such number (a text, a fraction, NaN, one past the
+    /// int range) costs only its own key, said in the log; the file is rewritten without it at the next change.
+    /// </summary>
+    static Dictionary<string, int> ReadValues(string text, string path)
+    {
+        using var document = JsonDocument.Parse(QuoteBareNumbers(text), new JsonDocumentOptions { AllowTrailingCommas = true });
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+            throw new JsonException($"not a JSON object but {document.RootElement.ValueKind}");
+        var values = new Dictionary<string, int>();
+        foreach (var entry in document.RootElement.EnumerateObject())
+        {
+            if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out var v)) values[entry.Name] = v;
+            else Log.Error($"preferences {path}: \"{Cut(entry.Name)}\" is {Cut(entry.Value.GetRawText())}, not a whole number; that key is dropped");
+        }
+        return values;
+    }
+
+    /// <summary>
+    /// NaN and Infinity are no JSON, but some writers put them bare where a number goes: as texts they cost only
+    /// their key instead of the whole file.
+    /// </summary>
+    static string QuoteBareNumbers(string text)
+    {
+        if (!text.Contains("NaN", StringComparison.Ordinal) && !text.Contains("Infinity", StringComparison.Ordinal)) return text;
+        var result = new System.Text.StringBuilder(text.Length + 8);
+        var inString = false;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (inString)
+            {
+                result.Append(c);
+                if (c == '\\' && i + 1 < text.Length) result.Append(text[++i]);
+                else if (c == '"') inString = false;
+                continue;
+            }
+            if (c == '"') inString = true;
+            var word = c == '-' && text.AsSpan(i + 1).StartsWith("Infinity") ? "-Infinity"
+                : text.AsSpan(i).StartsWith("Infinity") ? "Infinity" : text.AsSpan(i).StartsWith("NaN") ? "NaN" : null;
+            if (word == null) { result.Append(c); continue; }
+            result.Append('"').Append(word).Append('"');
+            i += word.Length - 1;
+        }
+        return result.ToString();
+    }
+
+    /// <summary>What the log quotes from a file: short, one line.</summary>
+    static string Cut(string text)
+    {
+        var flat = new string(text.Select(c => char.IsControl(c) ? ' ' : c).ToArray());
+        return flat.Length <= 60 ? flat : flat[..60] + "…";
     }
 
     public static int GetInt(string key, int defaultValue = 0) => Values.TryGetValue(key, out var v) ? v : defaultValue;

@@ -13,10 +13,19 @@ public static partial class RegularFile
     /// <summary>What stands at a path, following links to their end.</summary>
     public static FileKind KindOf(string path)
     {
-        if (StatxKind(path) is { } kind) return kind;
+        if (StatxKind(path, 0) is { } kind) return kind;
         // Without statx (not Linux) only folders can be told apart; a device there is read within the bound.
         if (Directory.Exists(path)) return FileKind.Directory;
         return File.Exists(path) ? FileKind.Regular : FileKind.Missing;
+    }
+
+    /// <summary>What stands at a path itself: a link is <see cref="FileKind.SymbolicLink"/>, never followed.</summary>
+    public static FileKind KindOfEntry(string path)
+    {
+        if (StatxKind(path, AtSymlinkNoFollow) is { } kind) return kind;
+        var info = new FileInfo(path);
+        if (info.LinkTarget != null) return FileKind.SymbolicLink;
+        return KindOf(path);
     }
 
     /// <summary>The words for the player and the log: "a FIFO", "a folder", …</summary>
@@ -29,6 +38,7 @@ public static partial class RegularFile
         FileKind.CharacterDevice => "a character device",
         FileKind.BlockDevice => "a block device",
         FileKind.Socket => "a socket",
+        FileKind.SymbolicLink => "a symbolic link",
         _ => "not a plain file",
     };
 
@@ -63,15 +73,17 @@ public static partial class RegularFile
         return Encoding.UTF8.GetString(bytes);
     }
 
-    /// <summary>Opens a plain file (made when missing) for appending; anything else is refused.</summary>
+    /// <summary>Opens a plain file (made when missing) for appending; anything else is refused, a link too: lines
+    /// for the data folder must not land in whatever file a link leads to.</summary>
     public static FileStream OpenAppend(string path)
     {
-        var kind = KindOf(path);
+        var kind = KindOfEntry(path);
         if (kind is not (FileKind.Missing or FileKind.Regular)) throw new NotRegularFileException(path, kind);
         return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
     }
 
     const int AtFdCwd = -100;
+    const int AtSymlinkNoFollow = 0x100;
     const uint StatxType = 0x1;
     const int ENOENT = 2;
     const int ENOTDIR = 20;
@@ -79,12 +91,12 @@ public static partial class RegularFile
     static bool _noStatx;
 
     /// <summary>The kind from statx (fixed layout on every architecture); none when statx is not there.</summary>
-    static FileKind? StatxKind(string path)
+    static FileKind? StatxKind(string path, int flags)
     {
         if (_noStatx || !OperatingSystem.IsLinux()) return null;
         var buffer = new byte[256];
         int result;
-        try { result = Statx(AtFdCwd, path, 0, StatxType, buffer); }
+        try { result = Statx(AtFdCwd, path, flags, StatxType, buffer); }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
             _noStatx = true;
@@ -107,6 +119,7 @@ public static partial class RegularFile
             0x2000 => FileKind.CharacterDevice,
             0x6000 => FileKind.BlockDevice,
             0xC000 => FileKind.Socket,
+            0xA000 => FileKind.SymbolicLink,
             _ => FileKind.Other,
         };
     }

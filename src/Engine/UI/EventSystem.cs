@@ -67,6 +67,9 @@ public sealed class EventSystem : IFrameSystem
 
     [ThreadStatic] static List<UiDrawItem>? _scratch;
 
+    /// <summary>The topmost element under a window point among items already collected (several questions in one frame).</summary>
+    public static GameObject? RaycastTop(List<UiDrawItem> items, Vector2 window) => Raycast(items, window, out _);
+
     /// <summary>Every element under a window point, topmost first.</summary>
     public static List<GameObject> RaycastAll(Vector2 window)
     {

@@ -98,6 +98,8 @@ public static class RecordingFormat
     public static readonly DateTime EarliestClock = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
     /// <summary>The clock must stay short of the end of time by a session and the game's furthest timers.</summary>
     public static readonly DateTime LatestClock = new(9000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+    /// <summary>The longest stretch of game time between two lines of a recording (and before its first).</summary>
+    public const double MaxQuietSeconds = 3600;
     /// <summary>Steps a recording may have: the host's own are 1/60 s (window, headless) down to 1/20 s (the balance tool).</summary>
     public const double MinStep = 1.0 / 1000.0;
 
@@ -126,12 +128,16 @@ public static class RecordingFormat
             var header = ReadHeader();
             var records = new List<InputRecord>();
             var lastFrame = 0;
+            // A replay plays every frame up to the end: a frame far beyond the session (10^9) would hold it for years.
+            var quiet = (int)Math.Min(int.MaxValue, Math.Ceiling(MaxQuietSeconds / header.Step));
             int? endLine = null;
             foreach (var words in Significant())
             {
                 if (endLine != null) throw Fault($"nothing may follow the end line (line {endLine})");
                 var frame = ReadFrame(words[0]);
                 if (frame < lastFrame) throw Fault($"frame {frame} comes after frame {lastFrame}; frames must not go back");
+                if (frame - lastFrame > quiet)
+                    throw Fault($"frame {frame} lies more than an hour ({quiet:N0} frames) after the line before it (frame {lastFrame}); a recording holds no longer quiet stretch");
                 lastFrame = frame;
                 if (words.Length < 2) throw Fault("a frame without an event");
                 var record = words[1] switch

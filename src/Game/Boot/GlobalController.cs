@@ -190,11 +190,18 @@ public sealed class GlobalController : Component, IGlobalSettings
     {
         var url = versionManager.updateUrl;
         if (Application.OpenUrl(url) || popUpBox == null) return;
-        var shown = VersionManager.IsWebAddress(url) ? url : "";
-        // The panel holds three lines above its button: the notice and the address replace the title.
+        var shown = VersionManager.IsWebAddress(url) ? ShownAddress.Of(url) : "";
+        // The dialog shows what fits and what the fonts draw; the log keeps the whole address to copy.
+        Log.Message($"the update page could not be opened; its address: {Printable(url)}");
+        // The notice and the address replace the title, a size smaller so that both fit above the button.
         popUpBox.proText.Content = $"{DataManager.Instance.GetDoc(TextKeys.UpdateOpenFailed)}\n{shown}";
         popUpBox.proText.RichText = false;
+        popUpBox.proText.FontSize = Presentation.UiStyle.BodySize - 4;
     }
+
+    /// <summary>The whole address for the log, on one line.</summary>
+    static string Printable(string text) =>
+        string.Concat(text.Select(c => char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString()));
 
     /// <summary>Seconds the notice of a broken video stays up.</summary>
     public const float VideoBrokeToastSeconds = 2.5f;

@@ -43,6 +43,9 @@ public class CityUI : Component
     public const float GoldBadgeY = -28f, GoldBadgeHiddenY = 140f;
     public HabitateView? habitateView;
     public AirshipView? airshipView;
+    /// <summary>The HUD's way to the saucers and crew, beside the saucer on the roof (which the keys cannot reach).</summary>
+    public Button? saucerBtn;
+    public Image? saucerIcon;
     public SignningView? signningView;
     public DailyMissionView? missionView;
     public OfflineUI? offlineUI;
@@ -205,6 +208,7 @@ public class CityUI : Component
     {
         // Held by the city's flow (a launch, a count): a screen closing meanwhile must not bring it back.
         if (_held) return;
+        ShowSaucerIcon();
         var economy = Economy;
         var save = Save;
         if (isFirst && save != null)
@@ -606,6 +610,17 @@ public class CityUI : Component
 
     public void OnClickSetting() => settingView?.Show();
     public void OnClickSigning() => signningView?.Show();
+    public void OnClickSaucers() => airshipView?.Show(false);
+
+    /// <summary>The saucer button shows the saucer the player flies.</summary>
+    public void ShowSaucerIcon()
+    {
+        if (saucerIcon == null) return;
+        var ships = Tables.Airships;
+        var i = Math.Clamp(Economy?.curUfoIdx ?? 0, 0, Math.Max(0, ships.Count() - 1));
+        if (ships.Count() > 0) saucerIcon.SpritePath = ships.getObj(i).Icon;
+    }
+
     public void OnClickMission() => missionView?.Show();
     public void OnClickMap() => mapUI?.Show(false);
     public void OnClickPlay() => (onClickPlay ?? (() => CityLink.OnClickPlay()))();

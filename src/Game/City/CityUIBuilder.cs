@@ -133,13 +133,22 @@ public static class CityUIBuilder
         hud.left = col;
         var setting = Hud.IconButton("SettingBtn", col.Transform, "Ui/Settings", UiStyle.Blue, SideButton, hud.OnClickSetting, out _);
         setting.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(74, -250), new Vector2(SideButton, SideButton), Hud.Mid);
+        Tooltip.On(setting, "text16");
         var mission = Hud.IconButton("MissionBtn", col.Transform, "Ui/Mission", UiStyle.Orange, SideButton, hud.OnClickMission, out _);
         mission.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(74, -384), new Vector2(SideButton, SideButton), Hud.Mid);
         hud.missionRedDot = Hud.RedDot(mission.Transform);
+        Tooltip.On(mission, "text56");
         hud.missionRedDot.SetActive(false);
         var sign = Hud.IconButton("SignBtn", col.Transform, "Ui/Calendar", UiStyle.Green, SideButton, hud.OnClickSigning, out _);
         sign.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(74, -518), new Vector2(SideButton, SideButton), Hud.Mid);
         hud.signBtn = sign.GameObject;
+        Tooltip.On(sign, "text48");
+        var saucer = Hud.IconButton("SaucerBtn", col.Transform, "", UiStyle.Blue, SideButton, hud.OnClickSaucers, out _);
+        saucer.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(74, -652), new Vector2(SideButton, SideButton), Hud.Mid);
+        hud.saucerBtn = saucer;
+        Tooltip.On(saucer, "saucerHint");
+        hud.saucerIcon = saucer.Transform.Find("Icon")!.GameObject.GetComponent<Image>();
+        hud.ShowSaucerIcon();
     }
 
     static void BuildRight(CityUI hud, RectTransform root)
@@ -149,11 +158,13 @@ public static class CityUIBuilder
         var info = Hud.IconButton("InfoBtn", col.Transform, "Ui/Habitat", UiStyle.Orange, SideButton, hud.OnClickInfo, out _);
         info.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(-74, -250), new Vector2(SideButton, SideButton), Hud.Mid);
         hud.infoBtn = info.GameObject;
+        Tooltip.On(info, "tipHabitats");
         hud.infoRedDot = Hud.RedDot(info.Transform);
         hud.infoRedDot.SetActive(false);
         var map = Hud.IconButton("MapBtn", col.Transform, "Ui/Map", UiStyle.Blue, SideButton, hud.OnClickMap, out var mapCaption);
         map.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(-74, -384), new Vector2(SideButton, SideButton), Hud.Mid);
         hud.mapText = mapCaption;
+        Tooltip.On(map, "tipMap");
 
         var gold = GameUi.CreateButton("GoldBtn", col.Transform, "", UiStyle.Gold, new Vector2(196, 128), hud.OnClickGold);
         gold.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(-112, -546), new Vector2(196, 128), Hud.Mid);
@@ -167,6 +178,8 @@ public static class CityUIBuilder
         rate.OutlineColor = Color.FromHex("#9A5B00");
         rate.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-50, 16), new Vector2(96, 50), Hud.Mid);
         var adIcon = UiFactory.CreateSprite("AdIcon", gold.Transform, "Ui/Video");
+        VideoMark.On(gold, adIcon.GameObject);
+        Tooltip.On(gold, "tipGoldRush");
         adIcon.RaycastTarget = false;
         adIcon.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-50, 16), new Vector2(64, 64), Hud.Mid);
         var timer = Hud.Label("Timer", gold.Transform, 24, UiStyle.Ink, TextAnchor.MiddleCenter, true);
@@ -273,6 +286,7 @@ public static class CityUIBuilder
         button.OnClick.AddListener(onClick);
         Text Find(string path) => go.Transform.Find(path)!.GameObject.GetComponent<Text>()!;
         var video = go.Transform.Find("Video")!.GameObject;
+        if (withVideo) VideoMark.On(button, video);
         return (button, Find("Title"), Find("Value"), Find("CostBg/Cost"), withVideo ? video : null);
     }
 
@@ -283,6 +297,8 @@ public static class CityUIBuilder
         var button = box.AddComponent<SoundButton>();
         button.TargetGraphic = box;
         button.OnClick.AddListener(hud.OnClickCatBox);
+        VideoMark.On(button);
+        Tooltip.On(button, "tipCatBox");
         box.GameObject.SetActive(false);
         hud.catBox = box.RectTransform;
     }

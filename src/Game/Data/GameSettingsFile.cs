@@ -4,9 +4,9 @@ using Engine.Assets;
 namespace Game.Data;
 
 /// <summary>
-/// Build settings read from assets/Settings/GameSettings.json: the save cipher's key text, the
-/// remote version file's address, the channel and the enciphered version number, and switches
-/// for testing. Kept out of the code so that a build can change them without a programmer.
+/// Build settings read from assets/Settings/GameSettings.json: the save cipher's key text, where the releases
+/// are hosted, the channel, and switches for testing. Kept out of the code so that a build can change them
+/// without a programmer. The build's own version number comes from the project (Foundation.BuildVersion).
 /// </summary>
 public sealed class GameSettingsFile
 {
@@ -14,9 +14,14 @@ public sealed class GameSettingsFile
 
     public string saveKey { get; set; } = "";
     public string timeServer { get; set; } = "";
+    /// <summary>
+    /// The one address whoever hosts the releases sets: the folder tools/publish.sh writes, served as it is.
+    /// <see cref="versionUrl"/> and <see cref="releasePage"/> left empty are its version.json and index.html;
+    /// with neither set, the version check is skipped.
+    /// </summary>
+    public string releaseBase { get; set; } = "";
     public string versionUrl { get; set; } = "";
     public string curPlatform { get; set; } = "Tap";
-    public string versionCode { get; set; } = "";
     /// <summary>Where the desktop builds are downloaded: the update page of a fallback entry that names none.</summary>
     public string releasePage { get; set; } = "";
     /// <summary>The update pages used when the version file cannot be fetched or read.</summary>
@@ -67,6 +72,7 @@ public sealed class GameSettingsFile
         if (settings.saveKey == null || settings.saveKey.Length != 32 || settings.saveKey.Any(c => c > 127))
             throw new DataFaultException(ResourcePath, "saveKey must be 32 ASCII characters");
         _ = settings.Platform;
+        ResolveRelease(settings);
         settings.versionFallback ??= new();
         for (var i = 0; i < settings.versionFallback.Count; i++)
         {
@@ -74,7 +80,8 @@ public sealed class GameSettingsFile
                 throw new DataFaultException(ResourcePath, $"versionFallback[{i}]: an entry, not null");
             if (string.IsNullOrEmpty(u.url))
             {
-                if (!PlatFormNames.IsWebAddress(settings.releasePage))
+                // With no release page (nobody hosts the releases yet) an outdated build's dialog shows no address.
+                if (settings.releasePage.Length > 0 && !PlatFormNames.IsWebAddress(settings.releasePage))
                     throw new DataFaultException(ResourcePath, $"versionFallback[{i}] names no url, and releasePage is no http or https address");
                 u.url = settings.releasePage;
             }
@@ -83,6 +90,24 @@ public sealed class GameSettingsFile
         }
         return settings;
     }
+
+    /// <summary>The version file and the release page under <see cref="releaseBase"/>, unless set on their own.</summary>
+    static void ResolveRelease(GameSettingsFile settings)
+    {
+        settings.releaseBase ??= "";
+        settings.versionUrl ??= "";
+        settings.releasePage ??= "";
+        if (settings.releaseBase.Length == 0) return;
+        if (!PlatFormNames.IsWebAddress(settings.releaseBase))
+            throw new DataFaultException(ResourcePath, "releaseBase must be an http or https address (or empty when nobody hosts the releases)");
+        var folder = settings.releaseBase.EndsWith('/') ? settings.releaseBase : settings.releaseBase + "/";
+        if (settings.versionUrl.Length == 0) settings.versionUrl = folder + VersionFileName;
+        if (settings.releasePage.Length == 0) settings.releasePage = folder + ReleasePageName;
+    }
+
+    /// <summary>The names tools/publish.sh gives the version file and the release page beside the archives.</summary>
+    public const string VersionFileName = "version.json";
+    public const string ReleasePageName = "index.html";
 
     internal static void ResetForTests() => _current = null;
 }

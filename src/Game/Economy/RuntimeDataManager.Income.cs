@@ -12,10 +12,10 @@ public sealed partial class RuntimeDataManager
     public const string ROLE_IDX = "RoleIdx";
 
     /// <summary>Seconds of income one idle payment is worth, whatever the gap.</summary>
-    const float PaymentSeconds = Setting.generateGoldGap;
+    static float PaymentSeconds => Setting.generateGoldGap;
     /// <summary>Gap between payments while the boost runs: ten payments in the time of one.</summary>
-    const float BoostGap = Setting.generateGoldGap / Setting.adDoubleGoldRate;
-    const float BoostSeconds = Setting.doubleGoldMin * 60f;
+    static float BoostGap => Setting.generateGoldGap / Setting.adDoubleGoldRate;
+    static float BoostSeconds => Setting.doubleGoldMin * 60f;
     /// <summary>An absence of this many minutes or less earns nothing.</summary>
     const double OfflineMinMinutes = 2;
 

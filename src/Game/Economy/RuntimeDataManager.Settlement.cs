@@ -6,14 +6,21 @@ namespace Game.Economy;
 // A run's bookings: its start (and the bonus run), every catch, its end with the multiplier, and its payment.
 public sealed partial class RuntimeDataManager
 {
-    const int FirstRunRate = 2;
-    const int BonusRunRate = 10;
-    const int HighRate = 10;
-    const int LowRate = 5;
+    static readonly WholeConstant _firstRunRate = new("firstRunRate", 2, 1, "multiplier offered after the first run ever, when it beat the best");
+    static readonly WholeConstant _bonusRunRate = new("bonusRunRate", 10, 1, "multiplier offered after a bonus run");
+    static readonly WholeConstant _newBestHighRate = new("newBestHighRate", 10, 1, "the rarer multiplier offered for an announced new best");
+    static readonly WholeConstant _newBestRate = new("newBestRate", 5, 1, "the usual multiplier offered for an announced new best");
+    static readonly WholeConstant _newBestHighRateOdds = new("newBestHighRateOdds", 5, 1, "one announced new best in this many gets the rarer multiplier");
+    static readonly WholeConstant _announcedBestAfterRuns = new("announcedBestAfterRuns", 6, 0, "settled runs after which a new best is announced");
+
+    static int FirstRunRate => _firstRunRate.Value;
+    static int BonusRunRate => _bonusRunRate.Value;
+    static int HighRate => _newBestHighRate.Value;
+    static int LowRate => _newBestRate.Value;
     /// <summary>One chance in five of the high rate for an announced new best.</summary>
-    const int HighRateOdds = 5;
+    static int HighRateOdds => _newBestHighRateOdds.Value;
     /// <summary>From this many settled runs on a new best is announced.</summary>
-    const int AnnouncedBestAfterRuns = 6;
+    static int AnnouncedBestAfterRuns => _announcedBestAfterRuns.Value;
 
     /// <summary>Clears the result and, with three keys, spends them on a bonus run.</summary>
     public void OnStartNewGame()

@@ -15,14 +15,28 @@ public sealed partial class RuntimeDataManager
     const int BaseDistance = 80;
     const int OfflinePercentPerLevel = 5;
 
+    // The cost curve: fixed in the game, settable for one balance simulation.
+    static readonly RealConstant _upgradeBase = new("upgradeBase", 1.25f, 1f, "each upgrade level up to steepLevels costs this times the one before");
+    static readonly RealConstant _upgradeBase2 = new("upgradeBase2", 1.1f, 1f, "each upgrade level after steepLevels costs this times the one before");
+    static readonly RealConstant _upgradeBasePrice = new("upgradeBasePrice", 562f, 1f, "the cost of upgrade level 0 in world 1");
+    static readonly WholeConstant _steepLevels = new("steepLevels", 45, 0, "the levels up to which the steeper step holds", BigPowerLevel - 1);
+    static readonly WholeConstant _worldCostRate = new("worldCostRate", 20000000, 1, "world 2's upgrades cost this many times world 1's");
+
     /// <summary>The cost of level 0.</summary>
-    const float UpgradeBasePrice = 562f;
+    static float UpgradeBasePrice => _upgradeBasePrice.Value;
     /// <summary>Up to this level each step costs 1.25 times the one before, then 1.1 times.</summary>
-    const int SteepLevels = 45;
+    static int SteepLevels => _steepLevels.Value;
     /// <summary>From this level on the powers are taken as big numbers, in chunks that stay within float range.</summary>
     const int BigPowerLevel = 50;
     const int PowChunk = 20;
     const int WorldPowChunk = 2;
+
+    /// <summary>
+    /// After every upgrade level, with the world index, the track ("capacity", "distance", "offline"), the new level and
+    /// whether it was paid with gold (else granted for a video); a level that opened a world has raised
+    /// <see cref="mapCount"/> first. For the analytics.
+    /// </summary>
+    public event Action<int, string, int, bool>? UpgradeBought;
 
     MapUpgradeData CurUpgrade => _dataOnDisk.mapUpgradeDatas[_curMapIdx];
 
@@ -70,6 +84,7 @@ public sealed partial class RuntimeDataManager
         if (CapacityFullLevel() || !TryPay(GetCapacityUpgradeCost())) return false;
         Save.OnChangeCapacity(_curMapIdx, CurUpgrade.capacity + 1);
         MarkUpgradeGuideDone();
+        UpgradeBought?.Invoke(_curMapIdx, "capacity", CurUpgrade.capacity, true);
         return true;
     }
 
@@ -80,6 +95,7 @@ public sealed partial class RuntimeDataManager
         Save.OnChangeOffline(_curMapIdx, CurUpgrade.offline + 1);
         CountTotalPrice();
         MarkUpgradeGuideDone();
+        UpgradeBought?.Invoke(_curMapIdx, "offline", CurUpgrade.offline, true);
         return true;
     }
 
@@ -101,6 +117,7 @@ public sealed partial class RuntimeDataManager
             mapIdxAndPrice[mapCount - 1] = BigKiloInt.Zero;
             OnNewMapHandler?.Invoke();
         }
+        UpgradeBought?.Invoke(_curMapIdx, "distance", CurUpgrade.distance, checkGold);
         return true;
     }
 

@@ -71,9 +71,9 @@ public sealed partial class RuntimeDataManager : Component, IRecordUser
     Action<float>? _onDoubleGoldHandler;
     /// <summary>Seconds of double-gold boost left.</summary>
     public float doubleTime;
-    public readonly float upgradeBase = 1.25f;
-    public readonly float upgradeBase2 = 1.1f;
-    readonly int _mapRate = 20000000;
+    public float upgradeBase => _upgradeBase.Value;
+    public float upgradeBase2 => _upgradeBase2.Value;
+    static int _mapRate => _worldCostRate.Value;
     Action? _offlineHandler;
     /// <summary>After a mission advanced and was booked.</summary>
     public Action<MissionState>? OnMissionStatusChange;

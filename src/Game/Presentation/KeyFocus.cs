@@ -11,6 +11,9 @@ namespace Game.Presentation;
 /// screen's main button before anything is focused). The scope is the top modal screen, else the live
 /// <see cref="FocusScope"/> of highest priority. The ring shows once a key moves it and goes when the mouse
 /// takes over, so a mouse player never sees it.
+/// A screen takes no key that was already down when it came up; the focus never rests on a button that
+/// something else covers; a screen's first focus is its first thing to do (never its ✕, never a video), and
+/// closing a screen gives the focus back to the button it had before.
 /// </summary>
 public sealed class KeyFocus : IFrameSystem
 {
@@ -31,6 +34,14 @@ public sealed class KeyFocus : IFrameSystem
     Image? _ring;
     Image? _edge;
     readonly List<Selectable> _items = new();
+    /// <summary>Keys held when the scope changed: the new screen ignores them until they are let go.</summary>
+    readonly HashSet<Key> _stale = new();
+    /// <summary>The focus each screen had when another came over it, to come back to.</summary>
+    readonly Dictionary<GameObject, Selectable> _left = new();
+    Selectable? _returnTo;
+    readonly List<UiDrawItem> _drawn = new();
+    bool _drawnTaken;
+    static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
     KeyFocus() { }
 
@@ -56,20 +67,35 @@ public sealed class KeyFocus : IFrameSystem
         _focus = null;
         _shown = false;
         _ring = null;
+        _stale.Clear();
+        _left.Clear();
+        _returnTo = null;
     }
 
-    static bool Down(Key key) => InputState.GetKeyDown(key);
+    bool Down(Key key) => InputState.GetKeyDown(key) && !_stale.Contains(key);
+
+    /// <summary>A key that went down this frame for the screen on top (not one held since before it came up).</summary>
+    public static bool KeyDown(Key key) => Instance.Down(key);
 
     public void Tick()
     {
         var modal = ModalScreen.Top;
         var scope = modal != null ? modal.GetComponent<FocusScope>() : FocusScope.TopLive();
         var root = modal != null ? modal.GameObject : scope?.GameObject;
+        _drawnTaken = false;
+        _stale.RemoveWhere(k => !InputState.GetKey(k));
         if (root != _root)
         {
+            if (_root is { IsDestroyed: false } && _focus is { IsDestroyed: false }) _left[_root] = _focus;
+            _returnTo = root != null && _left.Remove(root, out var back) ? back : null;
+            foreach (var gone in _left.Keys.Where(k => k.IsDestroyed).ToList()) _left.Remove(gone);
             _root = root;
             _focus = null;
             _placePending = true;
+            // What was already held went down for the screen before (a steering arrow, the Enter that opened this
+            // one); a key that goes down now came after this screen was drawn.
+            foreach (var k in AllKeys)
+                if (InputState.GetKey(k) && !InputState.GetKeyDown(k)) _stale.Add(k);
         }
         if (root == null || (modal != null && modal.IsAnimating))
         {
@@ -78,15 +104,22 @@ public sealed class KeyFocus : IFrameSystem
         }
         foreach (var t in InputState.Touches)
             if (t.Phase == TouchPhase.Began) _shown = false;
-        if (_focus != null && (!IsLive(_focus) || !(scope?.canFocus?.Invoke(_focus) ?? true))) _focus = null;
+        if (_focus != null && (!Usable(_focus) || !(scope?.canFocus?.Invoke(_focus) ?? true)))
+        {
+            // Gone, or covered (a card over it): the ring moves to what the screen offers now.
+            _focus = null;
+            _placePending = true;
+        }
         // A player on the keys finds the ring on a new screen's first button without a key to look for it.
         if (_placePending && _shown && _focus == null)
         {
-            _placePending = false;
             Collect(root, scope);
-            var first = First(modal, scope);
-            _focus = first != null && _items.Contains(first) ? first : _items.Count > 0 ? _items[0] : null;
-            if (_focus != null) Reveal(_focus);
+            _focus = Start(modal, scope);
+            if (_focus != null)
+            {
+                _placePending = false;
+                Reveal(_focus);
+            }
         }
 
         var shift = InputState.GetKey(Key.Shift);
@@ -104,13 +137,13 @@ public sealed class KeyFocus : IFrameSystem
         else if (paged && (left || right))
             scope!.onPage!(right ? 1 : -1);
         else if (Down(Key.Tab) || left || right || up || down)
-            Move(Down(Key.Tab) ? (shift ? -1 : 1) : right || down ? 1 : -1, modal, scope);
+            Move(Down(Key.Tab) ? (shift ? -1 : 1) : right || down ? 1 : -1, modal, scope, Down(Key.Tab));
         else if (Down(Key.Enter) || Down(Key.Space) || Down(Key.PadA))
             Press(modal, scope);
         ShowRing();
     }
 
-    void Move(int step, ModalScreen? modal, FocusScope? scope)
+    void Move(int step, ModalScreen? modal, FocusScope? scope, bool tab)
     {
         Collect(_root!, scope);
         if (_items.Count == 0) { _focus = null; return; }
@@ -119,9 +152,10 @@ public sealed class KeyFocus : IFrameSystem
         var at = _focus == null ? -1 : _items.IndexOf(_focus);
         if (at < 0)
         {
-            // The first key shows where the focus is before it moves anything.
-            var first = First(modal, scope);
-            _focus = first != null && _items.Contains(first) ? first : _items[0];
+            // The first key shows where the focus is before it moves anything. It never lands on a video: an arrow
+            // (maybe still steering) never does from nothing, a second Tab may when nothing else is there.
+            _focus = Start(modal, scope) ?? (tab && wasShown ? _items[0] : null);
+            if (_focus == null) _placePending = true;
             return;
         }
         if (!wasShown) return;
@@ -155,18 +189,49 @@ public sealed class KeyFocus : IFrameSystem
     void Press(ModalScreen? modal, FocusScope? scope)
     {
         var target = _shown && _focus != null ? _focus : First(modal, scope);
-        if (target is not Button b || !IsLive(b)) return;
+        if (target is not Button b || !Usable(b)) return;
+        if (target != _focus && VideoMark.PlaysVideo(b))
+        {
+            // Enter with nothing focused never starts a video: it shows where the plain choice is instead.
+            Collect(_root!, scope);
+            _focus = Start(modal, scope);
+            _shown = true;
+            _placePending = _focus == null;
+            return;
+        }
         b.SimulateClick();
     }
 
     static Button? First(ModalScreen? modal, FocusScope? scope) => scope?.firstButton?.Invoke() ?? modal?.mainButton;
+
+    /// <summary>
+    /// Where the focus starts on the screen (from <see cref="_items"/>): back where it was before another screen came
+    /// over it, else the button the screen names, else its first thing to do in reading order; never its ✕ while
+    /// something else is there, never a video.
+    /// </summary>
+    Selectable? Start(ModalScreen? modal, FocusScope? scope)
+    {
+        if (_returnTo != null)
+        {
+            var back = _returnTo;
+            _returnTo = null;
+            if (_items.Contains(back) && !VideoMark.PlaysVideo(back)) return back;
+        }
+        var named = First(modal, scope);
+        if (named != null && _items.Contains(named) && !VideoMark.PlaysVideo(named)) return named;
+        foreach (var s in _items)
+            if (!CloseMark.Closes(s) && !VideoMark.PlaysVideo(s)) return s;
+        foreach (var s in _items)
+            if (!VideoMark.PlaysVideo(s)) return s;
+        return null;
+    }
 
     /// <summary>The live buttons and sliders under the root, in reading order (top row first, left to right).</summary>
     void Collect(GameObject root, FocusScope? scope)
     {
         _items.Clear();
         foreach (var s in root.GetComponentsInChildren<Selectable>())
-            if ((s is Button || s is Slider) && IsLive(s) && (scope?.canFocus?.Invoke(s) ?? true)) _items.Add(s);
+            if ((s is Button || s is Slider) && Usable(s) && (scope?.canFocus?.Invoke(s) ?? true)) _items.Add(s);
         _items.Sort((a, b) =>
         {
             var ca = Center(a);
@@ -199,6 +264,35 @@ public sealed class KeyFocus : IFrameSystem
         }
         return true;
     }
+
+    /// <summary>Live and not covered by anything drawn over its middle (a card, another screen).</summary>
+    bool Usable(Selectable s) => IsLive(s) && !Covered(s);
+
+    bool Covered(Selectable s)
+    {
+        if (s.GetComponent<RectTransform>() is not { } rt) return false;
+        var middle = Vector2.Transform(rt.Rect.Center, rt.LocalToWindowMatrix);
+        // A row scrolled out of its list is hidden, not covered: the focus scrolls to it.
+        for (var t = s.Transform.Parent; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<Mask>() != null && t.GameObject.GetComponent<RectTransform>() is { } m
+                && !m.Rect.Contains(Vector2.Transform(middle, Inverse(m.LocalToWindowMatrix)))) return false;
+        if (!_drawnTaken)
+        {
+            _drawn.Clear();
+            UiDrawList.Collect(_drawn);
+            _drawnTaken = true;
+        }
+        var top = EventSystem.RaycastTop(_drawn, middle);
+        // Nothing there takes pointers (a bare picture button), or the hit is the button, its own parts or what it lies on.
+        if (top == null) return false;
+        for (var t = top.Transform; t != null; t = t.Parent)
+            if (t == s.Transform) return false;
+        for (var t = s.Transform.Parent; t != null; t = t.Parent)
+            if (t == top.Transform) return false;
+        return true;
+    }
+
+    static Matrix3x2 Inverse(Matrix3x2 m) => Matrix3x2.Invert(m, out var inv) ? inv : Matrix3x2.Identity;
 
     void ShowRing()
     {

@@ -43,7 +43,7 @@ public sealed class ModalScreen : Component
     {
         if (Top != this || IsAnimating) return;
         // Enter, Space and the pad's A go through the focus (KeyFocus), which falls back to the main button.
-        if (closeOnEscape && (InputState.GetKeyDown(Key.Escape) || InputState.GetKeyDown(Key.PadB)))
+        if (closeOnEscape && (KeyFocus.KeyDown(Key.Escape) || KeyFocus.KeyDown(Key.PadB)))
         {
             if (onEscape != null) onEscape();
             else Close();

@@ -52,6 +52,8 @@ public static class CountUIBuilder
         icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(76, 76));
         icon.RaycastTarget = false;
         ui.videoIcon = icon.GameObject;
+        // The first run's free reward hides the mark: no video plays then.
+        VideoMark.On(video, icon.GameObject);
         ui.VideoBtn = video;
 
         var okHolder = UiFactory.CreateRect("OkBtn", screen.Transform);

@@ -219,7 +219,7 @@ public sealed class AdManager : Component, IRewardVideo
                 {
                     if (number != _showNumber || closed || earned) return;
                     earned = true;
-                    SDKManager.Instance?.OnRewardAdComplete(network);
+                    SDKManager.Instance?.OnRewardAdComplete(network, rewardHandler);
                 },
                 () =>
                 {

@@ -28,9 +28,12 @@ public sealed class VersionManager : Component
     /// <summary>How much longer than its own time-out a request may keep a repeatable session waiting.</summary>
     static readonly TimeSpan AnswerGrace = TimeSpan.FromSeconds(1);
 
-    public static string versionCode => GameSettingsFile.Current.versionCode;
+    /// <summary>The build's own number, enciphered with the save cipher as the check has always kept it; deciphered when compared.</summary>
+    public static string versionCode => IOHelper.RijndaelEncrypt(BuildVersion.Code.ToString(CultureInfo.InvariantCulture));
     public static PlatForm curPlatform = PlatForm.Tap;
-    public static string URL => GameSettingsFile.Current.versionUrl;
+    public static string URL => UrlOverride ?? GameSettingsFile.Current.versionUrl;
+    /// <summary>The version file one session asks instead of the settings' (the command line's --version-url).</summary>
+    public static string? UrlOverride { get; set; }
 
     // Redirects stay on http and https (the handler never follows another scheme).
     static readonly HttpClient Http = new(new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = MaxRedirects })
@@ -59,6 +62,13 @@ public sealed class VersionManager : Component
     public void CheckRight()
     {
         Log.Message("curPlatform:" + curPlatform);
+        if (string.IsNullOrEmpty(URL))
+        {
+            // A build nobody hosts yet: no request that can only fail at every start, and the last decision stands.
+            Log.Message("version check skipped: no release address is set (releaseBase in Settings/GameSettings.json, or --version-url)");
+            FallBack();
+            return;
+        }
         StartRoutine(DoDownLoad(URL, true));
     }
 

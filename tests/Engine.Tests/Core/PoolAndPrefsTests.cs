@@ -83,4 +83,41 @@ public class PoolAndPrefsTests
         }
         finally { Directory.Delete(folder, true); }
     }
+
+    [Theory]
+    [InlineData("\"loud\"")]
+    [InlineData("NaN")]
+    [InlineData("-Infinity")]
+    [InlineData("0.5")]
+    [InlineData("2147483648")]
+    [InlineData("1e40")]
+    [InlineData("null")]
+    [InlineData("[1]")]
+    public void One_bad_value_in_the_preferences_costs_only_its_own_key(string bad)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "prefs-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var file = Path.Combine(folder, Prefs.FileName);
+        File.WriteAllText(file, $$"""{"windowX":370,"cacheMusicVolume":{{bad}},"lan":2,"note":"NaN, \"Infinity\""}""");
+        var logged = new List<string>();
+        void Listen(bool error, string line) { if (error) logged.Add(line); }
+        Log.Written += Listen;
+        try
+        {
+            using var host = new HeadlessHost(folder);
+            Assert.Equal(370, Prefs.GetInt("windowX"));
+            Assert.Equal(2, Prefs.GetInt("lan"));
+            Assert.False(Prefs.HasKey("cacheMusicVolume"));
+            Assert.Empty(Directory.GetFiles(folder, Prefs.FileName + ".corrupt-*"));
+            Assert.Contains(logged, l => l.Contains("\"cacheMusicVolume\" is", StringComparison.Ordinal) && l.Contains("that key is dropped", StringComparison.Ordinal));
+            // The next write leaves the bad key out and keeps the rest.
+            Prefs.SetInt("lan", 1);
+            Assert.Equal("""{"windowX":370,"lan":1}""", File.ReadAllText(file));
+        }
+        finally
+        {
+            Log.Written -= Listen;
+            Directory.Delete(folder, true);
+        }
+    }
 }

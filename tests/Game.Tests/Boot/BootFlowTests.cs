@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Engine.Scenes;
 using Game.Boot;
 using Game.Data;
+using Game.Foundation;
 using Game.Persistence;
 using Game.Presentation;
 using Xunit;
@@ -46,14 +47,16 @@ public sealed class BootFlowTests : IDisposable
         return $"http://127.0.0.1:{port}/version.json";
     }
 
-    HeadlessHost Boot(string versionUrl, Func<string, string?>? assets = null, Action? beforeStart = null)
+    /// <summary>Boots with the shipped settings, asking <paramref name="versionUrl"/>; a release address makes the fallback pages.</summary>
+    HeadlessHost Boot(string versionUrl, Func<string, string?>? assets = null, Action? beforeStart = null, string releaseBase = "")
     {
         var host = new HeadlessHost(_folder);
         NetworkTime.ResetForTests();
         DataManager.Reset(assets);
         beforeStart?.Invoke();
         GameSettingsFile.ResetForTests();
-        var settings = GameSettingsFile.Load();
+        var settings = GameSettingsFile.Parse(Engine.Assets.AssetFolder.ReadText(GameSettingsFile.ResourcePath)!
+            .Replace("\"releaseBase\": \"\"", $"\"releaseBase\": \"{releaseBase}\"", StringComparison.Ordinal));
         settings.versionUrl = versionUrl;
         GameSettingsFile.Current = settings;
         GameSetup.Start();
@@ -73,7 +76,7 @@ public sealed class BootFlowTests : IDisposable
     [Fact]
     public void A_fresh_start_opens_the_city_after_three_seconds_and_keeps_the_gold()
     {
-        using (var host = Boot(Serve(1, TimeSpan.Zero)))
+        using (var host = Boot(Serve(BuildVersion.Code, TimeSpan.Zero)))
         {
             RunRealTime(host, () => GlobalController.Instance!.versionManager.HasChecked, TimeSpan.FromSeconds(10));
             host.RunUntil(() => SceneManager.Active.Name == "City", 400);
@@ -98,7 +101,7 @@ public sealed class BootFlowTests : IDisposable
     [InlineData(5f, 0f)] // a start slower than the wait itself opens the city as soon as assets and version are in
     public void The_time_before_the_first_frame_counts_toward_the_three_seconds(float beforeFirstFrame, float wait)
     {
-        using var host = Boot(Serve(1, TimeSpan.Zero), beforeStart: () => Engine.Core.Application.SecondsBeforeFirstFrame = beforeFirstFrame);
+        using var host = Boot(Serve(BuildVersion.Code, TimeSpan.Zero), beforeStart: () => Engine.Core.Application.SecondsBeforeFirstFrame = beforeFirstFrame);
         RunRealTime(host, () => GlobalController.Instance!.versionManager.HasChecked, TimeSpan.FromSeconds(10));
         var answered = Engine.Core.Time.TimeSinceStart;
         host.RunUntil(() => SceneManager.Active.Name == "City", 400);
@@ -111,7 +114,7 @@ public sealed class BootFlowTests : IDisposable
     [Fact]
     public void The_boot_waits_for_the_version_check_and_an_outdated_build_never_opens_the_city()
     {
-        using var host = Boot(Serve(2, TimeSpan.FromSeconds(1.5)));
+        using var host = Boot(Serve(BuildVersion.Code + 1, TimeSpan.FromSeconds(1.5)));
         host.RunFrames(200); // over three seconds of game time, the check still out
         Assert.Equal(BootSceneBuilder.SceneName, SceneManager.Active.Name);
         Assert.Equal(BootStage.WaitingVersion, GlobalController.Instance!.Stage);
@@ -137,10 +140,11 @@ public sealed class BootFlowTests : IDisposable
     [Fact]
     public void An_outdated_save_without_the_version_file_offers_the_fallback_page_and_shows_it_when_no_browser_opens()
     {
-        using (var host = Boot(Serve(2, TimeSpan.Zero)))
+        const string hosted = "https://example.com/saucer-ranch/";
+        using (var host = Boot(Serve(BuildVersion.Code + 1, TimeSpan.Zero), releaseBase: hosted))
             RunRealTime(host, () => GlobalController.Instance!.Stage == BootStage.Blocked, TimeSpan.FromSeconds(10));
         _server!.Stop();
-        using var again = Boot("http://127.0.0.1:9/none");
+        using var again = Boot("http://127.0.0.1:9/none", releaseBase: hosted);
         RunRealTime(again, () => GlobalController.Instance!.Stage == BootStage.Blocked, TimeSpan.FromSeconds(10));
         again.RunFrames(30);
         var dialog = PopUpBox.instance!;
@@ -149,7 +153,7 @@ public sealed class BootFlowTests : IDisposable
         dialog.onClickOk();
         var page = GameSettingsFile.Current.versionFallback.First(u => u.platformName == "tap").url;
         Assert.Equal(new[] { page }, opened);
-        Assert.StartsWith("https://", page);
+        Assert.Equal(hosted + GameSettingsFile.ReleasePageName, page);
         Assert.Contains(page, dialog.proText.Content);
         Assert.Contains(DataManager.Instance.GetDoc(TextKeys.UpdateOpenFailed), dialog.proText.Content);
     }

@@ -46,26 +46,40 @@ public class GameSettingsFileTests
         Assert.Throws<DataFaultException>(() => GameSettingsFile.Parse(File("Tap", "[{\"platformName\":\"tap\",\"url\":\"url\",\"version\":1}]")));
 
     [Theory]
-    [InlineData("\"releasePage\":\"https://example.com/get\",", null)]
-    [InlineData("\"releasePage\":\"\",", "releasePage")]
-    [InlineData("\"releasePage\":\"file:///tmp/x\",", "releasePage")]
-    public void A_fallback_without_a_url_leads_to_the_release_page(string releasePage, string? fault)
+    [InlineData("\"releasePage\":\"https://example.com/get\",", null, "https://example.com/get")]
+    [InlineData("\"releaseBase\":\"https://example.com/saucer\",", null, "https://example.com/saucer/index.html")]
+    [InlineData("\"releasePage\":\"\",", null, "")]
+    [InlineData("\"releasePage\":\"file:///tmp/x\",", "releasePage", null)]
+    [InlineData("\"releaseBase\":\"ftp://example.com/\",", "releaseBase", null)]
+    public void A_fallback_without_a_url_leads_to_the_release_page(string release, string? fault, string? page)
     {
-        var text = File("Tap", "[{\"platformName\":\"tap\",\"version\":1}]").Insert(1, releasePage);
+        var text = File("Tap", "[{\"platformName\":\"tap\",\"version\":1}]").Insert(1, release);
         if (fault != null)
         {
             Assert.Contains(fault, Assert.Throws<DataFaultException>(() => GameSettingsFile.Parse(text)).Message);
             return;
         }
-        Assert.Equal("https://example.com/get", GameSettingsFile.Parse(text).versionFallback[0].url);
+        Assert.Equal(page, GameSettingsFile.Parse(text).versionFallback[0].url);
+    }
+
+    [Theory]
+    [InlineData("", "", "")]
+    [InlineData("https://example.com/r/", "https://example.com/r/version.json", "https://example.com/r/index.html")]
+    [InlineData("https://example.com/r", "https://example.com/r/version.json", "https://example.com/r/index.html")]
+    public void The_version_file_and_the_release_page_come_from_one_base_address(string releaseBase, string versionUrl, string releasePage)
+    {
+        var settings = GameSettingsFile.Parse(File("Tap").Insert(1, $"\"releaseBase\":\"{releaseBase}\","));
+        Assert.Equal(versionUrl, settings.versionUrl);
+        Assert.Equal(releasePage, settings.releasePage);
     }
 
     [Fact]
-    public void The_shipped_settings_give_every_channel_a_real_update_page()
+    public void The_shipped_settings_lead_every_channel_to_the_release_page()
     {
         GameSettingsFile.ResetForTests();
         var shipped = GameSettingsFile.Load();
+        Assert.True(shipped.releaseBase.Length == 0 || VersionManager.IsWebAddress(shipped.releaseBase));
         foreach (var p in Enum.GetValues<PlatForm>())
-            Assert.Contains(shipped.versionFallback, u => u.platformName == VersionManager.ChannelText(p) && VersionManager.IsWebAddress(u.url));
+            Assert.Contains(shipped.versionFallback, u => u.platformName == VersionManager.ChannelText(p) && u.url == shipped.releasePage);
     }
 }

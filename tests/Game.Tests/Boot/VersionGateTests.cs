@@ -2,6 +2,7 @@ using System.Net;
 using System.Text;
 using Engine.Core;
 using Game.Data;
+using Game.Foundation;
 using Game.Services;
 using Xunit;
 
@@ -56,7 +57,10 @@ public class VersionGateTests
     static string Config(params (string name, string url, int version)[] entries) =>
         "{\"platforms\":[" + string.Join(",", entries.Select(e => $"{{\"platformName\":\"{e.name}\",\"url\":\"{e.url}\",\"version\":{e.version},\"extra\":1}}")) + "]}";
 
-    /// <summary>Runs one check; the build's own version is 1 in the shipped settings.</summary>
+    /// <summary>The build's own number: the project's version.</summary>
+    static readonly int Own = BuildVersion.Code;
+
+    /// <summary>Runs one check against this build's own version.</summary>
     static (bool forbidden, string updateUrl, VersionManager gate) Check(SaveFixture fx, string url)
     {
         var gate = new GameObject("gate").AddComponent<VersionManager>();
@@ -74,11 +78,12 @@ public class VersionGateTests
     }
 
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(2, true)]
     [InlineData(0, false)]
-    public void The_channel_entry_decides(int fileVersion, bool forbidden)
+    [InlineData(1, true)]
+    [InlineData(-1, false)]
+    public void The_channel_entry_decides(int newer, bool forbidden)
     {
+        var fileVersion = Own + newer;
         using var fx = new SaveFixture();
         fx.Save.Init();
         using var server = new VersionServer(Body(Config(("haoyou", "https://h.example", 9), ("tap", "https://t.example/update", fileVersion))));
@@ -89,12 +94,45 @@ public class VersionGateTests
         Assert.StartsWith("?", server.LastQuery);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_build_nobody_hosts_skips_the_check_with_one_line_and_keeps_the_last_decision(bool wasForbidden)
+    {
+        using var fx = new SaveFixture();
+        fx.Save.Init();
+        if (wasForbidden) fx.Save.Forbid();
+        GameSettingsFile.ResetForTests();
+        var settings = GameSettingsFile.Load();
+        settings.versionUrl = "";
+        GameSettingsFile.Current = settings;
+        var lines = new List<string>();
+        void Listen(bool _, string line) => lines.Add(line);
+        Log.Written += Listen;
+        try
+        {
+            var gate = new GameObject("gate").AddComponent<VersionManager>();
+            gate.userData = fx.Save;
+            gate.CheckRight();
+            fx.Host.RunFrame();
+            Assert.True(gate.HasChecked);
+        }
+        finally
+        {
+            Log.Written -= Listen;
+            GameSettingsFile.ResetForTests();
+        }
+        Assert.Equal(wasForbidden, fx.Save.IsForbiden());
+        Assert.Single(lines, l => l.Contains("version check", StringComparison.Ordinal));
+        Assert.Contains("no release address", lines.Single(l => l.Contains("version check", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Two_entries_for_the_channel_take_the_first()
     {
         using var fx = new SaveFixture();
         fx.Save.Init();
-        using var server = new VersionServer(Body(Config(("tap", "https://first.example", 5), ("tap", "https://second.example", 1))));
+        using var server = new VersionServer(Body(Config(("tap", "https://first.example", Own + 4), ("tap", "https://second.example", Own))));
         var result = Check(fx, server.Url);
         Assert.True(result.forbidden);
         Assert.Equal("https://first.example", result.updateUrl);
@@ -170,12 +208,12 @@ public class VersionGateTests
     /// <summary>A blocked save whose version file lists this build as current among entries the parser cannot use.</summary>
     public static TheoryData<string, string> CurrentAmongFaults => new()
     {
-        { "another channel without url", "{\"platforms\":[{\"platformName\":\"haoyou\",\"version\":3},{\"platformName\":\"tap\",\"url\":\"https://t.example\",\"version\":1}]}" },
-        { "another channel without version", "{\"platforms\":[{\"platformName\":\"4399\",\"url\":\"https://f.example\"},{\"platformName\":\"tap\",\"url\":\"https://t.example\",\"version\":1}]}" },
-        { "another channel's version as text", "{\"platforms\":[{\"platformName\":\"tap\",\"url\":\"https://t.example\",\"version\":1},{\"platformName\":\"haoyou\",\"url\":\"https://h.example\",\"version\":\"2\"}]}" },
-        { "an entry that is no object", "{\"platforms\":[7,null,{\"platformName\":\"tap\",\"url\":\"https://t.example\",\"version\":1}]}" },
-        { "a store link", Config(("tap", "market://details?id=saucer.ranch", 1)) },
-        { "no url at all", "{\"platforms\":[{\"platformName\":\"tap\",\"version\":1}]}" },
+        { "another channel without url", "{\"platforms\":[{\"platformName\":\"haoyou\",\"version\":3},{\"platformName\":\"tap\",\"url\":\"https://t.example\",\"version\":" + Own + "}]}" },
+        { "another channel without version", "{\"platforms\":[{\"platformName\":\"4399\",\"url\":\"https://f.example\"},{\"platformName\":\"tap\",\"url\":\"https://t.example\",\"version\":" + Own + "}]}" },
+        { "another channel's version as text", "{\"platforms\":[{\"platformName\":\"tap\",\"url\":\"https://t.example\",\"version\":" + Own + "},{\"platformName\":\"haoyou\",\"url\":\"https://h.example\",\"version\":\"2\"}]}" },
+        { "an entry that is no object", "{\"platforms\":[7,null,{\"platformName\":\"tap\",\"url\":\"https://t.example\",\"version\":" + Own + "}]}" },
+        { "a store link", Config(("tap", "market://details?id=saucer.ranch", Own)) },
+        { "no url at all", "{\"platforms\":[{\"platformName\":\"tap\",\"version\":" + Own + "}]}" },
     };
 
     [Theory]
@@ -199,7 +237,7 @@ public class VersionGateTests
     {
         using var fx = new SaveFixture();
         fx.Save.Init();
-        using var server = new VersionServer(Body(Config(("tap", url, 9))));
+        using var server = new VersionServer(Body(Config(("tap", url, Own + 8))));
         var result = Check(fx, server.Url);
         Assert.True(result.forbidden);
         Assert.Equal("", result.updateUrl);

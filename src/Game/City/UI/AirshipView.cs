@@ -182,6 +182,22 @@ public class AirshipView : Component
 
     AirshipViewUnit Unit(int i) => contents[i / PerPage].units[i % PerPage];
 
+    /// <summary>How to get what a locked tile shows; nothing for one the player has.</summary>
+    public string? LockedWords(AirshipViewUnit unit)
+    {
+        var save = Save;
+        if (save == null) return null;
+        if (OnRoleTab)
+        {
+            if (_csvAlien == null || unit.idx >= _csvAlien.Count() || save.HasAlienUnlock(unit.idx)) return null;
+            return Hud.Doc(_csvAlien.getObj(unit.idx).unlockType == UnlockCondition.Sign ? "tipSignLocked" : "tipAlienLocked");
+        }
+        if (_csvAirship == null || unit.idx >= _csvAirship.Count()) return null;
+        var row = _csvAirship.getObj(unit.idx);
+        if (save.HasUfoUnlock(row.ID)) return null;
+        return Hud.Doc(row.unlockType == UnlockCondition.Sign ? "tipSignLocked" : "tipSaucerLocked");
+    }
+
     public void SetSubView()
     {
         halo?.GameObject.SetActive(false);

@@ -20,7 +20,8 @@ public static class AirshipViewBuilder
         root.AddComponent<FocusScope>().onPage = view.Page;
         view.rectTf = root;
 
-        var quit = Hud.IconButton("QuitBtn", root.Transform, "Ui/Close", UiStyle.Red, 90, view.OnClickClose, out _);
+        var quit = CloseMark.On(Hud.IconButton("QuitBtn", root.Transform, "Ui/Close", UiStyle.Red, 90, view.OnClickClose, out _));
+        Tooltip.On(quit, "tipClose");
         var quitRect = quit.GetComponent<RectTransform>()!;
         quitRect.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
         quitRect.Pivot = new Vector2(1, 1);
@@ -63,7 +64,13 @@ public static class AirshipViewBuilder
         pager.onDown = view.OnTouchDown;
         pager.onUp = view.OnTouchUp;
         view.scrollView = pager;
-        AirshipContent NewPage() => AirshipPageTemplate.Instantiate(strip.Transform, $"Page{view.contents.Count}").GetComponent<AirshipContent>()!;
+        AirshipContent NewPage()
+        {
+            var page = AirshipPageTemplate.Instantiate(strip.Transform, $"Page{view.contents.Count}").GetComponent<AirshipContent>()!;
+            // A locked tile says how to get it.
+            foreach (var unit in page.units) Tooltip.On(unit, () => view.LockedWords(unit));
+            return page;
+        }
         view.contents.Add(NewPage());
         view.pageFactory = NewPage;
 
@@ -110,6 +117,7 @@ public static class AirshipViewBuilder
         var unlock = DialogShapes.ActionButton("UnlockBtn", panel.Transform, UiStyle.Orange, new Vector2(0.5f, 0f), buttonPos, buttonSize, view.OnClickUnlock, out var unlockText);
         unlockText.RectTransform.Fill(86, 6, 18, 6);
         var adIcon = UiFactory.CreateSprite("AdIcon", unlock.Transform, "Ui/Video");
+        VideoMark.On(unlock, adIcon.GameObject);
         adIcon.RaycastTarget = false;
         adIcon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(66, 66), Hud.Mid);
         view.unlockBtn = unlock;

@@ -84,6 +84,7 @@ public static class DailyMissionViewBuilder
         arrow.RaycastTarget = false;
         arrow.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56, 56), Hud.Mid);
         unit.gotoBtn = go;
+        Tooltip.On(go, "tipMissionGo");
         var check = UiFactory.CreateSprite("Check", bg.Transform, "Ui/Check");
         check.RaycastTarget = false;
         check.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-100, 0), new Vector2(84, 84), Hud.Mid);

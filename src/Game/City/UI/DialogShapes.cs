@@ -41,7 +41,8 @@ public static class DialogShapes
         var button = close.AddComponent<SoundButton>();
         button.TargetGraphic = close;
         button.OnClick.AddListener(onClick);
-        return button;
+        Tooltip.On(button, "tipClose");
+        return CloseMark.On(button);
     }
 
     public static SoundButton ActionButton(string name, Transform parent, Color color, Vector2 anchor, Vector2 pos, Vector2 size, Action onClick, out Text label)

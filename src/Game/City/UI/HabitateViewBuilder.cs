@@ -35,7 +35,8 @@ public static class HabitateViewBuilder
         var close = DialogShapes.CloseButton(panel.Transform, view.OnClickClose);
         view.closeBtn = close.GameObject;
 
-        var quit = Hud.IconButton("QuitBtn", root.Transform, "Ui/Close", UiStyle.Red, 84, view.Quit, out _);
+        var quit = CloseMark.On(Hud.IconButton("QuitBtn", root.Transform, "Ui/Close", UiStyle.Red, 84, view.Quit, out _));
+        Tooltip.On(quit, "tipClose");
         var quitRect = quit.GetComponent<RectTransform>()!;
         quitRect.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
         quitRect.Pivot = new Vector2(0, 1);
@@ -142,6 +143,8 @@ public static class HabitateViewBuilder
             button.Colors = button.Colors with { Disabled = new Color(1f, 1f, 1f, 0.75f) };
             var unit = slotBg.AddComponent<HabitateUnit>();
             unit.soundButton = button;
+            // A look not caught yet is a black shape: it says how to get it.
+            Tooltip.On(button, () => button.Interactable ? null : Hud.Doc("tipSkinLocked"));
             var icon = UiFactory.CreateImage("Icon", slotBg.Transform, Color.White);
             icon.RaycastTarget = false;
             icon.PreserveAspect = true;
@@ -178,6 +181,8 @@ public static class HabitateViewBuilder
         video.RaycastTarget = false;
         video.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(300, 60), new Vector2(52, 52), Hud.Mid);
         card.videoImg = video.GameObject;
+        VideoMark.On(elfButton, video.GameObject);
+        Tooltip.On(elfButton, () => video.GameObject.ActiveSelf ? Hud.Doc("text72") : null);
         var unlock = Hud.Label("UnlockText", go.Transform, 22, Color.White, TextAnchor.MiddleCenter, true);
         unlock.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(260, 30), new Vector2(150, 34), Hud.Mid);
         card.unlockText = unlock;

@@ -58,6 +58,8 @@ public static class MapUIBuilder
             button.TargetGraphic = disc;
             button.PressedScale = 0.96f;
             button.OnClick.AddListener(() => view.OnClickMapUnit(idx));
+            // A closed world says how to open it.
+            Tooltip.On(button, () => unit.lockObj is { } l && l.GameObject.ActiveSelf ? Hud.Doc("text14") : null);
             var icon = UiFactory.CreateImage("Icon", cell.Transform, Color.White);
             icon.SpritePath = maps[i].icon;
             icon.PreserveAspect = true;

@@ -19,6 +19,9 @@ public class SettingView : Component
     /// <summary>One button for each <see cref="FrameRateChoice"/>, in its order; the chosen one is green.</summary>
     public Button[] frameRateBtns = [];
     public Text? frameRateLabel, screenRateText;
+    /// <summary>The small line at the foot of the dialog with the build's version.</summary>
+    public Text? versionText;
+    public const string VersionKey = "text97";
     public RectTransform? rectTf;
     public ModalScreen? modal;
     public float switchSize = 120f;
@@ -39,6 +42,7 @@ public class SettingView : Component
         Set(languageLabel, "text76");
         Set(frameRateLabel, FrameRateChoice.LabelKey);
         Set(screenRateText, FrameRateChoice.ScreenRateKey);
+        if (versionText != null) versionText.Content = Hud.Doc(VersionKey) + " " + Foundation.BuildVersion.Text;
     }
 
     static void Set(Text? text, string key)

@@ -14,7 +14,8 @@ public static class SettingViewBuilder
 
     public static SettingView Build(RectTransform parent, CityUI hud)
     {
-        var (root, panel, title, _, modal) = DialogShapes.Dialog("SettingView", parent, new Vector2(600, 880 + VolumeRowsHeight));
+        var size = new Vector2(600, 880 + VolumeRowsHeight);
+        var (root, panel, title, _, modal) = DialogShapes.Dialog("SettingView", parent, size);
         var view = root.AddComponent<SettingView>();
         view.modal = modal;
         view.titleText = title;
@@ -56,6 +57,8 @@ public static class SettingViewBuilder
             buttons.Add(b);
         }
         view.languageBtns = buttons.ToArray();
+        view.versionText = Hud.Label("Version", panel.Transform, 22, UiStyle.SoftInk, TextAnchor.MiddleCenter, true);
+        view.versionText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, 20 - size.Y), new Vector2(400, 30), Hud.Mid);
         view.onLanguageChanged = () =>
         {
             hud.SetTexts();

@@ -29,6 +29,7 @@ public static class UnlockRequestViewBuilder
         var video = DialogShapes.ActionButton("VideoBtn", panel.Transform, UiStyle.Green, new Vector2(0.5f, 0f), new Vector2(0, 160), new Vector2(340, 100), view.OnClickVideo, out var playText);
         playText.RectTransform.Fill(80, 6, 16, 6);
         var icon = UiFactory.CreateSprite("AdIcon", video.Transform, "Ui/Video");
+        VideoMark.On(video, icon.GameObject);
         icon.RaycastTarget = false;
         icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(48, 0), new Vector2(64, 64), Hud.Mid);
         view.videoBtn = video;
