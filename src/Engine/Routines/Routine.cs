@@ -3,7 +3,10 @@ using Engine.Core;
 
 namespace Engine.Routines;
 
-/// <summary>A running stepwise routine. Yield null for one frame, a <see cref="IWait"/>, another routine or an enumerator to wait for it.</summary>
+/// <summary>
+/// A running stepwise routine. Yield null for one frame, a <see cref="IWait"/>, another routine or an enumerator to
+/// wait for it; a <see cref="Signal"/> wakes it at the moment it is set instead of at the next frame's step.
+/// </summary>
 public sealed class Routine : IWait
 {
     readonly Stack<IEnumerator> _stack = new();
@@ -58,6 +61,12 @@ public sealed class Routine : IWait
                     Waiting = NextFrame.Instance;
                     NextFrame.Instance.Arm();
                     return;
+                case Signal signal:
+                    if (signal.IsSet) break;
+                    Waiting = signal;
+                    // Parking may make the signal's call, whose continuation can wake this routine at once.
+                    signal.Park(this);
+                    return;
                 case IWait wait:
                     if (wait is IArmable armable) armable.Arm();
                     Waiting = wait;
@@ -70,6 +79,15 @@ public sealed class Routine : IWait
                     return;
             }
         }
+    }
+
+    /// <summary>The signal this routine waits on was set: it goes on now, inside the setter's call.</summary>
+    internal void Wake(Signal signal)
+    {
+        if (!IsRunning || !ReferenceEquals(Waiting, signal)) return;
+        Advance();
+        // As for a routine started in the middle of a frame, the runner's step of this frame has had its turn.
+        if (World.InFrame) StartedThisFrame = true;
     }
 
     void End()

@@ -18,6 +18,11 @@ public static class Wait
     /// machine's load. Past the patience the wait ends with the task unfinished.
     /// </summary>
     public static IWait ForTask(Task task, float dueSeconds, TimeSpan patience) => new WaitTask(task, dueSeconds, patience);
+    /// <summary>
+    /// Makes <paramref name="call"/> once the routine waits, handing it a continuation that ends the wait: the
+    /// routine goes on inside that continuation, before the rest of the call that invokes it, as a callback would.
+    /// </summary>
+    public static Signal Callback(Action<Action> call) => new(call ?? throw new ArgumentNullException(nameof(call)));
     /// <summary>One frame; the same as yielding null.</summary>
     public static object? Frame => null;
 }

@@ -209,6 +209,18 @@ public abstract class Tween : IWait
         if (Parent != null) throw new InvalidOperationException($"cannot {what} a tween inside a sequence; set it up before adding it, and control the sequence");
     }
 
+    /// <summary>
+    /// A signal set in the step the tween completes, after its own completion callback; never set when the tween
+    /// is killed first. A routine that yields it goes on inside that step, where a completion callback would.
+    /// </summary>
+    public Signal Completion()
+    {
+        var done = new Signal();
+        if (_complete) done.Set();
+        else CompleteCallback += done.Set;
+        return done;
+    }
+
     // ---- control -----------------------------------------------------------------------------
 
     /// <summary>Stops the tween for good. With <paramref name="complete"/> it first jumps to its end state and fires OnComplete.</summary>

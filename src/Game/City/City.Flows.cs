@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.Tweens;
+using Game.City.Flows;
 using Game.Data;
 using Game.Economy;
 using Game.Foundation;
@@ -15,28 +16,20 @@ namespace Game.City;
 
 public sealed partial class City
 {
-    public const string RunSceneName = SceneNames.Run;
+    // The city's own effects and the idle gold's belt; the flows' timings stand with their stages (Flows/).
     public const float MaskFadeIn = 0.2f;
-    public const float LandFrom = 20f, LandTime = 1f;
-    public const float CountTail = 0.5f;
-    public const float MusicFadeOut = 2f;
-    public const float LaunchDrop = 5f, LaunchDropTime = 0.5f;
-    public const float WhiteFadeDelay = 0.5f, WhiteFadeTime = 0.5f;
-    public const float FlyOffRise = 120f, FlyOffTime = 0.5f;
-    public const float BuildRoofRise = 20f, BuildRoofTime = 0.2f, BuildSettleTime = 0.1f;
-    public const float BuildStartScale = 0.2f, BuildWideScale = 1.5f;
-    public const float BuildWobble = 1.2f, BuildWobble2 = 1.1f, BuildWobbleTime = 0.1f;
-    public const float RevealWait = 0.3f;
     public const float AppearDelay = 0.2f, AppearPeak = 2f;
     public const float ParticleLife = 1.5f;
     public const float FoodSpeed = 1f;
     public const float DoubleFoodScale = 10f;
-    /// <summary>The first habitat id that earns an elf offer after it is built.</summary>
-    public const int FirstElfOfferId = 2;
 
     /// <summary>The result screen; set by the scene builder.</summary>
     public Run.CountUI? countUI;
     SceneLoadOperation? _runLoad;
+    CityFlow? _flow;
+
+    /// <summary>The flows of return, build and launch, and what each of their stages lets through.</summary>
+    public CityFlow flow => _flow ??= new CityFlow(this);
 
     /// <summary>The stage the city's flows stand at (tests and the bot wait on it).</summary>
     public CityFlowStage flowStage => flow.Stage;
@@ -50,11 +43,20 @@ public sealed partial class City
         cityUI?.SetLive(flow.Takes(CityInput.Hud));
     }
 
+    // What follows are the steps the stages of Flows/ take, in the order of the flows.
+
+    /// <summary>Starts the return from a run when the economy holds its result; false when there is none.</summary>
     public bool CheckGameResult()
     {
-        var result = Economy.gameResult;
-        if (!result.hasGameResult) return false;
+        if (!Economy.gameResult.hasGameResult) return false;
         flow.Enter(CityFlowStage.Counting);
+        return true;
+    }
+
+    /// <summary>The result view, and the saucer landing on the pad; the landing's tween.</summary>
+    internal Tween LandSaucer()
+    {
+        var result = Economy.gameResult;
         countUI?.Init(result.rate, result.isFirst);
         var n = _curBuildingCount;
         KillRig();
@@ -63,17 +65,16 @@ public sealed partial class City
         if (mainCamera != null) mainCamera.FieldOfView = zoomInVal;
         var b = _curBuilding!;
         b.carRoot.SetParent(b.platAni != null ? b.platAni.Transform.Parent : b.plat, false);
-        b.carRoot.LocalPosition = new Vector3(0, LandFrom, 0);
-        flow.Own(Tween.LocalMoveY(b.carRoot, CarRootRest.Y, LandTime).SetEase(Ease.OutQuad)
-            .OnComplete(() => StartRoutine(showAnimalOneByOne())));
+        b.carRoot.LocalPosition = new Vector3(0, CountingStage.LandFrom, 0);
+        var landing = flow.Own(Tween.LocalMoveY(b.carRoot, CarRootRest.Y, CountingStage.LandTime).SetEase(Ease.OutQuad));
         PlayClip(outbg);
-        return true;
+        return landing;
     }
 
     /// <summary>Seconds between two counted catches, by how many the run caught.</summary>
     public static float CountStepDelay(int caught) => caught >= 51 ? 0.03f : caught >= 31 ? 0.05f : caught >= 11 ? 0.1f : 0.15f;
 
-    IEnumerator showAnimalOneByOne()
+    internal IEnumerator showAnimalOneByOne()
     {
         var result = Economy.gameResult;
         var total = BigKiloInt.Zero;
@@ -95,51 +96,28 @@ public sealed partial class City
         }
         // A run that caught nothing still says what it earned, rather than a bare "Earned".
         if (result.catchedAnimalAndSkinIdx.Count == 0) countUI?.ShowTotal("$" + total);
-        yield return Wait.Seconds(CountTail);
-        flow.Enter(CityFlowStage.Counted);
-        countUI?.CountComplete();
+        yield return Wait.Seconds(CountingStage.CountTail);
     }
 
-    /// <summary>The result screen closed: build what is pending, then reveal the new skins.</summary>
-    public void CountViewComplete()
+    /// <summary>The result screen closed; a second close finds the flow gone on, and nothing is built or counted twice.</summary>
+    public void CountViewComplete() => (flow.Current as CountedStage)?.Close();
+
+    /// <summary>After the result screen: the city's music, the saucer on the pad plate, the gold and the upgrade buttons.</summary>
+    internal void OnResultClosed()
     {
-        var build = newAnimals is { Length: > 0 };
-        // A second close of the result screen finds the flow gone on: nothing is built or counted twice.
-        if (!flow.TryEnter(build ? CityFlowStage.Building : CityFlowStage.Revealing)) return;
         AudioController.Instance?.PlayBg(bg, 0f, true);
         var b = _curBuilding!;
         b.carRoot.SetParent(b.plat, true);
-        if (build) StartBuildLoop();
-        else
-        {
-            if (animalDatas.Length == 0) OnResultShowComplete();
-            else
-            {
-                checkNewIdx = animalDatas.Length - 1;
-                RevealRoom(checkNewIdx);
-            }
-        }
         cityUI?.OnGoldChange();
         cityUI?.SetBottomContent(true);
     }
 
-    void RevealRoom(int k)
-    {
-        var room = GetRoom(animalDatas[k].animalId);
-        if (room == null) { CheckNextRoomHasNew(); return; }
-        room.CheckHasCatchedNew(MoveCamToBornAnimal, CheckNextRoomHasNew);
-    }
-
+    /// <summary>The opening without a result: the floors still to build, or home.</summary>
     public void NormalShow()
     {
         AudioController.Instance?.PlayBg(bg, 0f, true);
         SeatCarRoot(_curBuilding!);
-        if (newAnimals is { Length: > 0 })
-        {
-            flow.Enter(CityFlowStage.Building);
-            StartBuildLoop();
-        }
-        else OnNormalShowComplete();
+        flow.Enter(newAnimals is { Length: > 0 } ? CityFlowStage.Building : CityFlowStage.Home);
     }
 
     /// <summary>The saucer's holder on the pad plate: placed from the pad's parent, then riding with the plate.</summary>
@@ -150,30 +128,26 @@ public sealed partial class City
         b.carRoot.SetParent(b.plat, true);
     }
 
-    void OnNormalShowComplete()
+    /// <summary>Home after the opening without a result.</summary>
+    internal void OnNormalShowComplete()
     {
-        flow.Enter(CityFlowStage.Home);
         cityUI?.SetBottomContent(false);
         cityUI?.Show(true);
         newAnimals = null;
         foreach (var d in animalDatas) GetRoom(d.animalId)?.OnShowDone();
     }
 
-    void StartBuildLoop()
-    {
-        buildCount = 0;
-        BuildOne();
-    }
-
-    void BuildOne()
+    /// <summary>The camera climbs to the next floor's place; the climb's tween.</summary>
+    internal Tween BuildOne()
     {
         _hasMoveCamFromTop = true;
         var target = scrollMinY + FloorHeight + FloorHeight * _curBuildingCount;
         KillRig();
-        flow.Own(Tween.MoveY(cameraTf, target, BuildClimbSpeed).SetSpeedBased().SetEase(Ease.InOutQuad).OnComplete(BuildCamMoveComplete));
+        return flow.Own(Tween.MoveY(cameraTf, target, BuildClimbSpeed).SetSpeedBased().SetEase(Ease.InOutQuad));
     }
 
-    void BuildCamMoveComplete()
+    /// <summary>Builds the floor of <c>newAnimals[buildCount]</c> and starts its animation; the animation and the new room.</summary>
+    internal (Sequence build, RoomBase room) BuildCamMoveComplete()
     {
         var b = _curBuilding!;
         var id = newAnimals![buildCount];
@@ -181,7 +155,7 @@ public sealed partial class City
         UserDataController.Instance?.OnBuildNewHouse(id);
         var n = _curBuildingCount;
         var floor = CreateFloor(id, new Vector3(0, FloorHeight * n + FloorHeight, 0), b);
-        floor.Transform.LocalScale = new Vector3(BuildStartScale, 1f, BuildStartScale);
+        floor.Transform.LocalScale = new Vector3(BuildingStage.StartScale, 1f, BuildingStage.StartScale);
         var room = floor.GetComponent<RoomBase>()!;
         room.isNew = true;
         room.Init();
@@ -193,89 +167,65 @@ public sealed partial class City
         var roof = b.roofTf;
         var ft = floor.Transform;
         var seq = flow.Own(Tween.Sequence());
-        seq.Insert(0f, Tween.LocalMoveY(roof, FloorHeight * n + BuildRoofRise, BuildRoofTime).SetEase(Ease.OutQuad));
-        seq.Insert(0f, Tween.ScaleX(ft, BuildWideScale, buildTime).SetEase(Ease.OutQuad));
-        seq.Insert(0f, Tween.ScaleZ(ft, BuildWideScale, buildTime).SetEase(Ease.OutQuad));
-        seq.Insert(buildTime, Tween.ScaleX(ft, 1f, BuildSettleTime).SetEase(Ease.InQuad));
-        seq.Insert(buildTime, Tween.ScaleZ(ft, 1f, BuildSettleTime).SetEase(Ease.InQuad));
-        seq.Insert(BuildRoofTime, Tween.LocalMoveY(roof, RoofHeight(n), BuildSettleTime).SetEase(Ease.InQuad));
-        seq.Append(Tween.ScaleX(ft, BuildWobble, BuildWobbleTime).SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo));
-        seq.Append(Tween.ScaleX(ft, BuildWobble2, BuildWobbleTime).SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo));
-        seq.OnComplete(() =>
-        {
-            ft.LocalScale = Vector3.One;
-            room.CheckHasCatchedNew(null, BuildOneComplete);
-        });
+        seq.Insert(0f, Tween.LocalMoveY(roof, FloorHeight * n + BuildingStage.RoofRise, BuildingStage.RoofTime).SetEase(Ease.OutQuad));
+        seq.Insert(0f, Tween.ScaleX(ft, BuildingStage.WideScale, buildTime).SetEase(Ease.OutQuad));
+        seq.Insert(0f, Tween.ScaleZ(ft, BuildingStage.WideScale, buildTime).SetEase(Ease.OutQuad));
+        seq.Insert(buildTime, Tween.ScaleX(ft, 1f, BuildingStage.SettleTime).SetEase(Ease.InQuad));
+        seq.Insert(buildTime, Tween.ScaleZ(ft, 1f, BuildingStage.SettleTime).SetEase(Ease.InQuad));
+        seq.Insert(BuildingStage.RoofTime, Tween.LocalMoveY(roof, RoofHeight(n), BuildingStage.SettleTime).SetEase(Ease.InQuad));
+        seq.Append(Tween.ScaleX(ft, BuildingStage.Wobble, BuildingStage.WobbleTime).SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo));
+        seq.Append(Tween.ScaleX(ft, BuildingStage.Wobble2, BuildingStage.WobbleTime).SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo));
         if (_curBuildingCount == 1) RunElevator();
         PlayClip(GlobalSettings.Current?.prefabSetting.getAudio);
+        return (seq, room);
     }
 
-    void BuildOneComplete()
-    {
-        buildCount++;
-        if (newAnimals != null && buildCount < newAnimals.Length) BuildOne();
-        else BuildComplete();
-    }
+    /// <summary>The new floor stands at its size once its animation is over.</summary>
+    internal static void BuildAnimationDone(RoomBase room) => room.Transform.LocalScale = Vector3.One;
 
-    void BuildComplete()
-    {
-        flow.Enter(CityFlowStage.Revealing);
-        for (var k = animalDatas.Length - 1; k >= 0; k--)
-        {
-            var room = GetRoom(animalDatas[k].animalId);
-            if (room == null || room.isNew) continue;
-            checkNewIdx = k;
-            room.CheckHasCatchedNew(MoveCamToBornAnimal, CheckNextRoomHasNew);
-            return;
-        }
-        OnResultShowComplete();
-    }
-
-    float MoveCamToBornAnimal()
+    /// <summary>The camera to the floor being revealed; the seconds to wait before its skins appear.</summary>
+    internal float MoveCamToBornAnimal()
     {
         _hasMoveCamFromTop = true;
         FloorMove(checkNewIdx);
-        return RevealWait;
+        return RevealingStage.RevealWait;
     }
 
-    void CheckNextRoomHasNew()
+    /// <summary>The camera went to a floor during this visit (a build or a reveal).</summary>
+    internal bool hasMoveCamFromTop => _hasMoveCamFromTop;
+
+    /// <summary>From the result view straight home: wide again, down to the base; the move's tween.</summary>
+    internal Tween ReturnHome()
     {
-        checkNewIdx--;
-        if (checkNewIdx < 0) { OnResultShowComplete(); return; }
-        RevealRoom(checkNewIdx);
+        FovTo(zoomOutVal, FovTime, Ease.OutQuad);
+        return MoveRig(HomeHeight(), ReturnHomeTime, Ease.OutQuad);
     }
 
-    void OnResultShowComplete()
+    /// <summary>The result's show is over: nothing pending, the rate prompt when due, the board games roll.</summary>
+    internal void ResultShown()
     {
-        if (_hasMoveCamFromTop)
-        {
-            flow.Enter(CityFlowStage.Home);
-            FovTo(zoomOutVal, FovTime, Ease.OutQuad);
-            cityUI?.Show(true);
-            if (_newBuiltFloorId >= FirstElfOfferId) ShowRequest(ItemType.Elf, _newBuiltFloorId, null, null);
-            else if (ShouldShowCustomerRequest())
-                ShowRequest(ItemType.Alien, UserDataController.Instance?.UnlockAlienCount ?? 0, null, null);
-        }
-        else
-        {
-            FovTo(zoomOutVal, FovTime, Ease.OutQuad);
-            MoveRig(HomeHeight(), ReturnHomeTime, Ease.OutQuad).OnComplete(() =>
-            {
-                flow.Enter(CityFlowStage.Home);
-                cityUI?.Show(true);
-                if (ShouldShowCustomerRequest())
-                    ShowRequest(ItemType.Alien, UserDataController.Instance?.UnlockAlienCount ?? 0, null, null);
-            });
-        }
         newAnimals = null;
         if (Economy.gameResult.shouldShowRate) SDKManager.Instance?.ShowRate();
         foreach (var d in animalDatas) if (GetRoom(d.animalId) is RichRoom rich) rich.OnShowDone();
     }
 
+    /// <summary>Home after a result: the HUD back, and the offer of an elf for the first floor built or of an alien.</summary>
+    internal void OnResultShowComplete()
+    {
+        // A camera that went to the floors widens now; one that stayed at the result view widened on its way home.
+        var fromFloors = _hasMoveCamFromTop;
+        if (fromFloors) FovTo(zoomOutVal, FovTime, Ease.OutQuad);
+        cityUI?.Show(true);
+        if (_newBuiltFloorId >= HomeStage.FirstElfOfferId) ShowRequest(ItemType.Elf, _newBuiltFloorId, null, null);
+        else if (ShouldShowCustomerRequest())
+            ShowRequest(ItemType.Alien, UserDataController.Instance?.UnlockAlienCount ?? 0, null, null);
+        if (fromFloors) ResultShown();
+    }
+
     /// <summary>The last unlock request the city asked for during this visit, for whoever watches the flow.</summary>
     public (ItemType type, int id)? lastRequest { get; private set; }
 
-    void ShowRequest(ItemType type, int id, Action? ok, Action? cancel)
+    internal void ShowRequest(ItemType type, int id, Action? ok, Action? cancel)
     {
         lastRequest = (type, id);
         cityUI?.unlockRequestView?.Show(type, id, ok, cancel);
@@ -301,9 +251,11 @@ public sealed partial class City
     /// Launches a run: every screen closes first, then the camera rises, the saucer may be offered, the lever
     /// is pulled and the white fade leaves for the run. Only the city at home launches; elsewhere it is ignored.
     /// </summary>
-    public bool OnClickPlay()
+    public bool OnClickPlay() => flow.TryEnter(CityFlowStage.Launching);
+
+    /// <summary>The launch's start: the screens close, the camera rises to the pad, the music fades; the rise's tween.</summary>
+    internal Tween RiseToPad()
     {
-        if (!flow.TryEnter(CityFlowStage.Launching)) return false;
         // The stage change has frozen the HUD and the screens' camera moves: whatever the closes below
         // ask for is refused, and nothing of theirs can cut into the launch's own move.
         ModalScreen.DismissAll();
@@ -311,50 +263,45 @@ public sealed partial class City
         var n = _curBuildingCount;
         var move = MoveRig(scrollMinY + FloorHeight * n + LaunchViewRise, MoveTime, Ease.OutQuad);
         FovTo(zoomOutVal, FovTime);
-        AudioController.Instance?.StopBg(MusicFadeOut);
-        move.OnComplete(AfterLaunchMove);
-        return true;
+        AudioController.Instance?.StopBg(LaunchingStage.MusicFadeOut);
+        return move;
     }
 
-    void AfterLaunchMove()
+    /// <summary>Whether a locked saucer is offered before this launch (it is then <see cref="recommonUfoId"/>).</summary>
+    internal bool OffersSaucer()
     {
-        if (ShouldShowAirplaneRequest())
-        {
-            recommonUfoId = Economy.GetRandomLockedUfoId();
-            if (recommonUfoId > 0 && cityUI?.unlockRequestView != null)
-            {
-                flow.Enter(CityFlowStage.Offer);
-                ShowRequest(ItemType.Airship, recommonUfoId, OnUfoRecommondAdComplete, PlayAniAfterClickPlay);
-                return;
-            }
-        }
-        PlayAniAfterClickPlay();
+        if (!ShouldShowAirplaneRequest()) return false;
+        recommonUfoId = Economy.GetRandomLockedUfoId();
+        return recommonUfoId > 0 && cityUI?.unlockRequestView != null;
     }
 
-    void OnUfoRecommondAdComplete()
+    /// <summary>The offered saucer was taken (the dialog has unlocked it): it stands on the pad for this run.</summary>
+    internal void OnUfoRecommondAdComplete()
     {
-        if (flow.Stage != CityFlowStage.Offer) return;
         OnShowUfo(recommonUfoId - 1, false);
         Economy.curUfoIdx = recommonUfoId - 1;
-        PlayAniAfterClickPlay();
     }
 
-    public void PlayAniAfterClickPlay()
+    /// <summary>Goes on with the launch to the lever (the offer's decline); ignored elsewhere than in the launch.</summary>
+    public void PlayAniAfterClickPlay() => flow.TryEnter(CityFlowStage.Lever);
+
+    /// <summary>Pulls the lever and sinks the camera; false when the pad has no animation whose bounce would leave.</summary>
+    internal bool PullLever()
     {
-        if (!flow.TryEnter(CityFlowStage.Lever)) return;
         var b = _curBuilding!;
         b.handleAni?.Play("Run");
         b.platAni?.Play("Run");
         KillRig();
-        flow.Own(Tween.MoveY(cameraTf, RigHeight - LaunchDrop, LaunchDropTime).SetEase(Ease.Linear));
-        // Without a pad animation nothing would raise the event: leave at once.
-        if (b.platAni == null || !b.platAni.HasState("Run")) LoadGameScene();
+        flow.Own(Tween.MoveY(cameraTf, RigHeight - LeverStage.LaunchDrop, LeverStage.LaunchDropTime).SetEase(Ease.Linear));
+        return b.platAni != null && b.platAni.HasState("Run");
     }
 
     /// <summary>Leaves for the run: the saucer flies off under a white fade while the run scene loads.</summary>
-    public void LoadGameScene()
+    public void LoadGameScene() => flow.TryEnter(CityFlowStage.Leaving);
+
+    /// <summary>The leaving's steps; the white fade's tween, or null when there is no mask to fade (the scene may come at once).</summary>
+    internal Tween? LeaveForRun()
     {
-        if (!flow.TryEnter(CityFlowStage.Leaving)) return;
         // The run is certain from here: only now are the result reset and the bonus keys taken, so a launch
         // that never got this far (a quit during the lever) keeps them.
         Economy.OnStartNewGame();
@@ -366,16 +313,22 @@ public sealed partial class City
             mask.Color = new Color(1, 1, 1, 0);
             mask.GameObject.SetActive(true);
         }
-        _runLoad = SceneManager.LoadSceneAsync(RunSceneName);
+        _runLoad = SceneManager.LoadSceneAsync(LeavingStage.RunSceneName);
         _runLoad.AllowSceneActivation = false;
-        var load = _runLoad;
-        if (mask != null)
-            Tween.Fade(mask, 1f, WhiteFadeTime).SetDelay(WhiteFadeDelay).OnComplete(() => load.AllowSceneActivation = true);
-        else load.AllowSceneActivation = true;
+        Tween? fade = null;
+        if (mask != null) fade = Tween.Fade(mask, 1f, LeavingStage.WhiteFadeTime).SetDelay(LeavingStage.WhiteFadeDelay);
+        else _runLoad.AllowSceneActivation = true;
         b.carRoot.SetParent(null, true);
-        Tween.MoveY(b.carRoot, b.carRoot.Position.Y + FlyOffRise, FlyOffTime).SetEase(Ease.Linear);
+        Tween.MoveY(b.carRoot, b.carRoot.Position.Y + LeavingStage.FlyOffRise, LeavingStage.FlyOffTime).SetEase(Ease.Linear);
         KillRig();
         ClearEvents();
+        return fade;
+    }
+
+    /// <summary>The white fade is complete: the run scene may come.</summary>
+    internal void AllowRunScene()
+    {
+        if (_runLoad != null) _runLoad.AllowSceneActivation = true;
     }
 
     public SceneLoadOperation? runLoad => _runLoad;

@@ -42,8 +42,6 @@ public sealed partial class City : Component
     public int[]? newAnimals;
     /// <summary>The tower's input lock: set from the flow's stage at each change, and by a screen that needs the tower still.</summary>
     public bool islock = true;
-    /// <summary>The flows of return, build and launch, and what each of their stages lets through.</summary>
-    public readonly CityFlow flow = new();
     public float scrollMinY = 30f;
     public float scrollMaxY;
     public float zoomOutVal = 50f, zoomInVal = 24f, zoomInVal2 = 18f;

@@ -1,35 +1,54 @@
+using System.Collections;
+using Engine.Routines;
 using Engine.Tweens;
+using Game.City.Flows;
 
 namespace Game.City;
 
 /// <summary>
-/// The city's flows as one state: which stage may follow which, what input each stage takes, and the
-/// camera moves and tweens each stage started, which a change of stage cancels so that nothing of the
-/// last stage can cut into the next.
+/// The city's flows as one state: which stage may follow which, what input each stage takes and what it
+/// does (its <see cref="CityStage"/>: enter, exit, routine). A change of stage stops the running routine and
+/// kills the camera moves and tweens the stage owned, so that nothing of the last stage can cut into the next.
 /// </summary>
 public sealed class CityFlow
 {
-    readonly record struct Rule(CityInput Takes, CityFlowStage[] Next);
+    readonly record struct Rule(CityInput Takes, CityFlowStage[] Next, Func<CityStage> Does);
 
     static readonly Dictionary<CityFlowStage, Rule> Rules = new()
     {
-        [CityFlowStage.Opening] = new(CityInput.None, [CityFlowStage.Counting, CityFlowStage.Building, CityFlowStage.Home]),
-        [CityFlowStage.Counting] = new(CityInput.None, [CityFlowStage.Counted]),
-        [CityFlowStage.Counted] = new(CityInput.Result, [CityFlowStage.Building, CityFlowStage.Revealing]),
-        [CityFlowStage.Building] = new(CityInput.None, [CityFlowStage.Revealing]),
-        [CityFlowStage.Revealing] = new(CityInput.None, [CityFlowStage.Home]),
-        [CityFlowStage.Home] = new(CityInput.Tower | CityInput.Hud | CityInput.Screens, [CityFlowStage.Launching]),
-        [CityFlowStage.Launching] = new(CityInput.None, [CityFlowStage.Offer, CityFlowStage.Lever]),
-        [CityFlowStage.Offer] = new(CityInput.Offer, [CityFlowStage.Lever]),
-        [CityFlowStage.Lever] = new(CityInput.None, [CityFlowStage.Leaving]),
-        [CityFlowStage.Leaving] = new(CityInput.None, []),
+        [CityFlowStage.Opening] = new(CityInput.None, [CityFlowStage.Counting, CityFlowStage.Building, CityFlowStage.Home], () => new OpeningStage()),
+        [CityFlowStage.Counting] = new(CityInput.None, [CityFlowStage.Counted], () => new CountingStage()),
+        [CityFlowStage.Counted] = new(CityInput.Result, [CityFlowStage.Building, CityFlowStage.Revealing], () => new CountedStage()),
+        [CityFlowStage.Building] = new(CityInput.None, [CityFlowStage.Revealing], () => new BuildingStage()),
+        [CityFlowStage.Revealing] = new(CityInput.None, [CityFlowStage.Home], () => new RevealingStage()),
+        [CityFlowStage.Home] = new(CityInput.Tower | CityInput.Hud | CityInput.Screens, [CityFlowStage.Launching], () => new HomeStage()),
+        [CityFlowStage.Launching] = new(CityInput.None, [CityFlowStage.Offer, CityFlowStage.Lever], () => new LaunchingStage()),
+        [CityFlowStage.Offer] = new(CityInput.Offer, [CityFlowStage.Lever], () => new OfferStage()),
+        [CityFlowStage.Lever] = new(CityInput.None, [CityFlowStage.Leaving], () => new LeverStage()),
+        [CityFlowStage.Leaving] = new(CityInput.None, [], () => new LeavingStage()),
     };
 
     readonly List<Tween> _owned = new();
+    readonly City _city;
+    readonly Func<CityFlowStage, CityStage> _make;
+    Routine? _routine;
+    int _changes;
+
+    /// <param name="city">Whose steps the stages take; their routines run under it.</param>
+    /// <param name="make">What each stage does; by default the table's.</param>
+    public CityFlow(City city, Func<CityFlowStage, CityStage>? make = null)
+    {
+        _city = city;
+        _make = make ?? (stage => Rules[stage].Does());
+        Current = _make(Stage);
+    }
 
     public CityFlowStage Stage { get; private set; } = CityFlowStage.Opening;
 
-    /// <summary>Raised after every change of stage, with the stage left and the stage entered.</summary>
+    /// <summary>What the current stage does.</summary>
+    public CityStage Current { get; private set; }
+
+    /// <summary>Raised after every change of stage, with the stage left and the stage entered, before the new stage's entry.</summary>
     public event Action<CityFlowStage, CityFlowStage>? Changed;
 
     /// <summary>Whether <paramref name="next"/> may follow <paramref name="from"/>.</summary>
@@ -51,11 +70,20 @@ public sealed class CityFlow
     {
         if (!CanEnter(next)) return false;
         var from = Stage;
+        // The routine may be the caller: stopped, it goes no further than this call.
+        _routine?.Stop();
+        _routine = null;
+        Current.Exit(_city, next);
         // What the last stage started ends with it: a move left running would fight the next stage's.
         foreach (var t in _owned) if (t.IsActive) t.Kill();
         _owned.Clear();
+        var change = ++_changes;
         Stage = next;
+        Current = _make(next);
         Changed?.Invoke(from, next);
+        Current.Enter(_city, from);
+        // An entry that went on to a further stage at once leaves this stage's routine unstarted.
+        if (change == _changes && Current.Routine(_city) is IEnumerator steps) _routine = RoutineRunner.Start(Steps(steps), _city);
         return true;
     }
 
@@ -71,5 +99,11 @@ public sealed class CityFlow
         _owned.RemoveAll(t => !t.IsActive);
         _owned.Add(tween);
         return tween;
+    }
+
+    /// <summary>A stage's routine, where a yielded tween is waited for until it completes, inside its completing step.</summary>
+    static IEnumerator Steps(IEnumerator routine)
+    {
+        while (routine.MoveNext()) yield return routine.Current is Tween tween ? tween.Completion() : routine.Current;
     }
 }
