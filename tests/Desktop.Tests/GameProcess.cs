@@ -14,9 +14,9 @@ public static class GameProcess
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
 
-    /// <summary>Skips the test when neither a display nor xvfb-run is there.</summary>
+    /// <summary>Skips the test when neither a display nor Xvfb is there.</summary>
     public static void RequireDisplay() =>
-        Skip.IfNot(HasDisplay || FindOnPath("xvfb-run") != null, "no display and no xvfb-run");
+        Skip.IfNot(HasDisplay || FindOnPath("Xvfb") != null, "no display and no Xvfb");
 
     public static (int exitCode, string output) Run(TimeSpan timeout, params string[] args) =>
         Start(timeout, ["dotnet", GameDll, .. args]);
@@ -36,10 +36,10 @@ public static class GameProcess
         Start(timeout, ["bash", "-c", script]);
 
     /// <summary>
-    /// Skips the test when there is no xvfb-run. Tests that move the pointer need a display of their own: the
+    /// Skips the test when there is no Xvfb. Tests that move the pointer need a display of their own: the
     /// window tests run side by side, and on a shared display xdotool would find, or click on, another game's window.
     /// </summary>
-    public static void RequireOwnDisplay() => Skip.If(FindOnPath("xvfb-run") == null, "no xvfb-run for a display of its own");
+    public static void RequireOwnDisplay() => Skip.If(FindOnPath("Xvfb") == null, "no Xvfb for a display of its own");
 
     /// <summary>Runs a bash script under a new Xvfb of its own, whatever display is set.</summary>
     public static (int exitCode, string output) RunScriptOnOwnDisplay(TimeSpan timeout, string script) =>
@@ -51,11 +51,7 @@ public static class GameProcess
         if (HasDisplay && !ownDisplay) psi.FileName = command[0];
         else
         {
-            // -a takes the next free display, and the one after when another run took it first.
-            psi.FileName = FindOnPath("xvfb-run")!;
-            psi.ArgumentList.Add("-a");
-            psi.ArgumentList.Add("-s");
-            psi.ArgumentList.Add("-screen 0 1280x1024x24");
+            UnderOwnXvfb(psi);
             psi.ArgumentList.Add(command[0]);
         }
         foreach (var a in command.Skip(1)) psi.ArgumentList.Add(a);
@@ -69,6 +65,33 @@ public static class GameProcess
         }
         return (p.ExitCode, stdout.Result + stderr.Result);
     }
+
+    /// <summary>
+    /// Makes <paramref name="psi"/> start its command (the arguments added after this) under a new Xvfb of its own.
+    /// The server picks a free display itself and tells which (-displayfd): xvfb-run -a guesses one from the lock
+    /// files, and two tests starting at once could land on the same server and lose it when the other one ended.
+    /// </summary>
+    public static void UnderOwnXvfb(ProcessStartInfo psi)
+    {
+        psi.FileName = "bash";
+        psi.ArgumentList.Add("-c");
+        psi.ArgumentList.Add(OwnXvfb);
+        psi.ArgumentList.Add("own-display");
+    }
+
+    const string OwnXvfb = """
+        shown=$(mktemp)
+        Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$shown" 2>/dev/null &
+        server=$!
+        until [ -s "$shown" ]; do kill -0 $server 2>/dev/null || { echo "Xvfb did not start" >&2; exit 98; }; sleep 0.05; done
+        export DISPLAY=":$(head -1 "$shown")"
+        rm -f "$shown"
+        "$@"
+        status=$?
+        kill $server 2>/dev/null
+        wait $server 2>/dev/null
+        exit $status
+        """;
 
     public static string NewTempFolder()
     {

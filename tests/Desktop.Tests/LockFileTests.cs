@@ -170,8 +170,7 @@ public sealed class LockFileTests : IDisposable
         if (workingFolder != null) psi.WorkingDirectory = workingFolder;
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            psi.FileName = GameProcess.FindOnPath("xvfb-run")!;
-            psi.ArgumentList.Add("-a");
+            GameProcess.UnderOwnXvfb(psi);
             psi.ArgumentList.Add("dotnet");
         }
         psi.ArgumentList.Add(HeadlessGame.GameDll);
