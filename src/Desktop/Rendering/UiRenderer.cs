@@ -16,6 +16,9 @@ public sealed class UiRenderer : IDrawLayer
     readonly UiFonts _fonts = new();
     UiPainter? _painter;
 
+    /// <summary>What the last frame sent (draws, binds, textures, quads and the window pixels they cover).</summary>
+    public UiPainter? Painter => _painter;
+
     public void Load()
     {
         _fonts.Load();
@@ -38,6 +41,8 @@ public sealed class UiRenderer : IDrawLayer
             if (!item.Visible || OutsideClip(item)) continue;
             if (item.Clip != clip)
             {
+                // Either way the batch goes out, and the next item starts a draw of its own.
+                _painter.Flushed();
                 if (clip != null) Raylib.EndScissorMode();
                 clip = item.Clip;
                 if (clip is { } c)

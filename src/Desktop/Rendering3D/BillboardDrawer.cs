@@ -10,7 +10,23 @@ public sealed class BillboardDrawer
 {
     readonly SpriteTextures _textures;
 
+    Matrix4x4 _viewProj;
+    Vector2 _window;
+
     public BillboardDrawer(SpriteTextures textures) { _textures = textures; }
+
+    /// <summary>Quads sent since <see cref="Begin"/> and the window pixels they cover.</summary>
+    public int Quads { get; private set; }
+    public double Area { get; private set; }
+
+    /// <summary>A new frame seen through <paramref name="viewProj"/> in a window of this size: the counts start again.</summary>
+    public void Begin(Matrix4x4 viewProj, int width, int height)
+    {
+        _viewProj = viewProj;
+        _window = new Vector2(width, height);
+        Quads = 0;
+        Area = 0;
+    }
 
     public void DrawSprite(SpriteRenderer s, Vector3 camRight, Vector3 camUp)
     {
@@ -65,14 +81,32 @@ public sealed class BillboardDrawer
         Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
     }
 
+    Vector2? OnWindow(Vector3 p)
+    {
+        var clip = Vector4.Transform(new Vector4(p, 1f), _viewProj);
+        if (clip.W <= 1e-5f) return null;
+        return new Vector2(clip.X / clip.W, clip.Y / clip.W) * 0.5f * _window;
+    }
+
     public void Reset()
     {
         if (_additive) Rlgl.SetBlendMode(BlendMode.Alpha);
         _additive = false;
     }
 
-    static void Quad(uint texture, Vector3 a, Vector3 b, Vector3 c, Vector3 d, float u0, float v0, float u1, float v1, Color color)
+    void Quad(uint texture, Vector3 a, Vector3 b, Vector3 c, Vector3 d, float u0, float v0, float u1, float v1, Color color)
     {
+        Quads++;
+        var pa = OnWindow(a);
+        var pc = OnWindow(c);
+        var pb = OnWindow(b);
+        var pd = OnWindow(d);
+        if (pa is { } wa && pb is { } wb && pc is { } wc && pd is { } wd)
+        {
+            var e = wc - wa;
+            var f = wd - wb;
+            Area += MathF.Abs(e.X * f.Y - e.Y * f.X) * 0.5f;
+        }
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.RByte, color.GByte, color.BByte, color.AByte);

@@ -148,11 +148,15 @@ public sealed class IconBaker
     {
         var image = Raylib.LoadImageFromTexture(rendered);
         Raylib.ImageFlipVertical(ref image);
-        var texture = Raylib.LoadTextureFromImage(image);
+        // Into the UI's atlas; a texture of its own only when the atlas cannot take it.
+        if (!UiTextures.Place(path, image))
+        {
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            UiTextures.Register(path, texture);
+        }
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        UiTextures.Register(path, texture);
         Engine.Core.Resources.Register(path, new Sprite(path, new Vector2(Size)));
     }
 }

@@ -24,8 +24,28 @@ public sealed class UiPainter
     uint _texture;
     Vector2? _textureWhite;
 
+    uint _bound;
+    readonly HashSet<uint> _textures = new();
+
+    /// <summary>What the last frame sent: draws (a new one at each change of texture or flush), texture binds, distinct textures, quads and the window pixels they cover.</summary>
+    public int Draws { get; private set; }
+    public int Binds { get; private set; }
+    public int Textures => _textures.Count;
+    public int Quads { get; private set; }
+    public double Area { get; private set; }
+
     /// <summary>Forgets the texture of the last draw (a new frame: the batch starts empty).</summary>
     public void BeginFrame()
+    {
+        Flushed();
+        _bound = 0;
+        Draws = Binds = Quads = 0;
+        Area = 0;
+        _textures.Clear();
+    }
+
+    /// <summary>The batch went out (a scissor changed): what comes next starts a draw of its own.</summary>
+    public void Flushed()
     {
         _texture = 0;
         _textureWhite = null;
@@ -64,8 +84,8 @@ public sealed class UiPainter
         var m = item.LocalToWindow;
         if (image.Sprite is { } sprite)
         {
-            var tex = UiTextures.Get(sprite.Path);
-            if (tex is not { } t)
+            var region = UiTextures.Region(sprite.Path);
+            if (region is not { } t)
             {
                 // A picture still being made shows nothing for a frame or two, not the missing-picture box.
                 if (!UiTextures.Awaits(sprite.Path)) DrawMissing(rect, m, color.A);
@@ -74,7 +94,7 @@ public sealed class UiPainter
             var draw = UiMesh.DrawRect(image, rect);
             _tris.Clear();
             UiMesh.Build(image, draw, image.CornerRadius, _tris);
-            Emit(_tris, m, ToRaylib(color), t.Id, draw);
+            Emit(_tris, m, ToRaylib(color), t, draw);
             return;
         }
         if (image.BorderWidth > 0)
@@ -132,6 +152,10 @@ public sealed class UiPainter
                 area += a.X * b.Y - b.X * a.Y;
             }
             if (MathF.Abs(area) < 1e-4f) continue;
+            var perimeter = 0f;
+            for (var i = 0; i < n; i++) perimeter += Vector2.Distance(_win[i], _win[(i + 1) % n]);
+            Quads += n - 2 + n;
+            Area += MathF.Abs(area) * 0.5f + perimeter * Feather;
             var sign = area > 0 ? 1f : -1f;
             for (var i = 0; i < n; i++)
             {
@@ -146,9 +170,10 @@ public sealed class UiPainter
                 _out.Add(cur + dir * (Feather / k));
             }
             // Quads throughout (fan pieces as quads with a repeated corner): rlgl batches them with any texture.
-            Rlgl.CheckRenderBatchLimit(4 * n + 4 * n);
+            if (Rlgl.CheckRenderBatchLimit(4 * n + 4 * n)) Flushed();
             var uv = Vector2.Zero;
             if (_textureWhite is { } white) { Rlgl.SetTexture(_texture); uv = white; }
+            else if (UiAtlas.White is { } atlas) { UseTexture(atlas.Texture, atlas.White); uv = atlas.White; }
             else UseTexture(Rlgl.GetTextureIdDefault(), null);
             Rlgl.Begin(DrawMode.Quads);
             // rlgl copies the current colour and texture coordinate into every vertex, so each is set only when it
@@ -184,8 +209,17 @@ public sealed class UiPainter
 
     static void Vertex(Vector2 p) => Rlgl.Vertex2f(p.X, p.Y);
 
+    static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
     void UseTexture(uint id, Vector2? white)
     {
+        if (id != _texture)
+        {
+            Draws++;
+            if (id != _bound) Binds++;
+            _bound = id;
+            _textures.Add(id);
+        }
         _texture = id;
         _textureWhite = white;
         Rlgl.SetTexture(id);
@@ -194,7 +228,7 @@ public sealed class UiPainter
     /// <summary>A missing picture shows as a loud magenta box with a cross, so it is noticed.</summary>
     void DrawMissing(Rect rect, Matrix3x2 m, float alpha)
     {
-        var id = Rlgl.GetTextureIdDefault();
+        var id = UiAtlas.White ?? new AtlasRegion(Rlgl.GetTextureIdDefault(), Vector2.Zero, Vector2.Zero, Vector2.Zero);
         var a = (byte)(255 * alpha);
         _tris.Clear();
         Quad(_tris, rect.Min, rect.Max);
@@ -216,24 +250,29 @@ public sealed class UiPainter
     /// Triangles in local units, textured by their place in <paramref name="uvRect"/> (v up, so flipped for the texture).
     /// Sent as quads with a repeated last corner: rlgl keeps a texture across draws only in quad mode.
     /// </summary>
-    void Emit(List<Vector2> tris, Matrix3x2 m, Color color, uint texture, Rect uvRect)
+    void Emit(List<Vector2> tris, Matrix3x2 m, Color color, AtlasRegion texture, Rect uvRect)
     {
         if (tris.Count == 0) return;
+        Quads += tris.Count / 3;
         for (var start = 0; start < tris.Count; start += 3 * 256)
         {
             var end = Math.Min(tris.Count, start + 3 * 256);
-            Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4);
-            UseTexture(texture, null);
+            if (Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4)) Flushed();
+            UseTexture(texture.Texture, texture.White.X < 0 ? null : texture.White);
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(color.R, color.G, color.B, color.A);
             for (var i = start; i < end; i += 3)
             {
+                var w0 = Vector2.Transform(tris[i], m);
+                var w1 = Vector2.Transform(tris[i + 1], m);
+                var w2 = Vector2.Transform(tris[i + 2], m);
+                Area += MathF.Abs(Cross(w1 - w0, w2 - w0)) * 0.5f;
                 for (var k = 0; k < 4; k++)
                 {
                     var p = tris[i + Math.Min(k, 2)];
-                    var uv = UiMesh.Uv(uvRect, p);
-                    var w = Vector2.Transform(p, m);
-                    Rlgl.TexCoord2f(uv.X, 1f - uv.Y);
+                    var uv = texture.Map(UiMesh.Uv(uvRect, p));
+                    var w = k == 0 ? w0 : k == 1 ? w1 : w2;
+                    Rlgl.TexCoord2f(uv.X, uv.Y);
                     Rlgl.Vertex2f(w.X, w.Y);
                 }
             }
@@ -304,17 +343,20 @@ public sealed class UiPainter
     void GlyphQuad(UiFont font, Rectangle src, Vector2 topLeft, float w, float h, Rect rect, Matrix3x2 m, Color color)
     {
         Vector2 Map(float dx, float dy) => Vector2.Transform(new Vector2(rect.XMin + dx, rect.YMax - dy), m);
-        var tex = font.Texture;
-        var u0 = src.X / tex.Width;
-        var v0 = src.Y / tex.Height;
-        var u1 = (src.X + src.Width) / tex.Width;
-        var v1 = (src.Y + src.Height) / tex.Height;
+        var o = font.SheetOffset;
+        var size = font.SheetSize;
+        var u0 = (o.X + src.X) / size.X;
+        var v0 = (o.Y + src.Y) / size.Y;
+        var u1 = (o.X + src.X + src.Width) / size.X;
+        var v1 = (o.Y + src.Y + src.Height) / size.Y;
         var tl = Map(topLeft.X, topLeft.Y);
         var bl = Map(topLeft.X, topLeft.Y + h);
         var br = Map(topLeft.X + w, topLeft.Y + h);
         var tr = Map(topLeft.X + w, topLeft.Y);
-        Rlgl.CheckRenderBatchLimit(4);
-        UseTexture(tex.Id, font.WhiteUv);
+        Quads++;
+        Area += MathF.Abs(Cross(br - tl, tr - bl)) * 0.5f;
+        if (Rlgl.CheckRenderBatchLimit(4)) Flushed();
+        UseTexture(font.TextureId, font.WhiteUv);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(tl.X, tl.Y);
