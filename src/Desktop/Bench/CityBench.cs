@@ -107,6 +107,7 @@ public static class CityBench
         Console.WriteLine(string.Format(inv, "allocated per frame on the main thread: game step {0:F1} KB, drawing {1:F1} KB",
             stepBytes / 1024.0 / measured, drawBytes / 1024.0 / measured));
         Console.WriteLine(meter.Line());
+        Console.WriteLine(meter.GlLine());
         Console.WriteLine(string.Format(inv, "slowest frames: {0}; gen0 collections {1} (in frames {2})", string.Join(", ", slowest), gcs, string.Join(", ", collected)));
         Console.WriteLine(frameTimes);
         Console.WriteLine(baseline);

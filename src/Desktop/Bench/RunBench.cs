@@ -131,6 +131,7 @@ public static class RunBench
             Width, Height, sorted.Length, runSeconds, herd is { } h ? $", {h} herd objects left at the end" : ""));
         Console.WriteLine(string.Format(inv, "mean per frame: engine step {0:F2} ms, drawing and present {1:F2} ms", stepMs / n, drawMs / n));
         Console.WriteLine(meter.Line());
+        Console.WriteLine(meter.GlLine());
         Console.WriteLine(string.Format(inv, "allocated by the game step on the main thread: first frame of the run {0:F1} KB, then {1:F1} KB a frame",
             firstStepBytes / 1024.0, stepBytes / 1024.0 / Math.Max(1, times.Count - 1)));
         Console.WriteLine(string.Format(inv, "garbage collections during the run: gen0 {0}, gen2 {1} ({2:F1} KB allocated; {3:F1} gen0 a minute of game time)",

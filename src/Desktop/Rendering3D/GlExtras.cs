@@ -121,6 +121,9 @@ public static unsafe class GlExtras
         _getTextureSubImage(id, 0, x, y, 0, width, height, 1, Rgba, UnsignedByte, width * height * 4, pixels);
     }
 
+    /// <summary>The pointers are read again at the next call (something else put its own in the loader's place).</summary>
+    public static void Reload() => _loaded = false;
+
     static void Load()
     {
         if (_loaded) return;
