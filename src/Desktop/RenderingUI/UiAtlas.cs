@@ -20,15 +20,12 @@ public static unsafe class UiAtlas
     /// <summary>Levels 0..4: cells aligned to 16 pixels stay whole down to the smallest.</summary>
     public const int Levels = 5;
     const int Align = 1 << (Levels - 1);
-    const int Columns = PageSize / Align;
     const int Gutter = 8;
 
     sealed class Page
     {
         public uint Id;
-        /// <summary>Rows taken from the top and from the bottom, per column of 16 pixels.</summary>
-        public readonly int[] Top = new int[Columns];
-        public readonly int[] Bottom = new int[Columns];
+        public readonly AtlasSpace Space = new(PageSize, Align);
         public Vector2 White;
     }
 
@@ -72,7 +69,6 @@ public static unsafe class UiAtlas
         if (cw > PageSize || ch > PageSize) return null;
         var (page, index, x, y) = Room(cw, ch, fromBottom);
         if (page == null) return null;
-        if (Environment.GetEnvironmentVariable("ATLAS_DEBUG") != null) Console.Error.WriteLine($"atlas {key} {w}x{h} page {index} at {x},{y}");
         var cell = gutter == 0 ? pixels : Padded(pixels, w, h, cw, ch, gutter);
         Upload(page.Id, x, y, cell, cw, ch, owned: cell != pixels);
         var min = new Vector2((x + gutter) / (float)PageSize, (y + gutter) / (float)PageSize);
@@ -100,24 +96,9 @@ public static unsafe class UiAtlas
         {
             var page = i < Pages.Count ? Pages[i] : NewPage();
             if (page == null) return (null, 0, 0, 0);
-            if (Fit(page, w / Align, h, fromBottom) is { } at) return (page, i, at.x, at.y);
+            if (page.Space.Take(w, h, fromBottom) is { } at) return (page, i, at.x, at.y);
         }
         return (null, 0, 0, 0);
-    }
-
-    static (int x, int y)? Fit(Page page, int cols, int h, bool fromBottom)
-    {
-        var (near, far) = fromBottom ? (page.Bottom, page.Top) : (page.Top, page.Bottom);
-        int best = -1, bestDepth = int.MaxValue;
-        for (var s = 0; s + cols <= Columns; s++)
-        {
-            int depth = 0, other = 0;
-            for (var c = s; c < s + cols; c++) { depth = Math.Max(depth, near[c]); other = Math.Max(other, far[c]); }
-            if (depth + h + other <= PageSize && depth < bestDepth) { best = s; bestDepth = depth; }
-        }
-        if (best < 0) return null;
-        for (var c = best; c < best + cols; c++) near[c] = bestDepth + h;
-        return (best * Align, fromBottom ? PageSize - bestDepth - h : bestDepth);
     }
 
     static Page? NewPage()
@@ -126,12 +107,12 @@ public static unsafe class UiAtlas
         if (id == 0) { Log.Error("the UI atlas texture could not be made"); return null; }
         var page = new Page { Id = id };
         Pages.Add(page);
-        // A block of white for flat shapes in the top right corner, out of the way of wide pictures.
+        // A block of white for flat shapes, its own cell like any picture, in the top right corner out of the way of wide ones.
         var white = new byte[Align * Align * 4];
         Array.Fill(white, (byte)255);
-        fixed (byte* p = white) Upload(id, PageSize - Align, 0, p, Align, Align, owned: false);
-        page.Top[Columns - 1] = Align;
-        page.White = new Vector2((PageSize - Align * 0.5f) / PageSize, Align * 0.5f / PageSize);
+        var (x, y) = page.Space.Take(Align, Align, fromBottom: false, rightmost: true)!.Value;
+        fixed (byte* p = white) Upload(id, x, y, p, Align, Align, owned: false);
+        page.White = new Vector2((x + Align * 0.5f) / PageSize, (y + Align * 0.5f) / PageSize);
         if (Pages.Count > 1) Log.Message($"UI atlas: page {Pages.Count} opened");
         return page;
     }
