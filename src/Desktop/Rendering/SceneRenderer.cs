@@ -128,15 +128,14 @@ public sealed class SceneRenderer : IDrawLayer
         {
             var light = new FaceLighting(camera, h);
             _batcher!.ShadeOnCpu = ShadeFacesOnCpu;
+            // Each program is put in use by the next one's Begin, with no switch to none between.
             _batcher.Draw(_list, _meshes!, light, _prelitShader!, _mergedShader!, camera, viewProj);
-            _mergedShader!.End();
             LastBatchMs = _batcher.LastBuildMs;
             LastDrawCalls += _batcher.DrawCalls;
             LastTriangles += _batcher.Triangles;
             _shader!.Begin(camera, viewProj);
         }
         DrawTransparent();
-        _shader.End();
 
         var camRight = camera.Transform.Right;
         var camUp = camera.Transform.Up;

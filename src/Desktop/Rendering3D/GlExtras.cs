@@ -42,6 +42,16 @@ public static unsafe class GlExtras
         if (_flush != null) _flush();
     }
 
+    /// <summary>
+    /// As <see cref="Flush"/>, for a caller that knows raylib's batch is empty (drawing from its own buffers): the
+    /// program and buffers in use stay as they are.
+    /// </summary>
+    public static void FlushDriver()
+    {
+        Load();
+        if (_flush != null) _flush();
+    }
+
     /// <summary>Triangles from the bound element buffer with 32-bit indices (rlgl only draws 16-bit ones).</summary>
     public static void DrawElements32(int firstIndex, int count)
     {
