@@ -41,8 +41,8 @@ public sealed class UiRenderer : IDrawLayer
             if (!item.Visible || OutsideClip(item)) continue;
             if (item.Clip != clip)
             {
-                // Either way the batch goes out, and the next item starts a draw of its own.
-                _painter.Flushed();
+                // Either way the batch goes out first, and the next item starts a draw of its own.
+                _painter.Flush();
                 if (clip != null) Raylib.EndScissorMode();
                 clip = item.Clip;
                 if (clip is { } c)
@@ -50,6 +50,7 @@ public sealed class UiRenderer : IDrawLayer
             }
             _painter.Draw(item);
         }
+        _painter.Flush();
         if (clip != null) Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -92,6 +93,7 @@ public sealed class UiRenderer : IDrawLayer
     public void Dispose()
     {
         if (_painter == null) return;
+        _painter.Dispose();
         _painter = null;
         TextMetrics.Measurer = new ApproximateTextMeasurer();
         UiTextures.UnloadAll();

@@ -7,7 +7,7 @@ using Image = Engine.UI.Image;
 namespace Desktop.RenderingUI;
 
 /// <summary>Draws UI items with rlgl: image triangles (flat or textured) and text glyph quads, each mapped through the item's matrix to window pixels.</summary>
-public sealed class UiPainter
+public sealed class UiPainter : IDisposable
 {
     readonly UiFonts _fonts;
     readonly List<Vector2> _tris = new();
@@ -17,7 +17,12 @@ public sealed class UiPainter
     static readonly Vector2[] Ring8 = Ring(8);
     static readonly Vector2[] Ring16 = Ring(16);
 
+    readonly UiBatch _batch = new();
+
     public UiPainter(UiFonts fonts) { _fonts = fonts; }
+
+    /// <summary>Frees the GL buffers of the batch.</summary>
+    public void Dispose() => _batch.Dispose();
 
     // The texture of the last thing drawn, and where it is opaque white when it has such a place: flat shapes
     // drawn with it keep the batch's draw going, where the default texture would start a new one.
@@ -37,6 +42,7 @@ public sealed class UiPainter
     /// <summary>Forgets the texture of the last draw (a new frame: the batch starts empty).</summary>
     public void BeginFrame()
     {
+        _batch.BeginFrame();
         Flushed();
         _bound = 0;
         Draws = Binds = Quads = 0;
@@ -44,8 +50,15 @@ public sealed class UiPainter
         _textures.Clear();
     }
 
-    /// <summary>The batch went out (a scissor changed): what comes next starts a draw of its own.</summary>
-    public void Flushed()
+    /// <summary>Sends what is written so far (before a scissor changes, and at the end of the frame).</summary>
+    public void Flush()
+    {
+        _batch.Flush();
+        Flushed();
+    }
+
+    /// <summary>What comes next starts a draw of its own.</summary>
+    void Flushed()
     {
         _texture = 0;
         _textureWhite = null;
@@ -169,32 +182,23 @@ public sealed class UiPainter
                 var k = MathF.Max(0.5f, Vector2.Dot(dir, n1));
                 _out.Add(cur + dir * (Feather / k));
             }
-            // Quads throughout (fan pieces as quads with a repeated corner): rlgl batches them with any texture.
-            if (Rlgl.CheckRenderBatchLimit(4 * n + 4 * n)) Flushed();
+            // Quads throughout (fan pieces as quads with a repeated corner), from the white of the texture in use.
             var uv = Vector2.Zero;
-            if (_textureWhite is { } white) { Rlgl.SetTexture(_texture); uv = white; }
+            if (_textureWhite is { } white) uv = white;
             else if (UiAtlas.White is { } atlas) { UseTexture(atlas.Texture, atlas.White); uv = atlas.White; }
             else UseTexture(Rlgl.GetTextureIdDefault(), null);
-            Rlgl.Begin(DrawMode.Quads);
-            // rlgl copies the current colour and texture coordinate into every vertex, so each is set only when it
-            // changes: a rounded panel is a few hundred vertices, and every call crosses into the native library.
-            Rlgl.TexCoord2f(uv.X, uv.Y);
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
             for (var i = 1; i + 1 < n; i++)
             {
-                Vertex(_win[0]); Vertex(_win[i]); Vertex(_win[i + 1]); Vertex(_win[i + 1]);
+                _batch.Vertex(_win[0], uv, color); _batch.Vertex(_win[i], uv, color);
+                _batch.Vertex(_win[i + 1], uv, color); _batch.Vertex(_win[i + 1], uv, color);
             }
             for (var i = 0; i < n; i++)
             {
                 var j = (i + 1) % n;
-                Vertex(_win[i]);
-                Rlgl.Color4ub(clear.R, clear.G, clear.B, clear.A);
-                Vertex(_out[i]); Vertex(_out[j]);
-                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-                Vertex(_win[j]);
+                _batch.Vertex(_win[i], uv, color);
+                _batch.Vertex(_out[i], uv, clear); _batch.Vertex(_out[j], uv, clear);
+                _batch.Vertex(_win[j], uv, color);
             }
-            Rlgl.End();
-            Rlgl.SetTexture(0);
         }
     }
 
@@ -206,8 +210,6 @@ public sealed class UiPainter
         if (len < 1e-6f) return Vector2.Zero;
         return new Vector2(edge.Y, -edge.X) * (sign / len);
     }
-
-    static void Vertex(Vector2 p) => Rlgl.Vertex2f(p.X, p.Y);
 
     static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
@@ -222,7 +224,7 @@ public sealed class UiPainter
         }
         _texture = id;
         _textureWhite = white;
-        Rlgl.SetTexture(id);
+        _batch.Texture(id);
     }
 
     /// <summary>A missing picture shows as a loud magenta box with a cross, so it is noticed.</summary>
@@ -257,10 +259,7 @@ public sealed class UiPainter
         for (var start = 0; start < tris.Count; start += 3 * 256)
         {
             var end = Math.Min(tris.Count, start + 3 * 256);
-            if (Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4)) Flushed();
             UseTexture(texture.Texture, texture.White.X < 0 ? null : texture.White);
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
             for (var i = start; i < end; i += 3)
             {
                 var w0 = Vector2.Transform(tris[i], m);
@@ -271,13 +270,9 @@ public sealed class UiPainter
                 {
                     var p = tris[i + Math.Min(k, 2)];
                     var uv = texture.Map(UiMesh.Uv(uvRect, p));
-                    var w = k == 0 ? w0 : k == 1 ? w1 : w2;
-                    Rlgl.TexCoord2f(uv.X, uv.Y);
-                    Rlgl.Vertex2f(w.X, w.Y);
+                    _batch.Vertex(k == 0 ? w0 : k == 1 ? w1 : w2, uv, color);
                 }
             }
-            Rlgl.End();
-            Rlgl.SetTexture(0);
         }
     }
 
@@ -355,15 +350,10 @@ public sealed class UiPainter
         var tr = Map(topLeft.X + w, topLeft.Y);
         Quads++;
         Area += MathF.Abs(Cross(br - tl, tr - bl)) * 0.5f;
-        if (Rlgl.CheckRenderBatchLimit(4)) Flushed();
         UseTexture(font.TextureId, font.WhiteUv);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(tl.X, tl.Y);
-        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(bl.X, bl.Y);
-        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(br.X, br.Y);
-        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(tr.X, tr.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        _batch.Vertex(tl, new Vector2(u0, v0), color);
+        _batch.Vertex(bl, new Vector2(u0, v1), color);
+        _batch.Vertex(br, new Vector2(u1, v1), color);
+        _batch.Vertex(tr, new Vector2(u1, v0), color);
     }
 }
