@@ -12,7 +12,7 @@ public sealed class PictureTally
 {
     readonly List<double>[] _values = Enumerable.Range(0, 10).Select(_ => new List<double>(1024)).ToArray();
 
-    /// <summary>The median frame, each count on its own.</summary>
+    /// <summary>The median frame, each count on its own (the UI's triangles as quads, two to a quad).</summary>
     public readonly record struct Picture(int Triangles, int Draws, int SkyRows, int ParticleQuads, double ParticleArea,
         int UiQuads, double UiArea, int UiTextures, int UiDraws, int UiBinds);
 
@@ -22,7 +22,7 @@ public sealed class PictureTally
     {
         var p = ui?.Painter;
         Span<double> v = [scene.LastTriangles, scene.LastDrawCalls, scene.LastSkyRows, scene.LastBillboardQuads, scene.LastBillboardArea,
-            p?.Quads ?? 0, p?.Area ?? 0, p?.Textures ?? 0, p?.Draws ?? 0, p?.Binds ?? 0];
+            ((p?.Triangles ?? 0) + 1) / 2, p?.Area ?? 0, p?.Textures ?? 0, p?.Draws ?? 0, p?.Binds ?? 0];
         for (var i = 0; i < v.Length; i++) _values[i].Add(v[i]);
     }
 

@@ -32,11 +32,11 @@ public sealed class UiPainter : IDisposable
     uint _bound;
     readonly HashSet<uint> _textures = new();
 
-    /// <summary>What the last frame sent: draws (a new one at each change of texture or flush), texture binds, distinct textures, quads and the window pixels they cover.</summary>
+    /// <summary>What the last frame sent: draws (a new one at each change of texture or flush), texture binds, distinct textures, triangles and the window pixels they cover.</summary>
     public int Draws { get; private set; }
     public int Binds { get; private set; }
     public int Textures => _textures.Count;
-    public int Quads { get; private set; }
+    public int Triangles { get; private set; }
     public double Area { get; private set; }
 
     /// <summary>Forgets the texture of the last draw (a new frame: the batch starts empty).</summary>
@@ -45,7 +45,7 @@ public sealed class UiPainter : IDisposable
         _batch.BeginFrame();
         Flushed();
         _bound = 0;
-        Draws = Binds = Quads = 0;
+        Draws = Binds = Triangles = 0;
         Area = 0;
         _textures.Clear();
     }
@@ -167,7 +167,7 @@ public sealed class UiPainter : IDisposable
             if (MathF.Abs(area) < 1e-4f) continue;
             var perimeter = 0f;
             for (var i = 0; i < n; i++) perimeter += Vector2.Distance(_win[i], _win[(i + 1) % n]);
-            Quads += n - 2 + n;
+            Triangles += n - 2 + 2 * n;
             Area += MathF.Abs(area) * 0.5f + perimeter * Feather;
             var sign = area > 0 ? 1f : -1f;
             for (var i = 0; i < n; i++)
@@ -187,17 +187,16 @@ public sealed class UiPainter : IDisposable
             if (_textureWhite is { } white) uv = white;
             else if (UiAtlas.White is { } atlas) { UseTexture(atlas.Texture, atlas.White); uv = atlas.White; }
             else UseTexture(Rlgl.GetTextureIdDefault(), null);
-            for (var i = 1; i + 1 < n; i++)
-            {
-                _batch.Vertex(_win[0], uv, color); _batch.Vertex(_win[i], uv, color);
-                _batch.Vertex(_win[i + 1], uv, color); _batch.Vertex(_win[i + 1], uv, color);
-            }
+            // The polygon's corners and the fringe's outer ones, each sent once: a fan inside, a quad per edge outside.
+            var inner = _batch.Vertex(_win[0], uv, color);
+            for (var i = 1; i < n; i++) _batch.Vertex(_win[i], uv, color);
+            var outer = _batch.Vertex(_out[0], uv, clear);
+            for (var i = 1; i < n; i++) _batch.Vertex(_out[i], uv, clear);
+            for (var i = 1; i + 1 < n; i++) _batch.Triangle(inner, inner + (uint)i, inner + (uint)i + 1);
             for (var i = 0; i < n; i++)
             {
-                var j = (i + 1) % n;
-                _batch.Vertex(_win[i], uv, color);
-                _batch.Vertex(_out[i], uv, clear); _batch.Vertex(_out[j], uv, clear);
-                _batch.Vertex(_win[j], uv, color);
+                var j = (uint)((i + 1) % n);
+                _batch.Quad(inner + (uint)i, outer + (uint)i, outer + j, inner + j);
             }
         }
     }
@@ -255,7 +254,7 @@ public sealed class UiPainter : IDisposable
     void Emit(List<Vector2> tris, Matrix3x2 m, Color color, AtlasRegion texture, Rect uvRect)
     {
         if (tris.Count == 0) return;
-        Quads += tris.Count / 3;
+        Triangles += tris.Count / 3;
         for (var start = 0; start < tris.Count; start += 3 * 256)
         {
             var end = Math.Min(tris.Count, start + 3 * 256);
@@ -266,12 +265,10 @@ public sealed class UiPainter : IDisposable
                 var w1 = Vector2.Transform(tris[i + 1], m);
                 var w2 = Vector2.Transform(tris[i + 2], m);
                 Area += MathF.Abs(Cross(w1 - w0, w2 - w0)) * 0.5f;
-                for (var k = 0; k < 4; k++)
-                {
-                    var p = tris[i + Math.Min(k, 2)];
-                    var uv = texture.Map(UiMesh.Uv(uvRect, p));
-                    _batch.Vertex(k == 0 ? w0 : k == 1 ? w1 : w2, uv, color);
-                }
+                var a = _batch.Vertex(w0, texture.Map(UiMesh.Uv(uvRect, tris[i])), color);
+                var b = _batch.Vertex(w1, texture.Map(UiMesh.Uv(uvRect, tris[i + 1])), color);
+                var c = _batch.Vertex(w2, texture.Map(UiMesh.Uv(uvRect, tris[i + 2])), color);
+                _batch.Triangle(a, b, c);
             }
         }
     }
@@ -348,12 +345,10 @@ public sealed class UiPainter : IDisposable
         var bl = Map(topLeft.X, topLeft.Y + h);
         var br = Map(topLeft.X + w, topLeft.Y + h);
         var tr = Map(topLeft.X + w, topLeft.Y);
-        Quads++;
+        Triangles += 2;
         Area += MathF.Abs(Cross(br - tl, tr - bl)) * 0.5f;
         UseTexture(font.TextureId, font.WhiteUv);
-        _batch.Vertex(tl, new Vector2(u0, v0), color);
-        _batch.Vertex(bl, new Vector2(u0, v1), color);
-        _batch.Vertex(br, new Vector2(u1, v1), color);
-        _batch.Vertex(tr, new Vector2(u1, v0), color);
+        _batch.Quad(_batch.Vertex(tl, new Vector2(u0, v0), color), _batch.Vertex(bl, new Vector2(u0, v1), color),
+            _batch.Vertex(br, new Vector2(u1, v1), color), _batch.Vertex(tr, new Vector2(u1, v0), color));
     }
 }
