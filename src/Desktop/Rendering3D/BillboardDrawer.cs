@@ -30,7 +30,7 @@ public sealed class BillboardDrawer
 
     public void DrawSprite(SpriteRenderer s, Vector3 camRight, Vector3 camUp)
     {
-        var tex = _textures.Get(s.Sprite!);
+        var (tex, sheet) = _textures.Get(s.Sprite!);
         var hw = s.Size.X * 0.5f;
         var hh = s.Size.Y * 0.5f;
         Vector3 a, b, c, d;
@@ -50,27 +50,31 @@ public sealed class BillboardDrawer
             c = Vector3.Transform(new Vector3(hw, -hh, 0), m);
             d = Vector3.Transform(new Vector3(hw, hh, 0), m);
         }
-        var uv = s.Sprite!.UvRect;
+        var uv = Within(sheet, s.Sprite!.UvRect);
         float u0 = uv.X, u1 = uv.X + uv.Z;
         if (s.FlipX) (u0, u1) = (u1, u0);
         SetBlend(s.Additive);
-        Quad(tex.Id, a, b, c, d, u0, uv.Y, u1, uv.Y + uv.W, s.Color);
+        Quad(tex, a, b, c, d, u0, uv.Y, u1, uv.Y + uv.W, s.Color);
     }
 
     public void DrawParticles(ParticleBurst burst, Vector3 camRight, Vector3 camUp)
     {
-        var tex = _textures.Get(burst.Sprite);
+        var (tex, sheet) = _textures.Get(burst.Sprite);
         SetBlend(burst.Additive);
-        var uv = burst.Sprite.UvRect;
+        var uv = Within(sheet, burst.Sprite.UvRect);
         foreach (ref readonly var p in burst.Particles)
         {
             var h = p.Size * 0.5f;
             var rx = camRight * h;
             var uy = camUp * h;
             var pos = p.Position;
-            Quad(tex.Id, pos - rx + uy, pos - rx - uy, pos + rx - uy, pos + rx + uy, uv.X, uv.Y, uv.X + uv.Z, uv.Y + uv.W, p.Color);
+            Quad(tex, pos - rx + uy, pos - rx - uy, pos + rx - uy, pos + rx + uy, uv.X, uv.Y, uv.X + uv.Z, uv.Y + uv.W, p.Color);
         }
     }
+
+    /// <summary>A part of a picture (x, y, width, height in 0..1) where the picture lies in its texture.</summary>
+    static Vector4 Within(Vector4 sheet, Vector4 part) =>
+        new(sheet.X + part.X * sheet.Z, sheet.Y + part.Y * sheet.W, part.Z * sheet.Z, part.W * sheet.W);
 
     bool _additive;
 
