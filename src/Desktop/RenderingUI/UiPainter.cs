@@ -6,7 +6,10 @@ using Image = Engine.UI.Image;
 
 namespace Desktop.RenderingUI;
 
-/// <summary>Draws UI items with rlgl: image triangles (flat or textured) and text glyph quads, each mapped through the item's matrix to window pixels.</summary>
+/// <summary>
+/// Draws UI items into the frame's batch: image triangles (flat or textured) and text glyph quads, each mapped
+/// through the item's matrix to window pixels, pictures and Latin glyphs from the UI atlas.
+/// </summary>
 public sealed class UiPainter : IDisposable
 {
     readonly UiFonts _fonts;
@@ -182,7 +185,7 @@ public sealed class UiPainter : IDisposable
                 var k = MathF.Max(0.5f, Vector2.Dot(dir, n1));
                 _out.Add(cur + dir * (Feather / k));
             }
-            // Quads throughout (fan pieces as quads with a repeated corner), from the white of the texture in use.
+            // Flat: from the white of the texture in use, so the shape keeps the draw going.
             var uv = Vector2.Zero;
             if (_textureWhite is { } white) uv = white;
             else if (UiAtlas.White is { } atlas) { UseTexture(atlas.Texture, atlas.White); uv = atlas.White; }
@@ -249,27 +252,22 @@ public sealed class UiPainter : IDisposable
 
     /// <summary>
     /// Triangles in local units, textured by their place in <paramref name="uvRect"/> (v up, so flipped for the texture).
-    /// Sent as quads with a repeated last corner: rlgl keeps a texture across draws only in quad mode.
     /// </summary>
     void Emit(List<Vector2> tris, Matrix3x2 m, Color color, AtlasRegion texture, Rect uvRect)
     {
         if (tris.Count == 0) return;
         Triangles += tris.Count / 3;
-        for (var start = 0; start < tris.Count; start += 3 * 256)
+        UseTexture(texture.Texture, texture.White.X < 0 ? null : texture.White);
+        for (var i = 0; i + 2 < tris.Count; i += 3)
         {
-            var end = Math.Min(tris.Count, start + 3 * 256);
-            UseTexture(texture.Texture, texture.White.X < 0 ? null : texture.White);
-            for (var i = start; i < end; i += 3)
-            {
-                var w0 = Vector2.Transform(tris[i], m);
-                var w1 = Vector2.Transform(tris[i + 1], m);
-                var w2 = Vector2.Transform(tris[i + 2], m);
-                Area += MathF.Abs(Cross(w1 - w0, w2 - w0)) * 0.5f;
-                var a = _batch.Vertex(w0, texture.Map(UiMesh.Uv(uvRect, tris[i])), color);
-                var b = _batch.Vertex(w1, texture.Map(UiMesh.Uv(uvRect, tris[i + 1])), color);
-                var c = _batch.Vertex(w2, texture.Map(UiMesh.Uv(uvRect, tris[i + 2])), color);
-                _batch.Triangle(a, b, c);
-            }
+            var w0 = Vector2.Transform(tris[i], m);
+            var w1 = Vector2.Transform(tris[i + 1], m);
+            var w2 = Vector2.Transform(tris[i + 2], m);
+            Area += MathF.Abs(Cross(w1 - w0, w2 - w0)) * 0.5f;
+            var a = _batch.Vertex(w0, texture.Map(UiMesh.Uv(uvRect, tris[i])), color);
+            var b = _batch.Vertex(w1, texture.Map(UiMesh.Uv(uvRect, tris[i + 1])), color);
+            var c = _batch.Vertex(w2, texture.Map(UiMesh.Uv(uvRect, tris[i + 2])), color);
+            _batch.Triangle(a, b, c);
         }
     }
 
