@@ -133,7 +133,8 @@ public sealed class SceneRenderer : IDrawLayer
             LastBatchMs = _batcher.LastBuildMs;
             LastDrawCalls += _batcher.DrawCalls;
             LastTriangles += _batcher.Triangles;
-            _shader!.Begin(camera, viewProj);
+            // The see-through parts' program only when there are some.
+            if (_list.Transparent.Count > 0) _shader!.Begin(camera, viewProj);
         }
         DrawTransparent();
 
