@@ -12,6 +12,7 @@ public static class BenchWindow
     {
         GameWindow.Open(width, height, title, options.Multisampling);
         Raylib.SetTargetFPS(0);
+        if (!GlCalls.Install()) Console.Error.WriteLine("bench: the GL calls cannot be counted here");
     }
 
     /// <summary>The frame being drawn as a PNG, read before it is shown (its frame time includes the read).</summary>

@@ -60,8 +60,8 @@ public static class CityBench
         long stepBytes = 0, drawBytes = 0;
         var collected = new List<int>();
         var meter = new LayerMeter(layers);
-        var triangles = new double[frames];
-        var draws = new double[frames];
+        var tally = new PictureTally();
+        var ui = (UiRenderer)layers[1];
         var last = clock.Elapsed.TotalMilliseconds;
         for (var i = -WarmupFrames; i < frames && !Raylib.WindowShouldClose(); i++)
         {
@@ -85,8 +85,7 @@ public static class CityBench
             if (i >= 0 && GC.CollectionCount(0) != c0) collected.Add(i);
             if (i >= 0)
             {
-                triangles[measured] = scene.LastTriangles;
-                draws[measured] = scene.LastDrawCalls;
+                tally.Add(scene, ui);
                 times[measured++] = now - last;
             }
             last = now;
@@ -96,7 +95,7 @@ public static class CityBench
         foreach (var layer in layers) layer.Dispose();
         if (measured == 0) { Raylib.CloseWindow(); Console.Error.WriteLine("city bench: the window closed before any frame was measured"); return 1; }
         times = times[..measured];
-        var baseline = Baseline.After(times, (int)BenchWindow.Percentile(triangles[..measured], 0.5), (int)BenchWindow.Percentile(draws[..measured], 0.5), Width, Height);
+        var baseline = Baseline.After(times, tally, Width, Height);
         Raylib.CloseWindow();
         var slowest = Enumerable.Range(0, measured).OrderByDescending(i => times[i]).Take(5)
             .Select(i => string.Format(CultureInfo.InvariantCulture, "#{0} {1:F1} ms", i, times[i])).ToArray();
@@ -108,6 +107,7 @@ public static class CityBench
         Console.WriteLine(string.Format(inv, "allocated per frame on the main thread: game step {0:F1} KB, drawing {1:F1} KB",
             stepBytes / 1024.0 / measured, drawBytes / 1024.0 / measured));
         Console.WriteLine(meter.Line());
+        Console.WriteLine(meter.GlLine());
         Console.WriteLine(string.Format(inv, "slowest frames: {0}; gen0 collections {1} (in frames {2})", string.Join(", ", slowest), gcs, string.Join(", ", collected)));
         Console.WriteLine(frameTimes);
         Console.WriteLine(baseline);

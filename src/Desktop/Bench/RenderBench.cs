@@ -39,6 +39,7 @@ public static class RenderBench
 
         var frames = options.Frames ?? MeasuredFrames;
         var times = new double[frames];
+        var tally = new PictureTally();
         var measured = 0;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalMilliseconds;
@@ -71,6 +72,7 @@ public static class RenderBench
                 stepMs += t1 - t0; drawMs += t2 - t1; hudMs += t3 - t2; endMs += t4 - t3;
                 listMs += renderer.LastListMs; batchMs += renderer.LastBatchMs;
                 times[measured++] = t4 - last;
+                tally.Add(renderer, null);
             }
             last = t4;
         }
@@ -86,7 +88,7 @@ public static class RenderBench
         renderer.Dispose();
         if (measured == 0) { Raylib.CloseWindow(); Console.Error.WriteLine("render bench: the window closed before any frame was measured"); return 1; }
         times = times[..measured];
-        var baseline = Baseline.After(times, tris, draws, Width, Height);
+        var baseline = Baseline.After(times, tally, Width, Height);
         Raylib.CloseWindow();
 
         var inv = CultureInfo.InvariantCulture;

@@ -57,8 +57,8 @@ public static class RunBench
 
         var meter = new LayerMeter(layers);
         var times = new List<double>(8192);
-        var triangles = new List<double>(8192);
-        var draws = new List<double>(8192);
+        var tally = new PictureTally();
+        var ui = (UiRenderer)layers[1];
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalMilliseconds;
         double stepMs = 0, drawMs = 0;
@@ -104,8 +104,7 @@ public static class RunBench
                 if (times.Count == 0) firstStepBytes = stepped; else stepBytes += stepped;
                 drawMs += t2 - t1;
                 times.Add(t2 - last);
-                triangles.Add(scene3d.LastTriangles);
-                draws.Add(scene3d.LastDrawCalls);
+                tally.Add(scene3d, ui);
                 // A line every ten seconds of the run, so a slow machine shows it is getting on.
                 if (times.Count % 600 == 0 && GameController.Instance is { } g)
                     Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture,
@@ -119,8 +118,7 @@ public static class RunBench
         gen2 = GC.CollectionCount(2) - gen2;
         var herd = GameController.Instance?.animals.Count;
         foreach (var layer in layers) layer.Dispose();
-        var baseline = times.Count == 0 ? "" : Baseline.After(times.ToArray(), (int)BenchWindow.Percentile(triangles.ToArray(), 0.5),
-            (int)BenchWindow.Percentile(draws.ToArray(), 0.5), Width, Height);
+        var baseline = times.Count == 0 ? "" : Baseline.After(times.ToArray(), tally, Width, Height);
         Raylib.CloseWindow();
         try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         if (times.Count == 0) { Console.Error.WriteLine("run bench: the run never started"); return 1; }
@@ -133,6 +131,7 @@ public static class RunBench
             Width, Height, sorted.Length, runSeconds, herd is { } h ? $", {h} herd objects left at the end" : ""));
         Console.WriteLine(string.Format(inv, "mean per frame: engine step {0:F2} ms, drawing and present {1:F2} ms", stepMs / n, drawMs / n));
         Console.WriteLine(meter.Line());
+        Console.WriteLine(meter.GlLine());
         Console.WriteLine(string.Format(inv, "allocated by the game step on the main thread: first frame of the run {0:F1} KB, then {1:F1} KB a frame",
             firstStepBytes / 1024.0, stepBytes / 1024.0 / Math.Max(1, times.Count - 1)));
         Console.WriteLine(string.Format(inv, "garbage collections during the run: gen0 {0}, gen2 {1} ({2:F1} KB allocated; {3:F1} gen0 a minute of game time)",

@@ -35,6 +35,11 @@ public sealed class SceneRenderer : IDrawLayer
     public bool UseInstancing { get; set; }
     public int LastTriangles { get; private set; }
 
+    /// <summary>Rows of the window the last frame's sky gradient filled, and the sprite and particle quads it sent with the window pixels they cover.</summary>
+    public int LastSkyRows { get; private set; }
+    public int LastBillboardQuads => _billboards?.Quads ?? 0;
+    public double LastBillboardArea => _billboards?.Area ?? 0;
+
     /// <summary>
     /// Small solid parts lit per face on the CPU and drawn flat (the default); off, every solid part
     /// keeps the per-pixel shader. Both give the same picture; the first is much cheaper for a software renderer.
@@ -76,11 +81,13 @@ public sealed class SceneRenderer : IDrawLayer
     {
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
+        LastSkyRows = 0;
         if (camera.ClearMode == CameraClearMode.SkyGradient)
         {
             Raylib.ClearBackground(ToRaylib(camera.SkyBottomColor));
             // The gradient ends at the horizon, so fogged ground melts into the sky's lower colour.
             var horizon = HorizonY(camera, h);
+            LastSkyRows = Math.Max(0, horizon);
             if (horizon > 0) Raylib.DrawRectangleGradientV(0, 0, w, horizon, ToRaylib(camera.SkyTopColor), ToRaylib(camera.SkyBottomColor));
         }
         else Raylib.ClearBackground(ToRaylib(camera.ClearColor));
@@ -121,20 +128,21 @@ public sealed class SceneRenderer : IDrawLayer
         {
             var light = new FaceLighting(camera, h);
             _batcher!.ShadeOnCpu = ShadeFacesOnCpu;
+            // Each program is put in use by the next one's Begin, with no switch to none between.
             _batcher.Draw(_list, _meshes!, light, _prelitShader!, _mergedShader!, camera, viewProj);
-            _mergedShader!.End();
             LastBatchMs = _batcher.LastBuildMs;
             LastDrawCalls += _batcher.DrawCalls;
             LastTriangles += _batcher.Triangles;
-            _shader!.Begin(camera, viewProj);
+            // The see-through parts' program only when there are some.
+            if (_list.Transparent.Count > 0) _shader!.Begin(camera, viewProj);
         }
         DrawTransparent();
-        _shader.End();
 
         var camRight = camera.Transform.Right;
         var camUp = camera.Transform.Up;
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
+        _billboards!.Begin(viewProj, w, h);
         // Indexed: an enumerator over the read-only lists would be boxed every frame.
         var sprites = _list.Sprites;
         for (var i = 0; i < sprites.Count; i++) _billboards!.DrawSprite(sprites[i], camRight, camUp);

@@ -16,6 +16,9 @@ public sealed class UiRenderer : IDrawLayer
     readonly UiFonts _fonts = new();
     UiPainter? _painter;
 
+    /// <summary>What the last frame sent (draws, binds, textures, quads and the window pixels they cover).</summary>
+    public UiPainter? Painter => _painter;
+
     public void Load()
     {
         _fonts.Load();
@@ -38,6 +41,8 @@ public sealed class UiRenderer : IDrawLayer
             if (!item.Visible || OutsideClip(item)) continue;
             if (item.Clip != clip)
             {
+                // Either way the batch goes out first, and the next item starts a draw of its own.
+                _painter.Flush();
                 if (clip != null) Raylib.EndScissorMode();
                 clip = item.Clip;
                 if (clip is { } c)
@@ -45,6 +50,7 @@ public sealed class UiRenderer : IDrawLayer
             }
             _painter.Draw(item);
         }
+        _painter.Flush();
         if (clip != null) Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -87,6 +93,7 @@ public sealed class UiRenderer : IDrawLayer
     public void Dispose()
     {
         if (_painter == null) return;
+        _painter.Dispose();
         _painter = null;
         TextMetrics.Measurer = new ApproximateTextMeasurer();
         UiTextures.UnloadAll();

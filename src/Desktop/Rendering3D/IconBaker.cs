@@ -143,16 +143,21 @@ public sealed class IconBaker
         cam.Transform.LookAt(bounds.Center);
     }
 
-    /// <summary>Copies the picture out of the render target (which is stored upside down) into a texture of its own.</summary>
+    /// <summary>Copies the picture out of the render target (which is stored upside down) into the UI atlas.</summary>
     static void Register(string path, Texture2D rendered)
     {
         var image = Raylib.LoadImageFromTexture(rendered);
         Raylib.ImageFlipVertical(ref image);
-        var texture = Raylib.LoadTextureFromImage(image);
+        // Into the UI's atlas; a texture of its own too when the atlas cannot take it, or when the driver cannot
+        // read a part of the atlas back for what draws outside the UI (the ads; OpenGL before 4.5).
+        if (!UiTextures.Place(path, image) || !GlExtras.CanReadTexture)
+        {
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            UiTextures.Register(path, texture);
+        }
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        UiTextures.Register(path, texture);
         Engine.Core.Resources.Register(path, new Sprite(path, new Vector2(Size)));
     }
 }

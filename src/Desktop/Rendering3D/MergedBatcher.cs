@@ -173,14 +173,15 @@ public sealed unsafe class MergedBatcher : IDisposable
                         if (!WaitFor(end, _sliceCount)) break;
                         waited += System.Diagnostics.Stopwatch.GetElapsedTime(w0).TotalMilliseconds;
                         uploaded = UploadVertices(uploaded, vertices);
+                        var before = sent;
                         drawn = sent = DrawPixelParts(sent, pixelShader, camera, viewProjection);
+                        if (sent != before) litShader.Begin(camera, viewProjection);
                         pixelDrawn = true;
                     }
                     piece++;
-                    Rlgl.DisableVertexArray();
-                    GlExtras.Flush();
-                    litShader.Begin(camera, viewProjection);
-                    Rlgl.EnableVertexArray(_vao);
+                    // Only this batcher's buffers have been drawn from since the frame's batch went out, so the
+                    // driver alone is told: the lit program stays in use.
+                    GlExtras.FlushDriver();
                 }
             }
         }

@@ -23,7 +23,12 @@ public sealed unsafe class UiFont : IDisposable
     public int BaseSize => _font.BaseSize;
     /// <summary>Baseline below the top of the font's box, as a share of the size.</summary>
     public float BaselineRatio { get; }
-    public Texture2D Texture => _font.Texture;
+
+    /// <summary>The texture the glyphs are drawn from (the UI atlas, or the font's own), where the font's atlas
+    /// lies in it (pixels) and how large it is.</summary>
+    public uint TextureId { get; private init; }
+    public System.Numerics.Vector2 SheetOffset { get; private init; }
+    public System.Numerics.Vector2 SheetSize { get; private init; }
 
     /// <summary>
     /// Where the atlas holds a block of opaque white (raylib puts one in its bottom-right corner), so flat shapes
@@ -34,7 +39,7 @@ public sealed unsafe class UiFont : IDisposable
     public bool Has(int codepoint) => _index.ContainsKey(codepoint);
 
     /// <summary>Loads the glyphs of <paramref name="wanted"/> that the file has (all of them when null), rasterised at <paramref name="baseSize"/> pixels.</summary>
-    public static UiFont? Load(string path, int baseSize, Func<int, bool>? wanted) => Rasterise(path, baseSize, wanted)?.Upload();
+    public static UiFont? Load(string path, int baseSize, Func<int, bool>? wanted) => Rasterise(path, baseSize, wanted)?.Upload(intoAtlas: false);
 
     /// <summary>Pixels of space around each glyph in the atlas, as the library's own font loading leaves.</summary>
     const int GlyphPadding = 4;
@@ -53,9 +58,13 @@ public sealed unsafe class UiFont : IDisposable
         internal Raylib_cs.Image Atlas;
         internal float BaselineRatio;
 
-        /// <summary>The atlas as a texture; null when nothing was rasterised.</summary>
-        public UiFont? Upload()
+        /// <summary>
+        /// The glyphs in the UI atlas with the pictures (<paramref name="intoAtlas"/>), or in a texture of their own
+        /// when asked or when the atlas has no room; null when nothing was rasterised.
+        /// </summary>
+        public UiFont? Upload(bool intoAtlas)
         {
+            if (intoAtlas && PlaceInAtlas() is { } placed) return placed;
             var white = FindWhite(Atlas);
             var texture = Raylib.LoadTextureFromImage(Atlas);
             Raylib.UnloadImage(Atlas);
@@ -68,7 +77,34 @@ public sealed unsafe class UiFont : IDisposable
             // Mipmaps keep small text smooth when a large atlas is drawn small.
             Raylib.GenTextureMipmaps(ref font.Texture);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            return new UiFont(Name, font, BaselineRatio) { WhiteUv = white };
+            return new UiFont(Name, font, BaselineRatio)
+            {
+                WhiteUv = white,
+                TextureId = texture.Id,
+                SheetSize = new System.Numerics.Vector2(texture.Width, texture.Height),
+            };
+        }
+
+        /// <summary>The rows of the font's atlas that hold glyphs, copied into the UI atlas.</summary>
+        UiFont? PlaceInAtlas()
+        {
+            // Rounded up to whole cells of the atlas, so the cut keeps a clear edge and needs no border there.
+            var used = 0f;
+            for (var i = 0; i < Count; i++) used = MathF.Max(used, Recs[i].Y + Recs[i].Height + GlyphPadding);
+            var rows = Math.Clamp((int)MathF.Ceiling(used / 16f) * 16, 1, Atlas.Height);
+            var cropped = Raylib.ImageFromImage(Atlas, new Rectangle(0, 0, Atlas.Width, rows));
+            var region = UiAtlas.Put("font:" + Name, cropped);
+            Raylib.UnloadImage(cropped);
+            if (region is not { } r) return null;
+            Raylib.UnloadImage(Atlas);
+            var font = new Font { BaseSize = BaseSize, GlyphCount = Count, GlyphPadding = GlyphPadding, Recs = Recs, Glyphs = Glyphs };
+            return new UiFont(Name, font, BaselineRatio)
+            {
+                WhiteUv = r.White,
+                TextureId = r.Texture,
+                SheetOffset = r.Min * UiAtlas.PageSize,
+                SheetSize = new System.Numerics.Vector2(UiAtlas.PageSize),
+            };
         }
     }
 

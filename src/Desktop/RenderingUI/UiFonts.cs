@@ -50,7 +50,8 @@ public sealed class UiFonts : IDisposable
         {
             var (file, size, wanted) = Files[i];
             var r = prepared != null ? prepared[i].Result : Rasterise(file, size, wanted);
-            fonts[i] = r?.Upload();
+            // The Latin faces share the UI atlas with the pictures; the Chinese ones are too large for it and keep their own.
+            fonts[i] = r?.Upload(intoAtlas: i < 2);
             if (r != null && fonts[i] == null) Log.Error($"font {file} could not be loaded");
         }
         (LatinRegular, LatinBold, CjkSimplified, CjkTraditional) = (fonts[0], fonts[1], fonts[2], fonts[3]);

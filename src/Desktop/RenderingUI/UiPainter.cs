@@ -6,8 +6,11 @@ using Image = Engine.UI.Image;
 
 namespace Desktop.RenderingUI;
 
-/// <summary>Draws UI items with rlgl: image triangles (flat or textured) and text glyph quads, each mapped through the item's matrix to window pixels.</summary>
-public sealed class UiPainter
+/// <summary>
+/// Draws UI items into the frame's batch: image triangles (flat or textured) and text glyph quads, each mapped
+/// through the item's matrix to window pixels, pictures and Latin glyphs from the UI atlas.
+/// </summary>
+public sealed class UiPainter : IDisposable
 {
     readonly UiFonts _fonts;
     readonly List<Vector2> _tris = new();
@@ -17,15 +20,48 @@ public sealed class UiPainter
     static readonly Vector2[] Ring8 = Ring(8);
     static readonly Vector2[] Ring16 = Ring(16);
 
+    readonly UiBatch _batch = new();
+
     public UiPainter(UiFonts fonts) { _fonts = fonts; }
+
+    /// <summary>Frees the GL buffers of the batch.</summary>
+    public void Dispose() => _batch.Dispose();
 
     // The texture of the last thing drawn, and where it is opaque white when it has such a place: flat shapes
     // drawn with it keep the batch's draw going, where the default texture would start a new one.
     uint _texture;
     Vector2? _textureWhite;
 
+    uint _bound;
+    readonly HashSet<uint> _textures = new();
+
+    /// <summary>What the last frame sent: draws (a new one at each change of texture or flush), texture binds, distinct textures, triangles and the window pixels they cover.</summary>
+    public int Draws { get; private set; }
+    public int Binds { get; private set; }
+    public int Textures => _textures.Count;
+    public int Triangles { get; private set; }
+    public double Area { get; private set; }
+
     /// <summary>Forgets the texture of the last draw (a new frame: the batch starts empty).</summary>
     public void BeginFrame()
+    {
+        _batch.BeginFrame();
+        Flushed();
+        _bound = 0;
+        Draws = Binds = Triangles = 0;
+        Area = 0;
+        _textures.Clear();
+    }
+
+    /// <summary>Sends what is written so far (before a scissor changes, and at the end of the frame).</summary>
+    public void Flush()
+    {
+        _batch.Flush();
+        Flushed();
+    }
+
+    /// <summary>What comes next starts a draw of its own.</summary>
+    void Flushed()
     {
         _texture = 0;
         _textureWhite = null;
@@ -64,8 +100,8 @@ public sealed class UiPainter
         var m = item.LocalToWindow;
         if (image.Sprite is { } sprite)
         {
-            var tex = UiTextures.Get(sprite.Path);
-            if (tex is not { } t)
+            var region = UiTextures.Region(sprite.Path);
+            if (region is not { } t)
             {
                 // A picture still being made shows nothing for a frame or two, not the missing-picture box.
                 if (!UiTextures.Awaits(sprite.Path)) DrawMissing(rect, m, color.A);
@@ -74,7 +110,7 @@ public sealed class UiPainter
             var draw = UiMesh.DrawRect(image, rect);
             _tris.Clear();
             UiMesh.Build(image, draw, image.CornerRadius, _tris);
-            Emit(_tris, m, ToRaylib(color), t.Id, draw);
+            Emit(_tris, m, ToRaylib(color), t, draw);
             return;
         }
         if (image.BorderWidth > 0)
@@ -132,6 +168,10 @@ public sealed class UiPainter
                 area += a.X * b.Y - b.X * a.Y;
             }
             if (MathF.Abs(area) < 1e-4f) continue;
+            var perimeter = 0f;
+            for (var i = 0; i < n; i++) perimeter += Vector2.Distance(_win[i], _win[(i + 1) % n]);
+            Triangles += n - 2 + 2 * n;
+            Area += MathF.Abs(area) * 0.5f + perimeter * Feather;
             var sign = area > 0 ? 1f : -1f;
             for (var i = 0; i < n; i++)
             {
@@ -145,31 +185,22 @@ public sealed class UiPainter
                 var k = MathF.Max(0.5f, Vector2.Dot(dir, n1));
                 _out.Add(cur + dir * (Feather / k));
             }
-            // Quads throughout (fan pieces as quads with a repeated corner): rlgl batches them with any texture.
-            Rlgl.CheckRenderBatchLimit(4 * n + 4 * n);
+            // Flat: from the white of the texture in use, so the shape keeps the draw going.
             var uv = Vector2.Zero;
-            if (_textureWhite is { } white) { Rlgl.SetTexture(_texture); uv = white; }
+            if (_textureWhite is { } white) uv = white;
+            else if (UiAtlas.White is { } atlas) { UseTexture(atlas.Texture, atlas.White); uv = atlas.White; }
             else UseTexture(Rlgl.GetTextureIdDefault(), null);
-            Rlgl.Begin(DrawMode.Quads);
-            // rlgl copies the current colour and texture coordinate into every vertex, so each is set only when it
-            // changes: a rounded panel is a few hundred vertices, and every call crosses into the native library.
-            Rlgl.TexCoord2f(uv.X, uv.Y);
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            for (var i = 1; i + 1 < n; i++)
-            {
-                Vertex(_win[0]); Vertex(_win[i]); Vertex(_win[i + 1]); Vertex(_win[i + 1]);
-            }
+            // The polygon's corners and the fringe's outer ones, each sent once: a fan inside, a quad per edge outside.
+            var inner = _batch.Vertex(_win[0], uv, color);
+            for (var i = 1; i < n; i++) _batch.Vertex(_win[i], uv, color);
+            var outer = _batch.Vertex(_out[0], uv, clear);
+            for (var i = 1; i < n; i++) _batch.Vertex(_out[i], uv, clear);
+            for (var i = 1; i + 1 < n; i++) _batch.Triangle(inner, inner + (uint)i, inner + (uint)i + 1);
             for (var i = 0; i < n; i++)
             {
-                var j = (i + 1) % n;
-                Vertex(_win[i]);
-                Rlgl.Color4ub(clear.R, clear.G, clear.B, clear.A);
-                Vertex(_out[i]); Vertex(_out[j]);
-                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-                Vertex(_win[j]);
+                var j = (uint)((i + 1) % n);
+                _batch.Quad(inner + (uint)i, outer + (uint)i, outer + j, inner + j);
             }
-            Rlgl.End();
-            Rlgl.SetTexture(0);
         }
     }
 
@@ -182,19 +213,26 @@ public sealed class UiPainter
         return new Vector2(edge.Y, -edge.X) * (sign / len);
     }
 
-    static void Vertex(Vector2 p) => Rlgl.Vertex2f(p.X, p.Y);
+    static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
     void UseTexture(uint id, Vector2? white)
     {
+        if (id != _texture)
+        {
+            Draws++;
+            if (id != _bound) Binds++;
+            _bound = id;
+            _textures.Add(id);
+        }
         _texture = id;
         _textureWhite = white;
-        Rlgl.SetTexture(id);
+        _batch.Texture(id);
     }
 
     /// <summary>A missing picture shows as a loud magenta box with a cross, so it is noticed.</summary>
     void DrawMissing(Rect rect, Matrix3x2 m, float alpha)
     {
-        var id = Rlgl.GetTextureIdDefault();
+        var id = UiAtlas.White ?? new AtlasRegion(Rlgl.GetTextureIdDefault(), Vector2.Zero, Vector2.Zero, Vector2.Zero);
         var a = (byte)(255 * alpha);
         _tris.Clear();
         Quad(_tris, rect.Min, rect.Max);
@@ -214,31 +252,22 @@ public sealed class UiPainter
 
     /// <summary>
     /// Triangles in local units, textured by their place in <paramref name="uvRect"/> (v up, so flipped for the texture).
-    /// Sent as quads with a repeated last corner: rlgl keeps a texture across draws only in quad mode.
     /// </summary>
-    void Emit(List<Vector2> tris, Matrix3x2 m, Color color, uint texture, Rect uvRect)
+    void Emit(List<Vector2> tris, Matrix3x2 m, Color color, AtlasRegion texture, Rect uvRect)
     {
         if (tris.Count == 0) return;
-        for (var start = 0; start < tris.Count; start += 3 * 256)
+        Triangles += tris.Count / 3;
+        UseTexture(texture.Texture, texture.White.X < 0 ? null : texture.White);
+        for (var i = 0; i + 2 < tris.Count; i += 3)
         {
-            var end = Math.Min(tris.Count, start + 3 * 256);
-            Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4);
-            UseTexture(texture, null);
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            for (var i = start; i < end; i += 3)
-            {
-                for (var k = 0; k < 4; k++)
-                {
-                    var p = tris[i + Math.Min(k, 2)];
-                    var uv = UiMesh.Uv(uvRect, p);
-                    var w = Vector2.Transform(p, m);
-                    Rlgl.TexCoord2f(uv.X, 1f - uv.Y);
-                    Rlgl.Vertex2f(w.X, w.Y);
-                }
-            }
-            Rlgl.End();
-            Rlgl.SetTexture(0);
+            var w0 = Vector2.Transform(tris[i], m);
+            var w1 = Vector2.Transform(tris[i + 1], m);
+            var w2 = Vector2.Transform(tris[i + 2], m);
+            Area += MathF.Abs(Cross(w1 - w0, w2 - w0)) * 0.5f;
+            var a = _batch.Vertex(w0, texture.Map(UiMesh.Uv(uvRect, tris[i])), color);
+            var b = _batch.Vertex(w1, texture.Map(UiMesh.Uv(uvRect, tris[i + 1])), color);
+            var c = _batch.Vertex(w2, texture.Map(UiMesh.Uv(uvRect, tris[i + 2])), color);
+            _batch.Triangle(a, b, c);
         }
     }
 
@@ -304,24 +333,20 @@ public sealed class UiPainter
     void GlyphQuad(UiFont font, Rectangle src, Vector2 topLeft, float w, float h, Rect rect, Matrix3x2 m, Color color)
     {
         Vector2 Map(float dx, float dy) => Vector2.Transform(new Vector2(rect.XMin + dx, rect.YMax - dy), m);
-        var tex = font.Texture;
-        var u0 = src.X / tex.Width;
-        var v0 = src.Y / tex.Height;
-        var u1 = (src.X + src.Width) / tex.Width;
-        var v1 = (src.Y + src.Height) / tex.Height;
+        var o = font.SheetOffset;
+        var size = font.SheetSize;
+        var u0 = (o.X + src.X) / size.X;
+        var v0 = (o.Y + src.Y) / size.Y;
+        var u1 = (o.X + src.X + src.Width) / size.X;
+        var v1 = (o.Y + src.Y + src.Height) / size.Y;
         var tl = Map(topLeft.X, topLeft.Y);
         var bl = Map(topLeft.X, topLeft.Y + h);
         var br = Map(topLeft.X + w, topLeft.Y + h);
         var tr = Map(topLeft.X + w, topLeft.Y);
-        Rlgl.CheckRenderBatchLimit(4);
-        UseTexture(tex.Id, font.WhiteUv);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(tl.X, tl.Y);
-        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(bl.X, bl.Y);
-        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(br.X, br.Y);
-        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(tr.X, tr.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Triangles += 2;
+        Area += MathF.Abs(Cross(br - tl, tr - bl)) * 0.5f;
+        UseTexture(font.TextureId, font.WhiteUv);
+        _batch.Quad(_batch.Vertex(tl, new Vector2(u0, v0), color), _batch.Vertex(bl, new Vector2(u0, v1), color),
+            _batch.Vertex(br, new Vector2(u1, v1), color), _batch.Vertex(tr, new Vector2(u1, v0), color));
     }
 }
