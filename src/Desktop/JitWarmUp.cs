@@ -20,7 +20,22 @@ public static class JitWarmUp
 
     static volatile bool _stop;
 
-    public static void Start() => Task.Run(Run);
+    public static void Start()
+    {
+        Task.Run(Run);
+        Task.Run(ReadSettings);
+    }
+
+    /// <summary>
+    /// The first read of the settings file builds the JSON reader's tables for its types, tens of milliseconds
+    /// the boot would otherwise spend between the window opening and its first picture. The copy read here is
+    /// dropped: the boot reads its own, and reports a broken file itself.
+    /// </summary>
+    static void ReadSettings()
+    {
+        try { _ = Game.Data.GameSettingsFile.Load(); }
+        catch (Exception e) when (e is not OutOfMemoryException) { }
+    }
 
     /// <summary>Once the first picture is up the main thread has time of its own; the worker stops taking a core from it.</summary>
     public static void Stop() => _stop = true;

@@ -54,6 +54,8 @@ public sealed class RaylibHost : IDisposable
     {
         GameWindow.Open(DefaultWidth, DefaultHeight, Title, _options.Multisampling);
         _open = true;
+        StartUpTimes.WindowOpen();
+        var startUp = new StartUpTimes();
         SetIcon();
         _window = WindowKeeper.Restore();
         Raylib.SetExitKey(KeyboardKey.Null); // Esc closes the top screen, not the game
@@ -64,7 +66,19 @@ public sealed class RaylibHost : IDisposable
         Time.UseRealtimeSource(() => (float)_clock.Elapsed.TotalSeconds);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Application.UrlOpener = SystemBrowser.Open;
-        DesktopAudio.Start();
+        var scene = new SceneRenderer();
+        IDrawLayer[] layers = [scene, new UiRenderer(), new Ads.AdLayer()];
+        scene.Load();
+        var uiLoaded = false;
+        // The loading screen's first picture is its 3D backdrop (its texts wait for the language anyway); the UI's
+        // fonts, the sound device and the boot's work come right after it.
+        startUp.AfterFirstPicture(() =>
+        {
+            foreach (var layer in layers.Skip(1)) layer.Load();
+            uiLoaded = true;
+        });
+        startUp.AfterFirstPicture(DesktopAudio.Start);
+        Game.Boot.BootSceneBuilder.AfterFirstPicture = startUp.AfterFirstPicture;
         if (openFirstScene() is { } refused)
         {
             RefusedBecause = refused;
@@ -73,9 +87,6 @@ public sealed class RaylibHost : IDisposable
             return FirstSceneRefused;
         }
 
-        var scene = new SceneRenderer();
-        IDrawLayer[] layers = [scene, new UiRenderer(), new Ads.AdLayer()];
-        foreach (var layer in layers) layer.Load();
         // The game's pictures bake behind its loading screen, the rest just before the first scene that
         // shows them; a gallery shows them at once.
         var icons = Rendering3D.IconBaker.Begin(scene);
@@ -85,7 +96,6 @@ public sealed class RaylibHost : IDisposable
             Engine.Scenes.SceneManager.SceneBuilding += _ => icons.Finish();
             RenderingUI.UiTextures.Awaited = icons.Awaits;
         }
-        var startUp = new StartUpTimes();
         // Frames paced by the wall clock: the player has been waiting since the launch.
         if (FixedStep == null) Application.SecondsBeforeFirstFrame = (float)LaunchClock.Seconds;
         var pacer = new FramePacer();
@@ -152,12 +162,13 @@ public sealed class RaylibHost : IDisposable
             if (_options.Frames is { } max && ++frames >= max) break;
         }
         _window.Store();
+        Game.Boot.BootSceneBuilder.AfterFirstPicture = null;
         var seconds = _clock.Elapsed.TotalSeconds - started;
         Log.Message(string.Format(System.Globalization.CultureInfo.InvariantCulture, "window: {0} pictures in {1:F1} s ({2:F1} a second)",
             pictures, seconds, pictures / Math.Max(seconds, 1e-3)));
         Application.ReportQuit();
         DesktopAudio.Stop();
-        foreach (var layer in layers) layer.Dispose();
+        foreach (var layer in uiLoaded ? layers : layers.Take(1)) layer.Dispose();
         return 0;
     }
 
