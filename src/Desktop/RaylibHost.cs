@@ -32,6 +32,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Seconds every frame steps instead of the measured frame time (a recorded or replayed session must repeat).</summary>
     public float? FixedStep { get; set; }
 
+    /// <summary>Where each picture's times and the log's events go (--frame-log), if anywhere.</summary>
+    public Diagnostics.FrameLog? FrameLog { get; init; }
+
     /// <summary>Why the first scene refused, when <see cref="Run"/> returned <see cref="FirstSceneRefused"/>.</summary>
     public string? RefusedBecause { get; private set; }
 
@@ -102,6 +105,7 @@ public sealed class RaylibHost : IDisposable
         var frames = 0;
         var pictures = 0;
         var started = _clock.Elapsed.TotalSeconds;
+        var lastShown = started;
         var lastStep = _clock.Elapsed.TotalSeconds;
         var nextStep = lastStep;
         var pictureRate = PictureRate();
@@ -115,6 +119,7 @@ public sealed class RaylibHost : IDisposable
             var now = _clock.Elapsed.TotalSeconds;
             EngineRuntime.Step(FixedStep ?? (float)(now - lastStep));
             lastStep = now;
+            FrameLog?.Stepped((_clock.Elapsed.TotalSeconds - now) * 1000);
             if (_options.LogInput) LogInput();
             _screenshotKey |= InputState.GetKeyDown(Key.F12);
             _window.Update();
@@ -131,6 +136,7 @@ public sealed class RaylibHost : IDisposable
             if (pacer.ShouldDraw(now, pictureRate, view, Active(), slack) || forced)
             {
                 if (forced) pacer.Drew(now);
+                var drawStart = _clock.Elapsed.TotalSeconds;
                 Raylib.BeginDrawing();
                 // The full-window video player hides the city and its HUD: drawing them under it only
                 // costs the software renderer time (the game keeps stepping all the same).
@@ -144,6 +150,9 @@ public sealed class RaylibHost : IDisposable
                 _screenshotKey = false;
                 Raylib.EndDrawing(); // shows the picture and takes the window's events
                 pictures++;
+                var shown = _clock.Elapsed.TotalSeconds;
+                FrameLog?.Drawn((shown - lastShown) * 1000, (shown - drawStart) * 1000);
+                lastShown = shown;
                 startUp.Shown();
             }
             else Raylib.PollInputEvents();

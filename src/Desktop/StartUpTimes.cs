@@ -32,13 +32,13 @@ public sealed class StartUpTimes
         if (!_first)
         {
             _first = true;
-            JitWarmUp.Stop();
             Log.Message(Line("first picture"));
             foreach (var work in _afterFirstPicture) work();
             _afterFirstPicture.Clear();
         }
         if (SceneManager.Active.Name != Game.Boot.GlobalController.CityScene) return;
         _city = true;
+        JitWarmUp.Stop();
         Log.Message(Line("city shown"));
     }
 
