@@ -105,7 +105,7 @@ public static class HeadlessBench
                 name, game, spent, spent > 0 ? game / spent : 0, f.Longest * 1000.0 / Stopwatch.Frequency, f.LongestFrame, f.LongestFirst * 1000.0 / Stopwatch.Frequency));
         }
         // The wall speed swings with the machine's load; the CPU time the process spent does not.
-        output.WriteLine(string.Format(inv, "cpu speed: run {0:F0}x, city {1:F0}x", CpuSpeed(figures, GameController.SceneName), CpuSpeed(figures, GlobalController.CityScene)));
+        output.WriteLine(string.Format(inv, "cpu speed: run {0:F0}×, city {1:F0}×", CpuSpeed(figures, GameController.SceneName), CpuSpeed(figures, GlobalController.CityScene)));
         output.Flush();
         return status;
     }
