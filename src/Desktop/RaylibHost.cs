@@ -102,6 +102,7 @@ public sealed class RaylibHost : IDisposable
         // Frames paced by the wall clock: the player has been waiting since the launch.
         if (FixedStep == null) Application.SecondsBeforeFirstFrame = (float)LaunchClock.Seconds;
         var pacer = new FramePacer();
+        var sprites = new SpritePreload();
         var frames = 0;
         var pictures = 0;
         var started = _clock.Elapsed.TotalSeconds;
@@ -168,6 +169,7 @@ public sealed class RaylibHost : IDisposable
             }
 
             if (!icons.Done) icons.BakeFor(IconSliceMilliseconds);
+            else if (uiLoaded && !sprites.Done && Engine.Scenes.SceneManager.Active.Name == Game.Boot.BootSceneBuilder.SceneName) sprites.LoadFor(IconSliceMilliseconds);
             if (_options.Frames is { } max && ++frames >= max) break;
         }
         _window.Store();
