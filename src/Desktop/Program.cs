@@ -12,6 +12,7 @@ public static class Program
     public static int Main(string[] args)
     {
         LaunchClock.Touch();
+        MallocArenas.Limit();
         DesktopOptions options;
         try { options = DesktopOptions.Parse(args); }
         catch (ArgumentException e) { return Refuse(e.Message); }

@@ -17,20 +17,21 @@ public class FrameFiguresTests
             var (code, output) = GameProcess.Run(TimeSpan.FromSeconds(120), "--data-dir", Path.Combine(dir, "data"), "--frames", "420", "--frame-log", file);
             Assert.True(code == 0, output);
             var lines = File.ReadAllLines(file);
-            Assert.Equal("picture\tframe\tgame_s\tframe_ms\tstep_ms\tdraw_ms\tevent", lines[0]);
+            Assert.Equal("picture\tframe\tgame_s\tframe_ms\tstep_ms\tdraw_ms\tjit_ms\tgc\tevent", lines[0]);
             var rows = lines.Skip(1).Select(l => l.Split('\t')).ToArray();
             // As many lines as the window says it drew pictures.
             var pictures = System.Text.RegularExpressions.Regex.Match(output, @"window: (\d+) pictures in").Groups[1].Value;
             Assert.Equal(int.Parse(pictures, CultureInfo.InvariantCulture), rows.Length);
             for (var i = 0; i < rows.Length; i++)
             {
-                Assert.Equal(7, rows[i].Length);
+                Assert.Equal(9, rows[i].Length);
                 Assert.Equal(i + 1, int.Parse(rows[i][0], CultureInfo.InvariantCulture));
-                foreach (var column in rows[i][2..6]) Assert.True(double.Parse(column, CultureInfo.InvariantCulture) >= 0, lines[i + 1]);
+                foreach (var column in rows[i][2..7]) Assert.True(double.Parse(column, CultureInfo.InvariantCulture) >= 0, lines[i + 1]);
+                Assert.Matches("^(-|gen[012])$", rows[i][7]);
             }
             // The log's lines land in the frame they were written in, each once.
-            Assert.Single(rows, r => r[6].Contains("scene Boot opened", StringComparison.Ordinal));
-            Assert.Single(rows, r => r[6].Contains("scene City opened", StringComparison.Ordinal));
+            Assert.Single(rows, r => r[8].Contains("scene Boot opened", StringComparison.Ordinal));
+            Assert.Single(rows, r => r[8].Contains("scene City opened", StringComparison.Ordinal));
         }
         finally { Directory.Delete(dir, true); }
     }

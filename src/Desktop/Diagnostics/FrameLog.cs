@@ -6,18 +6,21 @@ namespace Desktop.Diagnostics;
 
 /// <summary>
 /// The --frame-log file: one line for each picture drawn, with how long since the last picture, how long the
-/// game's steps took, the time drawing it took, and what the log said in between, so a player can attach it
-/// to a report of a stutter and the slow frame shows what happened in it.
+/// game's steps took, the time drawing it took, the time the JIT compiled code meanwhile (on any thread), the
+/// oldest generation the collector went through (or "-"), and what the log said in between, so a player can
+/// attach it to a report of a stutter and the slow frame shows what happened in it.
 /// </summary>
 public sealed class FrameLog : IDisposable
 {
-    public const string Header = "picture\tframe\tgame_s\tframe_ms\tstep_ms\tdraw_ms\tevent";
+    public const string Header = "picture\tframe\tgame_s\tframe_ms\tstep_ms\tdraw_ms\tjit_ms\tgc\tevent";
 
     readonly StreamWriter _writer;
     readonly StringBuilder _events = new();
     readonly Action<bool, string> _onLog;
     int _pictures;
     double _stepMs;
+    TimeSpan _jit = System.Runtime.JitInfo.GetCompilationTime();
+    readonly int[] _collections = new int[3];
 
     FrameLog(StreamWriter writer)
     {
@@ -60,8 +63,17 @@ public sealed class FrameLog : IDisposable
     public void Drawn(double frameMs, double drawMs)
     {
         _pictures++;
-        _writer.Write(string.Format(CultureInfo.InvariantCulture, "{0}\t{1}\t{2:F3}\t{3:F2}\t{4:F2}\t{5:F2}\t",
-            _pictures, Time.FrameCount, Time.UnscaledTime, frameMs, _stepMs, drawMs));
+        var jit = System.Runtime.JitInfo.GetCompilationTime();
+        var collected = "-";
+        for (var g = 0; g < _collections.Length; g++)
+        {
+            var count = GC.CollectionCount(g);
+            if (count != _collections[g]) collected = "gen" + g.ToString(CultureInfo.InvariantCulture);
+            _collections[g] = count;
+        }
+        _writer.Write(string.Format(CultureInfo.InvariantCulture, "{0}\t{1}\t{2:F3}\t{3:F2}\t{4:F2}\t{5:F2}\t{6:F2}\t{7}\t",
+            _pictures, Time.FrameCount, Time.UnscaledTime, frameMs, _stepMs, drawMs, (jit - _jit).TotalMilliseconds, collected));
+        _jit = jit;
         lock (_events)
         {
             _writer.WriteLine(_events);
