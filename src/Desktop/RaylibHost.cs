@@ -81,7 +81,12 @@ public sealed class RaylibHost : IDisposable
             uiLoaded = true;
         });
         startUp.AfterFirstPicture(DesktopAudio.Start);
-        Game.Boot.BootSceneBuilder.AfterFirstPicture = startUp.AfterFirstPicture;
+        Game.Boot.BootSceneBuilder.AfterFirstPicture = boot => startUp.AfterFirstPicture(() =>
+        {
+            // The boot's three seconds count from the launch: it starts later than the first frame now.
+            if (FixedStep == null) Application.SecondsBeforeFirstFrame = (float)LaunchClock.Seconds;
+            boot();
+        });
         if (openFirstScene() is { } refused)
         {
             RefusedBecause = refused;
