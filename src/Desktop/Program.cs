@@ -12,7 +12,6 @@ public static class Program
     public static int Main(string[] args)
     {
         LaunchClock.Touch();
-        MallocArenas.Limit();
         DesktopOptions options;
         try { options = DesktopOptions.Parse(args); }
         catch (ArgumentException e) { return Refuse(e.Message); }
