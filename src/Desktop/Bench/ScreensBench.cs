@@ -47,6 +47,8 @@ public static class ScreensBench
         IDrawLayer[] layers = [scene, new UiRenderer(), new Ads.AdLayer()];
         foreach (var layer in layers) layer.Load();
         Rendering3D.IconBaker.BakeAll(scene);
+        // As the game does behind its loading screen.
+        new SpritePreload().LoadFor(double.PositiveInfinity);
         try
         {
             var opened = false;
