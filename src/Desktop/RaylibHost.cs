@@ -58,7 +58,6 @@ public sealed class RaylibHost : IDisposable
         GameWindow.Open(DefaultWidth, DefaultHeight, Title, _options.Multisampling);
         _open = true;
         StartUpTimes.WindowOpen();
-        var startUp = new StartUpTimes();
         SetIcon();
         _window = WindowKeeper.Restore();
         Raylib.SetExitKey(KeyboardKey.Null); // Esc closes the top screen, not the game
@@ -72,21 +71,8 @@ public sealed class RaylibHost : IDisposable
         var scene = new SceneRenderer();
         IDrawLayer[] layers = [scene, new UiRenderer(), new Ads.AdLayer()];
         scene.Load();
-        var uiLoaded = false;
-        // The loading screen's first picture is its 3D backdrop (its texts wait for the language anyway); the UI's
-        // fonts, the sound device and the boot's work come right after it.
-        startUp.AfterFirstPicture(() =>
-        {
-            foreach (var layer in layers.Skip(1)) layer.Load();
-            uiLoaded = true;
-        });
-        startUp.AfterFirstPicture(DesktopAudio.Start);
-        Game.Boot.BootSceneBuilder.AfterFirstPicture = boot => startUp.AfterFirstPicture(() =>
-        {
-            // The boot's three seconds count from the launch: it starts later than the first frame now.
-            if (FixedStep == null) Application.SecondsBeforeFirstFrame = (float)LaunchClock.Seconds;
-            boot();
-        });
+        // The loading screen comes first; the UI's fonts, the sound device and the boot right after it.
+        using var startUp = new StartUpTimes(layers, () => FixedStep != null);
         if (openFirstScene() is { } refused)
         {
             RefusedBecause = refused;
@@ -94,6 +80,7 @@ public sealed class RaylibHost : IDisposable
             DesktopAudio.Stop();
             return FirstSceneRefused;
         }
+        startUp.SceneOpened();
 
         // The game's pictures bake behind its loading screen, the rest just before the first scene that
         // shows them; a gallery shows them at once.
@@ -174,17 +161,16 @@ public sealed class RaylibHost : IDisposable
             }
 
             if (!icons.Done) icons.BakeFor(IconSliceMilliseconds);
-            else if (uiLoaded && !sprites.Done && Engine.Scenes.SceneManager.Active.Name == Game.Boot.BootSceneBuilder.SceneName) sprites.LoadFor(IconSliceMilliseconds);
+            else if (startUp.UiLoaded && !sprites.Done && Engine.Scenes.SceneManager.Active.Name == Game.Boot.BootSceneBuilder.SceneName) sprites.LoadFor(IconSliceMilliseconds);
             if (_options.Frames is { } max && ++frames >= max) break;
         }
         _window.Store();
-        Game.Boot.BootSceneBuilder.AfterFirstPicture = null;
         var seconds = _clock.Elapsed.TotalSeconds - started;
         Log.Message(string.Format(System.Globalization.CultureInfo.InvariantCulture, "window: {0} pictures in {1:F1} s ({2:F1} a second)",
             pictures, seconds, pictures / Math.Max(seconds, 1e-3)));
         Application.ReportQuit();
         DesktopAudio.Stop();
-        foreach (var layer in uiLoaded ? layers : layers.Take(1)) layer.Dispose();
+        foreach (var layer in startUp.UiLoaded ? layers : layers.Take(1)) layer.Dispose();
         return 0;
     }
 
