@@ -50,7 +50,7 @@ public sealed record DesktopOptions
                 ScreenshotAfter = float.TryParse(a.Value("seconds and a file"), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && float.IsFinite(s) ? s : throw a.Wrong("seconds and a file"),
                 ScreenshotFile = a.Value("seconds and a file"),
             }) { Takes = Ways.All & ~Ways.Headless },
-        new("--frame-log", "FILE", "write a line for each picture drawn to FILE: its frame time, the game's step time, the drawing time and what the log said in that frame (to attach to a report of a stutter)",
+        new("--frame-log", "FILE", "write a line for each picture drawn to FILE: its frame time, the game's step time, the drawing time, the JIT's time, the collections and what the log said in that frame (to attach to a report of a stutter)",
             (o, a) => o with { FrameLogFile = a.Value("a file") }) { Takes = Ways.Window },
         new("--log-input", "", "write every press and release the game receives to the log (for reports of lost clicks or keys)",
             (o, _) => o with { LogInput = true }) { Takes = Ways.All & ~Ways.Headless },
