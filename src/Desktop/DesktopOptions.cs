@@ -32,6 +32,8 @@ public sealed record DesktopOptions
     public float? Seconds { get; init; }
     /// <summary>A windowless run paced at 60 frames a second.</summary>
     public bool Realtime { get; init; }
+    /// <summary>--frame-log FILE: each picture's times and events.</summary>
+    public string? FrameLogFile { get; init; }
 
     /// <summary>
     /// Every option the game takes, in the order --help lists them. The parser and --help both read
@@ -53,6 +55,8 @@ public sealed record DesktopOptions
                 ScreenshotAfter = float.TryParse(a.Value("seconds and a file"), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && float.IsFinite(s) ? s : throw a.Wrong("seconds and a file"),
                 ScreenshotFile = a.Value("seconds and a file"),
             }) { Takes = Ways.All & ~Ways.Headless },
+        new("--frame-log", "FILE", "write a line for each picture drawn to FILE: its frame time, the game's step time, the drawing time, the JIT's time, the collections and what the log said in that frame (to attach to a report of a stutter)",
+            (o, a) => o with { FrameLogFile = a.Value("a file") }) { Takes = Ways.Window },
         new("--log-input", "", "write every press and release the game receives to the log (for reports of lost clicks or keys)",
             (o, _) => o with { LogInput = true }) { Takes = Ways.All & ~Ways.Headless },
         new("--gallery", "[PAGE]", "a gallery instead of the game: the widgets, or PAGE (see the gallery pages below)",
@@ -79,6 +83,8 @@ public sealed record DesktopOptions
             (o, _) => o with { Mode = "bench-run" }) { Chooses = Ways.BenchRun },
         new("--bench-city", "", "draw the city of a full save, the camera scrolling base to roof, and print frame times, fps, each layer's cost and the baseline (use a Release build)",
             (o, _) => o with { Mode = "bench-city" }) { Chooses = Ways.BenchCity },
+        new("--bench-screens", "", "open and close each of the city's screens in turn on a full save and print the longest frame of each: longest frame: SCREEN N ms (use a Release build)",
+            (o, _) => o with { Mode = "bench-screens" }) { Chooses = Ways.BenchScreens },
         new("--open", "SCREEN", "once the city is up, open one of its screens: habitat, airship, map, missions, signin, settings, offline, unlock, guide",
             (o, a) => o with { OpenScreen = Game.City.UI.ScreenOpener.Check(a.Value("a screen")) }) { Takes = Ways.Game },
         new("--ads", "ok|nofill|fail|slow", "how the simulated ad networks behave: every load fills; nothing fills; videos break midway; loads take 8 s",

@@ -29,6 +29,9 @@ public static class Program
             Console.Error.WriteLine(noDisplay);
             return Display.NoDisplayExit;
         }
+        string? frameLogRefused = null;
+        using var frameLog = options.FrameLogFile is { } frameFile ? Diagnostics.FrameLog.Open(frameFile, out frameLogRefused) : null;
+        if (frameLogRefused != null) return Refuse(frameLogRefused);
         if (DataFolderStart.Prepare(options, Console.Out, Console.Error) is { } folderRefused) return folderRefused;
         ReleaseSession.Begin(options);
         if (options.NeedsWindow && StartUpChecks.Begin() is { } cannotDraw) return cannotDraw;
@@ -41,6 +44,7 @@ public static class Program
         if (options.Mode == "bench-run") return Bench.RunBench.Run(options);
         // Writes its own full save, so it never touches the player's folder.
         if (options.Mode == "bench-city") return Bench.CityBench.Run(options);
+        if (options.Mode == "bench-screens") return Bench.ScreensBench.Run(options);
         if (options.Language is { } lang) Game.Boot.GlobalController.LanguageOverride = lang;
         if (options.Ads is { } ads) Game.Services.Ads.AdSimulation.ModeOverride = ads;
         if (options.OpenScreen is { } screen) Game.City.UI.ScreenOpener.Pending = screen;
@@ -53,7 +57,7 @@ public static class Program
             return status != 0 ? status : Astray();
         }
         using var signals = QuitSignals.Listen();
-        using var host = new RaylibHost(options);
+        using var host = new RaylibHost(options) { FrameLog = frameLog };
         var code = host.Run(FirstScene(options, host));
         if (code == RaylibHost.FirstSceneRefused) return Refuse(host.RefusedBecause!);
         // A start-up that stopped on its error screen ends with a failure status once the player closes it.

@@ -32,6 +32,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Seconds every frame steps instead of the measured frame time (a recorded or replayed session must repeat).</summary>
     public float? FixedStep { get; set; }
 
+    /// <summary>Where each picture's times and the log's events go (--frame-log), if anywhere.</summary>
+    public Diagnostics.FrameLog? FrameLog { get; init; }
+
     /// <summary>Why the first scene refused, when <see cref="Run"/> returned <see cref="FirstSceneRefused"/>.</summary>
     public string? RefusedBecause { get; private set; }
 
@@ -54,6 +57,7 @@ public sealed class RaylibHost : IDisposable
     {
         GameWindow.Open(DefaultWidth, DefaultHeight, Title, _options.Multisampling);
         _open = true;
+        StartUpTimes.WindowOpen();
         SetIcon();
         _window = WindowKeeper.Restore();
         Raylib.SetExitKey(KeyboardKey.Null); // Esc closes the top screen, not the game
@@ -64,7 +68,11 @@ public sealed class RaylibHost : IDisposable
         Time.UseRealtimeSource(() => (float)_clock.Elapsed.TotalSeconds);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Application.UrlOpener = SystemBrowser.Open;
-        DesktopAudio.Start();
+        var scene = new SceneRenderer();
+        IDrawLayer[] layers = [scene, new UiRenderer(), new Ads.AdLayer()];
+        scene.Load();
+        // The loading screen comes first; the UI's fonts, the sound device and the boot right after it.
+        using var startUp = new StartUpTimes(layers, () => FixedStep != null);
         if (openFirstScene() is { } refused)
         {
             RefusedBecause = refused;
@@ -72,10 +80,8 @@ public sealed class RaylibHost : IDisposable
             DesktopAudio.Stop();
             return FirstSceneRefused;
         }
+        startUp.SceneOpened();
 
-        var scene = new SceneRenderer();
-        IDrawLayer[] layers = [scene, new UiRenderer(), new Ads.AdLayer()];
-        foreach (var layer in layers) layer.Load();
         // The game's pictures bake behind its loading screen, the rest just before the first scene that
         // shows them; a gallery shows them at once.
         var icons = Rendering3D.IconBaker.Begin(scene);
@@ -85,13 +91,14 @@ public sealed class RaylibHost : IDisposable
             Engine.Scenes.SceneManager.SceneBuilding += _ => icons.Finish();
             RenderingUI.UiTextures.Awaited = icons.Awaits;
         }
-        var startUp = new StartUpTimes();
         // Frames paced by the wall clock: the player has been waiting since the launch.
         if (FixedStep == null) Application.SecondsBeforeFirstFrame = (float)LaunchClock.Seconds;
         var pacer = new FramePacer();
+        var sprites = new SpritePreload();
         var frames = 0;
         var pictures = 0;
         var started = _clock.Elapsed.TotalSeconds;
+        var lastShown = started;
         var lastStep = _clock.Elapsed.TotalSeconds;
         var nextStep = lastStep;
         var pictureRate = PictureRate();
@@ -105,6 +112,7 @@ public sealed class RaylibHost : IDisposable
             var now = _clock.Elapsed.TotalSeconds;
             EngineRuntime.Step(FixedStep ?? (float)(now - lastStep));
             lastStep = now;
+            FrameLog?.Stepped((_clock.Elapsed.TotalSeconds - now) * 1000);
             if (_options.LogInput) LogInput();
             _screenshotKey |= InputState.GetKeyDown(Key.F12);
             _window.Update();
@@ -121,6 +129,7 @@ public sealed class RaylibHost : IDisposable
             if (pacer.ShouldDraw(now, pictureRate, view, Active(), slack) || forced)
             {
                 if (forced) pacer.Drew(now);
+                var drawStart = _clock.Elapsed.TotalSeconds;
                 Raylib.BeginDrawing();
                 // The full-window video player hides the city and its HUD: drawing them under it only
                 // costs the software renderer time (the game keeps stepping all the same).
@@ -134,6 +143,9 @@ public sealed class RaylibHost : IDisposable
                 _screenshotKey = false;
                 Raylib.EndDrawing(); // shows the picture and takes the window's events
                 pictures++;
+                var shown = _clock.Elapsed.TotalSeconds;
+                FrameLog?.Drawn((shown - lastShown) * 1000, (shown - drawStart) * 1000);
+                lastShown = shown;
                 startUp.Shown();
             }
             else Raylib.PollInputEvents();
@@ -149,6 +161,7 @@ public sealed class RaylibHost : IDisposable
             }
 
             if (!icons.Done) icons.BakeFor(IconSliceMilliseconds);
+            else if (startUp.UiLoaded && !sprites.Done && Engine.Scenes.SceneManager.Active.Name == Game.Boot.BootSceneBuilder.SceneName) sprites.LoadFor(IconSliceMilliseconds);
             if (_options.Frames is { } max && ++frames >= max) break;
         }
         _window.Store();
@@ -157,7 +170,7 @@ public sealed class RaylibHost : IDisposable
             pictures, seconds, pictures / Math.Max(seconds, 1e-3)));
         Application.ReportQuit();
         DesktopAudio.Stop();
-        foreach (var layer in layers) layer.Dispose();
+        foreach (var layer in startUp.UiLoaded ? layers : layers.Take(1)) layer.Dispose();
         return 0;
     }
 

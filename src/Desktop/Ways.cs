@@ -14,6 +14,7 @@ public enum Ways
     BenchCity = 32,
     BenchBaseline = 64,
     BenchHeadless = 128,
+    BenchScreens = 256,
     Game = Window | Headless,
-    All = Window | Headless | Gallery | BenchRender | BenchRun | BenchCity | BenchBaseline | BenchHeadless,
+    All = Window | Headless | Gallery | BenchRender | BenchRun | BenchCity | BenchBaseline | BenchHeadless | BenchScreens,
 }

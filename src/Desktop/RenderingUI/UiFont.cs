@@ -136,6 +136,12 @@ public sealed unsafe class UiFont : IDisposable
         if (glyphs == null) return null;
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, baseSize, GlyphPadding, 0);
+        // Each glyph's own picture is in the atlas now; kept, the four fonts' copies would hold about 14 MB for nothing.
+        for (var i = 0; i < cps.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
         var span = info.Ascender - info.Descender;
         return new Rasterised
         {

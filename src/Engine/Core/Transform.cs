@@ -45,7 +45,13 @@ public sealed class Transform
         {
             if (_dirty)
             {
-                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+                // Scale, rotation and translation composed in place: the same figures as multiplying the three
+                // matrices, without the two full products (the herd and the tower work out thousands a frame).
+                var local = Matrix4x4.CreateFromQuaternion(_localRotation);
+                local.M11 *= _localScale.X; local.M12 *= _localScale.X; local.M13 *= _localScale.X;
+                local.M21 *= _localScale.Y; local.M22 *= _localScale.Y; local.M23 *= _localScale.Y;
+                local.M31 *= _localScale.Z; local.M32 *= _localScale.Z; local.M33 *= _localScale.Z;
+                local.M41 = _localPosition.X; local.M42 = _localPosition.Y; local.M43 = _localPosition.Z;
                 _localToWorld = _parent == null ? local : local * _parent.LocalToWorldMatrix;
                 _dirty = false;
             }

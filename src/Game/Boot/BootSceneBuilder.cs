@@ -22,7 +22,30 @@ public static class BootSceneBuilder
 
     public static void Register() => SceneManager.Register(SceneName, Build);
 
+    /// <summary>
+    /// Set by a host that draws: it runs the boot's work (settings, save, audio, ads) once the loading screen's
+    /// first picture is up, so the window shows the game at once instead of an empty frame. Without it the
+    /// boot is built with its scene.
+    /// </summary>
+    public static Action<Action>? AfterFirstPicture { get; set; }
+
     static void Build(Scene scene)
+    {
+        var screen = BuildLoadingScreen();
+        if (AfterFirstPicture is not { } later)
+        {
+            BuildBoot(screen);
+            return;
+        }
+        later(() =>
+        {
+            // Out of the scene's build, so a fault here ends on the error screen as one during the build does.
+            try { BuildBoot(screen); }
+            catch (Exception e) { StartUpFault.Show(e); }
+        });
+    }
+
+    static void BuildBoot(LoadingScreen screen)
     {
         var root = new GameObject("Boot");
         var (setting, prefabSetting, missionSetting, save, version) = AddServices(root);
@@ -43,8 +66,7 @@ public static class BootSceneBuilder
         boot.versionManager = version;
         boot.bannerAdBg = banner.GameObject;
         boot.popUpBox = dialog;
-
-        BuildLoadingScreen(boot);
+        screen.boot = boot;
     }
 
     /// <summary>
@@ -104,7 +126,7 @@ public static class BootSceneBuilder
         notice.save = save;
     }
 
-    static void BuildLoadingScreen(GlobalController boot)
+    static LoadingScreen BuildLoadingScreen()
     {
         var canvas = UiFactory.CreateCanvas("LoadingCanvas", 50);
         LoadingBackdrop.Build();
@@ -133,6 +155,6 @@ public static class BootSceneBuilder
         screen.bar = bar;
         screen.tip = tip;
         screen.title = title;
-        screen.boot = boot;
+        return screen;
     }
 }

@@ -33,7 +33,12 @@ public static class HeadlessBench
         public int LongestFrame;
         /// <summary>The longest of the first frames of its visits (where a scene's models and screens first get used).</summary>
         public long LongestFirst;
+        /// <summary>The process's CPU time over the scene's frames, every thread (the JIT's and the collector's too).</summary>
+        public TimeSpan Cpu;
     }
+
+    static double CpuSpeed(Dictionary<string, SceneFigures> figures, string scene) =>
+        figures.TryGetValue(scene, out var f) && f.Cpu > TimeSpan.Zero ? f.Frames * (double)HeadlessRunner.Step / f.Cpu.TotalSeconds : 0;
 
     /// <returns>The process's exit status: non-zero when a fault stopped the start-up.</returns>
     public static int Run(float? seconds, TextWriter output)
@@ -63,13 +68,16 @@ public static class HeadlessBench
                     var scene = SceneManager.Active.Name;
                     var first = scene != previous;
                     previous = scene;
+                    var cpu0 = Environment.CpuUsage.TotalTime;
                     var t0 = Stopwatch.GetTimestamp();
                     EngineRuntime.Step(HeadlessRunner.Step);
                     var spent = Stopwatch.GetTimestamp() - t0;
+                    var cpu = Environment.CpuUsage.TotalTime - cpu0;
 
                     if (!figures.TryGetValue(scene, out var f)) figures[scene] = f = new SceneFigures();
                     f.Frames++;
                     f.Ticks += spent;
+                    f.Cpu += cpu;
                     if (spent > f.Longest) { f.Longest = spent; f.LongestFrame = frame; }
                     if (first) f.LongestFirst = Math.Max(f.LongestFirst, spent);
                 }
@@ -96,6 +104,8 @@ public static class HeadlessBench
             output.WriteLine(string.Format(inv, "{0}: {1:F1} s of game in {2:F2} s of wall, {3:F0}x real time, longest step {4:F1} ms (frame {5}), longest first step {6:F1} ms",
                 name, game, spent, spent > 0 ? game / spent : 0, f.Longest * 1000.0 / Stopwatch.Frequency, f.LongestFrame, f.LongestFirst * 1000.0 / Stopwatch.Frequency));
         }
+        // The wall speed swings with the machine's load; the CPU time the process spent does not.
+        output.WriteLine(string.Format(inv, "cpu speed: run {0:F0}×, city {1:F0}×", CpuSpeed(figures, GameController.SceneName), CpuSpeed(figures, GlobalController.CityScene)));
         output.Flush();
         return status;
     }

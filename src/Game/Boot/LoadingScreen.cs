@@ -10,7 +10,8 @@ public sealed class LoadingScreen : Component
     public Image bar = null!;
     public Text tip = null!;
     public Text title = null!;
-    public GlobalController boot = null!;
+    /// <summary>Null until the boot is built (a window builds it once this screen's first picture is up).</summary>
+    public GlobalController? boot;
     float _shown;
     string? _shownKey;
 
@@ -19,7 +20,7 @@ public sealed class LoadingScreen : Component
     {
         get
         {
-            if (boot.Stage == BootStage.NotStarted) return 0f;
+            if (boot == null || boot.Stage == BootStage.NotStarted) return 0f;
             var time = Math.Clamp(boot.WaitedSeconds / GlobalController.MinimumBootSeconds, 0f, 1f);
             var batch = boot.initResourse;
             var assets = batch == null ? 0f : batch.complete ? 1f : batch.amount == 0 ? 0f : batch.completeCount / (float)batch.amount;
@@ -33,6 +34,7 @@ public sealed class LoadingScreen : Component
         // The bar eases toward the real figure so it never jumps.
         _shown += (Progress - _shown) * Math.Min(1f, Time.UnscaledDeltaTime * 10f);
         bar.FillAmount = _shown;
+        if (boot == null) return;
         var key = boot.Stage == BootStage.WaitingVersion ? TextKeys.LoadingVersion : TextKeys.LoadingTip;
         if (DataManager.Instance.doc == null || key == _shownKey) return;
         _shownKey = key;

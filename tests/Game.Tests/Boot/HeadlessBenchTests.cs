@@ -24,6 +24,8 @@ public sealed class HeadlessBenchTests
         foreach (var scene in new[] { "run", "city", "boot" })
             Assert.Matches($@"^{scene}: [\d.]+ s of game in [\d.]+ s of wall, \d+x real time, longest step [\d.]+ ms \(frame \d+\), longest first step [\d.]+ ms$",
                 Assert.Single(first, l => l.StartsWith(scene + ":", StringComparison.Ordinal)));
+        // Game seconds per second of the process's CPU time, which the machine's load hardly moves.
+        Assert.Matches(@"^cpu speed: run [1-9]\d*×, city [1-9]\d*×$", Assert.Single(first, l => l.StartsWith("cpu speed:", StringComparison.Ordinal)));
 
         var (_, second) = Bench();
         Assert.Equal(GameTimes(first), GameTimes(second));
