@@ -92,11 +92,32 @@ public sealed class ShakeTests : TweenTestBase
     {
         var t = NewObject();
         var punch = new Vector3(0f, 2f, 0f);
-        Tween.PunchScale(t, punch, 0.5f, vibrato: 6, elasticity: 0.5f).SetEase(Ease.Linear);
-        Host.RunFrames(2);
-        Assert.True(t.LocalScale.Y > 1f);
-        Assert.Equal(1f, t.LocalScale.X);
-        Host.RunFrames(28);
+        var tween = Tween.PunchScale(t, punch, 0.5f, vibrato: 6, elasticity: 0.5f).SetEase(Ease.Linear);
+
+        // Sampled every frame of the half second: the swing's turns, its farthest reach each way.
+        var offsets = new List<float>();
+        for (var i = 0; i < 29; i++)
+        {
+            Host.RunFrame();
+            Assert.Equal(1f, t.LocalScale.X);
+            Assert.Equal(1f, t.LocalScale.Z);
+            offsets.Add(t.LocalScale.Y - 1f);
+        }
+        var turns = offsets.Zip(offsets.Skip(1)).Count(p => MathF.Sign(p.First) != MathF.Sign(p.Second));
+        var rise = offsets.Max();
+        var dip = offsets.Min();
+
+        Assert.True(offsets[0] > 0f, $"the first move is away from the punch: {offsets[0]}");
+        // Six of vibrato: seven half swings, six crossings of the rest value.
+        Assert.Equal(6, turns);
+        // The first swing nearly reaches the punch; the overshoot back is cut by the elasticity.
+        Assert.InRange(rise, 1.7f, 2f);
+        Assert.InRange(dip, -0.5f * 2f, -0.6f);
+        // Each swing is smaller than the one before it.
+        Assert.True(offsets.Where(o => o > 0f).Last() < rise / 3f, "the swing never died down");
+
+        Host.RunFrame();
+        Assert.True(tween.IsComplete);
         Assert.Equal(Vector3.One, t.LocalScale);
     }
 }

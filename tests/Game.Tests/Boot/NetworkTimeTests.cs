@@ -63,6 +63,10 @@ public class NetworkTimeTests : IDisposable
     {
         // No platform answers in this process, so the network counts as unavailable.
         Assert.False(NetworkTime.isNetworkTime);
-        Assert.NotEqual(default, NetworkTime.instance.InitTimeValue);
+        // The reference is the pinned device clock in the pinned zone: 22:00 UTC at two hours ahead.
+        var reference = NetworkTime.instance.InitTimeValue;
+        Assert.Equal(new DateTime(2026, 3, 29, 0, 0, 0), reference);
+        Assert.Equal(DateTimeKind.Local, reference.Kind);
+        Assert.Equal(TimeSpan.FromHours(2), NetworkTime.instance.SessionOffset);
     }
 }
