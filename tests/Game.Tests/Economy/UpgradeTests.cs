@@ -168,6 +168,23 @@ public sealed class UpgradeTests
     }
 
     [Fact]
+    public void A_distance_level_short_of_the_full_track_opens_no_world()
+    {
+        using var f = new EconomyFixture(saved: Rich);
+        var e = f.Economy;
+        var opened = 0;
+        e.OnNewMapHandler = () => opened++;
+
+        var (wrote, saved) = f.Saves(() => Assert.True(e.OnUpgradeDistance(true)));
+
+        Assert.True(wrote);
+        Assert.Equal(1, saved.mapUpgradeDatas[0].distance);
+        Assert.Equal(0, opened);
+        Assert.Equal(1, e.mapCount);
+        Assert.Single(saved.mapUpgradeDatas);
+    }
+
+    [Fact]
     public void A_distance_level_granted_for_a_video_needs_no_gold_and_counts_for_the_mission()
     {
         using var f = new EconomyFixture(saved: r => SavedMissions.Today(r, MissionType.NewDistance));
