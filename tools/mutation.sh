@@ -61,7 +61,7 @@ case "$area" in
   persistence)
     project=Game.csproj tests=(tests/Game.Tests)
     mutate=("Persistence/**/*.cs")
-    filter="FullyQualifiedName~Game.Tests.Boot.Save|FullyQualifiedName~Game.Tests.Boot.NetworkTimeTests|FullyQualifiedName~Game.Tests.Boot.FailingPreferencesTests|FullyQualifiedName~Game.Tests.Economy."
+    filter="(FullyQualifiedName~Game.Tests.Boot.&FullyQualifiedName!~HeadlessBenchTests)|FullyQualifiedName~Game.Tests.Economy."
     ;;
   tweens)
     project=Engine.csproj tests=(tests/Engine.Tests)
