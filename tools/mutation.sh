@@ -25,8 +25,8 @@ options:
   --since REF       mutate only the files of the area that changed since REF (a commit or branch)
   --concurrency N   test processes side by side (default 4; the machine is shared)
 
-Survivors listed in tools/mutation-ignore.txt (equivalent or unreachable mutants, each with its
-reason) are counted apart and left out of the score.
+Mutants listed in tools/mutation-ignore.txt (equivalent or unreachable, each with its reason)
+are counted apart and left out of the score. Each line: AREA | FILE:LINE | MUTATOR | why
 EOF
 }
 
@@ -134,22 +134,22 @@ report="$out/reports/mutation-report.json"
 html="$out/reports/mutation-report.html"
 [ -f "$report" ] || { echo "Stryker wrote no report under $out" >&2; exit 1; }
 
-# The ignore file: "AREA FILE:LINE MUTATOR  why", FILE relative to the repository.
+# The ignore file: "AREA | FILE:LINE | MUTATOR | why", FILE relative to the repository.
 ignore_file="$root/tools/mutation-ignore.txt"
 ignored="$copy/ignored-mutants"
 : >"$ignored"
 if [ -f "$ignore_file" ]; then
-  awk -v a="$area" '$1 == a && NF >= 4 { print $2 " " $3 }' "$ignore_file" >"$ignored"
+  awk -F' [|] ' -v a="$area" '$1 == a && NF >= 4 && $4 != "" { print $2 " " $3 }' "$ignore_file" >"$ignored"
 fi
 
 jq -r --arg root "$copy/" --rawfile ign "$ignored" '
   ($ign | split("\n") | map(select(length > 0))) as $ignored
   | [.files | to_entries[] | (.key | ltrimstr($root)) as $file
      | .value.mutants[] | {status, key: "\($file):\(.location.start.line) \(.mutatorName)"}]
-  | map(. + {ignored: (.status == "Survived" and ((.key) as $k | $ignored | index($k)) != null)})
+  | map(. + {ignored: ((.status == "Survived" or .status == "NoCoverage") and ((.key) as $k | $ignored | index($k)) != null)})
   | {killed: map(select(.status == "Killed" or .status == "Timeout")) | length,
      survived: map(select(.status == "Survived" and (.ignored | not))) | length,
-     uncovered: map(select(.status == "NoCoverage")) | length,
+     uncovered: map(select(.status == "NoCoverage" and (.ignored | not))) | length,
      ignored: map(select(.ignored)) | length}
   | "\(.killed) \(.survived) \(.uncovered) \(.ignored)"' "$report" | {
   read -r killed survived uncovered ignored_count

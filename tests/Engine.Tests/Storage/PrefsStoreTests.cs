@@ -79,7 +79,8 @@ public sealed class PrefsStoreTests : IDisposable
         failing = false;
         Assert.True(Prefs.RetryPending());
         Assert.Null(Prefs.WriteError);
-        Prefs.SetInt("c", 3);
+        Assert.Equal(1, _log.Count(l => l.Text == "preferences saved again"));
+        Prefs.SetInt("c", 3); // an ordinary write says nothing
         Assert.Equal(1, _log.Count(l => l.Text == "preferences saved again"));
         Assert.Equal("{\"a\":1,\"b\":2,\"c\":3}", File.ReadAllText(PrefsFile));
     }
