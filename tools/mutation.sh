@@ -91,14 +91,22 @@ esac
 if [ -n "$since" ]; then
   git rev-parse --verify --quiet "$since^{commit}" >/dev/null || { echo "not a commit: $since" >&2; exit 2; }
   # Stryker's own --since also runs the tests a change touched; here only the area's files count.
+  # In [[ == ]] a * also matches slashes, so "X/**/*.cs" is "X/*.cs" there.
+  in_area() {
+    local rel=$1 glob hit=1
+    for glob in "${mutate[@]}"; do
+      glob=${glob//\*\*\//}
+      case "$glob" in
+        '!'*) [[ "$rel" != ${glob#!} ]] || return 1 ;;
+        *) [[ "$rel" != $glob ]] || hit=0 ;;
+      esac
+    done
+    return $hit
+  }
   changed=()
   while IFS= read -r file; do
     rel="${file#"$project_dir"/}"
-    for glob in "${mutate[@]}"; do
-      case "$glob" in '!'*) continue ;; esac
-      # shellcheck disable=SC2053 # the glob is meant to match
-      if [[ "$rel" == $glob ]] && [ -f "$file" ]; then changed+=("$rel"); break; fi
-    done
+    if [ -f "$file" ] && in_area "$rel"; then changed+=("$rel"); fi
   done < <(git diff --name-only "$since" -- "$project_dir" | grep '\.cs$' || true)
   if [ ${#changed[@]} -eq 0 ]; then
     echo "nothing in $area changed since $since"
