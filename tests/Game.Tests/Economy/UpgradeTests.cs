@@ -167,6 +167,24 @@ public sealed class UpgradeTests
         Assert.Equal(2, f.ReadSave().mapUpgradeDatas.Count);
     }
 
+    [Theory]
+    [InlineData(0, 0, 0, 0, false, false)]
+    [InlineData(0, 0, 0, 0, true, true)]   // the guide's step was pressed
+    [InlineData(0, 1, 0, 0, false, true)]
+    [InlineData(0, 0, 1, 0, false, true)]
+    [InlineData(0, 0, 0, 1, false, true)]
+    [InlineData(1, 0, 2, 0, false, true)]  // a level in the second world counts too
+    public void The_upgrade_guide_is_done_once_its_step_was_pressed_or_any_level_bought(int world, int capacity, int distance, int offline, bool pressed, bool done)
+    {
+        using var f = new EconomyFixture(saved: r =>
+        {
+            if (world == 1) r.mapUpgradeDatas.Add(new MapUpgradeData());
+            (r.mapUpgradeDatas[world].capacity, r.mapUpgradeDatas[world].distance, r.mapUpgradeDatas[world].offline) = (capacity, distance, offline);
+        });
+        if (pressed) Engine.Storage.Prefs.SetInt(UserDataController.CACHE_GUIDE_THREE_BTN, 1);
+        Assert.Equal(done, f.Economy.upgradeGuideDone);
+    }
+
     [Fact]
     public void A_distance_level_short_of_the_full_track_opens_no_world()
     {
