@@ -168,6 +168,25 @@ public sealed class UpgradeTests
     }
 
     [Theory]
+    [InlineData(Track.Capacity)]
+    [InlineData(Track.Distance)]
+    [InlineData(Track.Offline)]
+    public void Buying_a_level_of_any_track_closes_the_upgrade_guide_for_good(Track track)
+    {
+        using var f = new EconomyFixture(saved: Rich);
+        var e = f.Economy;
+        Assert.Equal(0, Engine.Storage.Prefs.GetInt(UserDataController.CACHE_GUIDE_THREE_BTN));
+        Assert.True(track switch
+        {
+            Track.Capacity => e.OnUpgradeCapacity(),
+            Track.Distance => e.OnUpgradeDistance(true),
+            _ => e.OnUpgradeOffline(),
+        });
+        // The city reads the key itself, so it must be set, not only implied by the level.
+        Assert.Equal(1, Engine.Storage.Prefs.GetInt(UserDataController.CACHE_GUIDE_THREE_BTN));
+    }
+
+    [Theory]
     [InlineData(0, 0, 0, 0, false, false)]
     [InlineData(0, 0, 0, 0, true, true)]   // the guide's step was pressed
     [InlineData(0, 1, 0, 0, false, true)]
