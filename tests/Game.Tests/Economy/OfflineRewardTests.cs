@@ -84,11 +84,19 @@ public sealed class OfflineRewardTests
     [Fact]
     public void A_second_count_without_a_save_between_pays_the_absence_once()
     {
-        using var f = AwayFor(60);
+        using var f = new EconomyFixture(saved: r =>
+        {
+            EconomyFixture.Caught(r, (1, [1, 1, 1, 1]));
+            r.mapUpgradeDatas[0].distance = 40;
+        });
         var e = f.Economy;
+        Application.ReportFocus(false);
+        f.Advance(TimeSpan.FromMinutes(90));
+        Application.ReportFocus(true);
         var reward = e.offlineReward;
-        Assert.True(Amount.Of(reward) > 0);
+        Amount.Close(Amount.Of(e.totalPrice) * 0.15 * 90, reward);
 
+        // The count booked the absence: counting again at once finds no time away.
         e.CountOfflineReward();
 
         Assert.Equal(reward, e.offlineReward);
