@@ -48,7 +48,12 @@ public sealed class TweenSystemTests : TweenTestBase
         int firstUpdates = 0, lastUpdates = 0;
         Tween.LocalMoveX(first, 1f, 1f).OnUpdate(() =>
         {
-            if (++firstUpdates == 5) Assert.Equal(1, Tween.Kill(victim));
+            if (++firstUpdates != 5) return;
+            Assert.Equal(1, Tween.Kill(victim));
+            // Killed but still in the list until the step ends: gone for every question already.
+            Assert.Equal(0, Tween.Kill(victim));
+            Assert.False(Tween.IsTweening(victim));
+            Assert.Equal(2, Tween.ActiveCount);
         });
         Tween.LocalMoveX(victim, 1f, 1f);
         Tween.LocalMoveX(last, 1f, 1f).OnUpdate(() => lastUpdates++);
@@ -58,6 +63,49 @@ public sealed class TweenSystemTests : TweenTestBase
         Assert.Equal(firstUpdates, lastUpdates);
         Assert.False(Tween.IsTweening(victim));
         Assert.Equal(2, Listed);
+    }
+
+    [Fact]
+    public void A_step_asked_for_inside_a_step_is_ignored()
+    {
+        var t = NewObject();
+        var updates = 0;
+        Tween.LocalMoveX(t, 1f, 1f).SetEase(Ease.Linear).OnUpdate(() =>
+        {
+            updates++;
+            TweenSystem.Instance.Tick(0.1f, 0.1f);
+        });
+        Host.RunFrames(5);
+        Assert.Equal(5, updates);
+        Assert.Equal(5 * Frame, t.LocalPosition.X, 4);
+    }
+
+    [Fact]
+    public void A_tween_started_from_a_kills_callback_outlives_that_kill()
+    {
+        var t = NewObject();
+        Tween? again = null;
+        Tween.LocalMoveX(t, 1f, 1f).OnKill(() => again ??= Tween.LocalMoveY(t, 1f, 1f));
+        Assert.Equal(1, Tween.Kill(t));
+        Assert.True(again!.IsActive);
+        Assert.True(Tween.IsTweening(t));
+
+        Tween? third = null;
+        again.OnKill(() => third ??= Tween.LocalMoveZ(t, 1f, 1f));
+        Tween.KillAll();
+        Assert.False(again.IsActive);
+        Assert.True(third!.IsActive);
+        Assert.Throws<ArgumentNullException>(() => Tween.Kill(null!));
+    }
+
+    [Fact]
+    public void An_engine_reset_drops_every_tween()
+    {
+        var tween = Tween.LocalMoveX(NewObject(), 1f, 1f);
+        Host.RunFrames(2);
+        EngineRuntime.Reset();
+        Assert.False(tween.IsActive);
+        Assert.Equal(0, Listed);
     }
 
     [Fact]
