@@ -314,14 +314,29 @@ public class SaveFaultTests
         File.Delete(fx.SavePath);
         Directory.CreateDirectory(fx.SavePath);
         var before = fx.Save.problemVersion;
-        for (var i = 0; i < 5; i++) fx.Save.OnGoldChange(new BigKiloInt(10f + i));
-        Assert.Equal(SaveProblem.WriteFailing, fx.Save.problem);
-        Assert.Equal(before + 1, fx.Save.problemVersion);
-        Directory.Delete(fx.SavePath);
-        fx.Save.OnGoldChange(new BigKiloInt("77"));
-        Assert.Equal(SaveProblem.Recovered, fx.Save.problem);
-        Assert.Equal(before + 2, fx.Save.problemVersion);
+        var lines = new List<(bool Error, string Text)>();
+        void OnLog(bool error, string text) => lines.Add((error, text));
+        Log.Written += OnLog;
+        try
+        {
+            for (var i = 0; i < 5; i++) fx.Save.OnGoldChange(new BigKiloInt(10f + i));
+            Assert.Equal(SaveProblem.WriteFailing, fx.Save.problem);
+            Assert.Equal(before + 1, fx.Save.problemVersion);
+            Assert.NotEqual("", fx.Save.problemDetail);
+            // The log says it once, not at every payment.
+            Assert.Single(lines, l => l.Error && l.Text.StartsWith("save failed: ", StringComparison.Ordinal));
+            Directory.Delete(fx.SavePath);
+            fx.Save.OnGoldChange(new BigKiloInt("77"));
+            Assert.Equal(SaveProblem.Recovered, fx.Save.problem);
+            Assert.Equal(before + 2, fx.Save.problemVersion);
+            Assert.Equal("", fx.Save.problemDetail);
+            fx.Save.OnGoldChange(new BigKiloInt("78"));
+            Assert.Single(lines, l => !l.Error && l.Text == "saving works again");
+            Assert.Single(lines, l => !l.Error && l.Text == "progress is being kept again");
+            Assert.Equal(before + 2, fx.Save.problemVersion);
+        }
+        finally { Log.Written -= OnLog; }
         var file = fx.ReadFile();
-        Assert.Equal("77", new BigKiloInt(file.goldNum, file.goldBit).ToString());
+        Assert.Equal("78", new BigKiloInt(file.goldNum, file.goldBit).ToString());
     }
 }
