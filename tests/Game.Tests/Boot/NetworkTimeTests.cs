@@ -33,6 +33,8 @@ public class NetworkTimeTests : IDisposable
     [Theory]
     [InlineData("2026-03-28T23:59:59", "2026-03-29T00:00:00", false)]
     [InlineData("2026-03-29T00:00:01", "2026-03-29T23:59:59", true)]
+    [InlineData("2026-03-29T12:00:00", "2026-04-29T12:00:00", false)]  // the same day of another month
+    [InlineData("2025-03-29T12:00:00", "2026-03-29T12:00:00", false)]  // and of another year
     public void Same_day_compares_dates_only(string a, string b, bool same)
     {
         var x = DateTime.SpecifyKind(DateTime.Parse(a), DateTimeKind.Utc);
@@ -56,6 +58,19 @@ public class NetworkTimeTests : IDisposable
         var clock = NetworkTime.instance;
         Assert.Equal(new DateTime(2026, 3, 29), clock.GetDay(0));
         Assert.Equal(new DateTime(2026, 3, 28), clock.GetDay(-1));
+    }
+
+    [Theory]
+    [InlineData("01/01/2000 00:00:00", true)]
+    [InlineData("12/31/2999 23:59:59", true)]
+    [InlineData("12/31/1999 23:59:59", false)]
+    [InlineData("01/01/3000 00:00:00", false)]
+    [InlineData("2026-03-29 12:00:00", false)]
+    [InlineData("", false)]
+    public void A_stamp_reads_only_in_the_format_and_years_a_save_can_carry(string text, bool reads)
+    {
+        Assert.Equal(reads, DateText.TryRead(text, out var time));
+        Assert.Equal(reads ? text : DateText.Write(default), DateText.Write(time));
     }
 
     [Fact]
