@@ -253,4 +253,41 @@ public sealed class SequenceTests : TweenTestBase
         Assert.Throws<InvalidOperationException>(() => Tween.Sequence().Append(waiting));
         Assert.Throws<InvalidOperationException>(() => seq.Append(Tween.MoveZ(t, 1f, 1f)));
     }
+
+    [Fact]
+    public void Each_misuse_is_refused_with_its_own_reason()
+    {
+        var t = NewObject();
+        void Refused(string reason, Action misuse) =>
+            Assert.Equal(reason, Assert.ThrowsAny<InvalidOperationException>(misuse).Message);
+
+        var self = Tween.Sequence();
+        Refused("a sequence cannot contain itself", () => self.Append(self));
+        var inner = Tween.MoveX(t, 1f, 1f);
+        Tween.Sequence().Append(inner);
+        Refused("the tween is already in a sequence", () => Tween.Sequence().Append(inner));
+        var killed = Tween.MoveX(t, 1f, 1f);
+        killed.Kill();
+        Refused("the tween was killed", () => Tween.Sequence().Append(killed));
+        Refused("a tween with endless loops cannot be placed in a sequence (loop the sequence instead)",
+            () => Tween.Sequence().Append(Tween.MoveX(t, 1f, 1f).SetLoops(-1)));
+        Refused("a speed-based tween has no length until it starts and cannot be placed in a sequence",
+            () => Tween.Sequence().Append(Tween.MoveX(t, 1f, 1f).SetSpeedBased()));
+        var nested = Tween.Sequence();
+        Tween.Sequence().Append(nested);
+        Refused("a sequence cannot change once it is inside another sequence", () => nested.Append(Tween.MoveY(t, 1f, 1f)));
+        var dead = Tween.Sequence();
+        dead.Kill();
+        Refused("the sequence was killed", () => dead.Append(Tween.MoveY(t, 1f, 1f)));
+
+        var played = Tween.MoveZ(t, 1f, 1f);
+        var running = Tween.Sequence().Append(Tween.ScaleX(t, 2f, 1f));
+        Host.RunFrame();
+        Refused("the tween has already started playing", () => Tween.Sequence().Append(played));
+        Refused("a sequence cannot change once it has started", () => running.Append(Tween.ScaleY(t, 2f, 1f)));
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => Tween.Sequence().Insert(-0.5f, Tween.ScaleZ(t, 2f, 1f)));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Tween.Sequence().Insert(float.NaN, Tween.ScaleZ(t, 2f, 1f)));
+        Assert.Throws<ArgumentNullException>(() => Tween.Sequence().Append(null!));
+    }
 }
