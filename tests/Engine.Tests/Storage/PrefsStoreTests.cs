@@ -134,4 +134,31 @@ public sealed class PrefsStoreTests : IDisposable
             try { Directory.Delete(other, true); } catch (IOException) { }
         }
     }
+
+    // Root passes every file permission: .ci/run runs this as a user it makes.
+    [SkippableFact]
+    [Trait("Needs", "NonRootUser")]
+    public void Another_users_file_is_left_untouched_and_the_choices_last_the_session()
+    {
+        Skip.If(Environment.UserName == "root" || OperatingSystem.IsWindows(), "file permissions do not bind root");
+        if (OperatingSystem.IsWindows()) return;
+        File.WriteAllText(PrefsFile, "{\"cacheMusicOn\":0}");
+        File.SetUnixFileMode(PrefsFile, UnixFileMode.None);
+        try
+        {
+            using var host = new HeadlessHost(_folder);
+            CountWrites();
+            Assert.Equal(1, Prefs.GetInt("cacheMusicOn", 1));
+            Assert.Equal("prefs.json may not be read by this user; it is left untouched and settings last this session only", Prefs.WriteError);
+            Assert.Contains(_log, l => l.Error && l.Text.StartsWith($"preferences {PrefsFile} may not be read (", StringComparison.Ordinal));
+
+            Prefs.SetInt("cacheMusicOn", 1);
+            Assert.Equal(1, Prefs.GetInt("cacheMusicOn", 0));
+            Assert.False(Prefs.RetryPending());
+            Assert.Equal(0, _writes);
+            Assert.Empty(Directory.GetFiles(_folder, Prefs.FileName + ".corrupt-*"));
+        }
+        finally { File.SetUnixFileMode(PrefsFile, UnixFileMode.UserRead | UnixFileMode.UserWrite); }
+        Assert.Equal("{\"cacheMusicOn\":0}", File.ReadAllText(PrefsFile));
+    }
 }
