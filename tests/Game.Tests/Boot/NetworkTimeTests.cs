@@ -60,6 +60,28 @@ public class NetworkTimeTests : IDisposable
         Assert.Equal(new DateTime(2026, 3, 28), clock.GetDay(-1));
     }
 
+    [Fact]
+    public void There_is_one_clock_and_before_its_reference_it_has_no_zone()
+    {
+        Assert.Same(NetworkTime.instance, NetworkTime.instance);
+        NetworkTime.ResetForTests();
+        NetworkTime.UtcNowSource = () => _utc;
+        var fresh = NetworkTime.instance;
+        Assert.Equal(TimeSpan.Zero, fresh.SessionOffset);
+        Assert.Equal(DateTimeKind.Unspecified, fresh.GetCurrentTime(true).Kind);
+    }
+
+    [Fact]
+    public void Stamps_are_held_to_the_device_clock_only_when_the_process_asks()
+    {
+        var device = new DateTime(2026, 3, 28, 21, 0, 0, DateTimeKind.Utc);
+        NetworkTime.DeviceClockUtc = () => device;
+        Assert.Null(NetworkTime.LatestStorableUtc());
+        NetworkTime.StampsNeverAheadOfDeviceClock = true;
+        Assert.Equal(device, NetworkTime.LatestStorableUtc());
+        Assert.Equal(DateTimeKind.Utc, NetworkTime.LatestStorableUtc()!.Value.Kind);
+    }
+
     [Theory]
     [InlineData("01/01/2000 00:00:00", true)]
     [InlineData("12/31/2999 23:59:59", true)]
