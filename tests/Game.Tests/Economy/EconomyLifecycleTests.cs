@@ -23,15 +23,13 @@ public sealed class EconomyLifecycleTests
 
         Assert.False(RuntimeDataManager.HasInstance);
         Assert.Throws<InvalidOperationException>(() => RuntimeDataManager.Instance);
-        var (wrote, _) = f.Saves(() =>
-        {
-            Application.ReportFocus(false);
-            f.Advance(TimeSpan.FromMinutes(60));
-            Application.ReportFocus(true);
-            Application.ReportQuit();
-        });
-        Assert.False(wrote);
+        Assert.Null(Game.Persistence.UserDataController.recordUser);
+        Application.ReportFocus(false);
+        f.Advance(TimeSpan.FromMinutes(60));
+        Application.ReportFocus(true);
         Assert.False(f.Economy.hasOfflineReward);
+        var (wrote, _) = f.Saves(Application.ReportQuit);
+        Assert.False(wrote);
     }
 
     [Fact]
