@@ -9,9 +9,9 @@ usage() {
   cat <<'EOF'
 usage: tools/mutation.sh AREA [--since REF] [--concurrency N]
 
-Mutates one area of the code, runs only the tests that cover it against each mutant, and ends with
+Mutates one area of the code and runs only the tests that cover it against each mutant; it prints
+the path of the HTML report and ends with
   mutation score: N % (K killed, S survived, U not covered)
-and the path of the HTML report.
 
 areas:
   economy         src/Game/Economy without the run's settlement      Game.Tests: Economy, City UI
@@ -19,7 +19,7 @@ areas:
   persistence     src/Game/Persistence (save, record, clock)          Game.Tests: Boot, Economy
   tweens          src/Engine/Tweens                                   Engine.Tests: Tweens
   ui-layout       the UI toolkit's rectangles and layout groups       Engine.Tests: UI
-  prefs           src/Engine/Storage/Prefs.cs                          Engine.Tests, Game.Tests: preferences
+  prefs           src/Engine/Storage/Prefs.cs                         Engine.Tests: preferences, storage
 
 options:
   --since REF       mutate only the files of the area that changed since REF (a commit or branch)
