@@ -290,4 +290,28 @@ public sealed class SequenceTests : TweenTestBase
         Assert.Throws<ArgumentOutOfRangeException>(() => Tween.Sequence().Insert(float.NaN, Tween.ScaleZ(t, 2f, 1f)));
         Assert.Throws<ArgumentNullException>(() => Tween.Sequence().Append(null!));
     }
+
+    [Theory]
+    [InlineData(LoopType.Restart, 75, 0.5f, 0f, 1)]   // the second loop starts again from the start values
+    [InlineData(LoopType.Restart, 105, 1f, 0.5f, 1)]
+    [InlineData(LoopType.Yoyo, 75, 1f, 0.5f, 1)]      // the second goes back the way it came
+    [InlineData(LoopType.Yoyo, 105, 0.5f, 0f, 1)]
+    [InlineData(LoopType.Restart, 125, 1f, 1f, 2)]
+    [InlineData(LoopType.Yoyo, 125, 0f, 0f, 1)]
+    public void A_looping_sequence_replays_or_rewinds_its_entries(LoopType type, int frames, float x, float y, int calls)
+    {
+        var t = NewObject();
+        var called = 0;
+        Tween.Sequence()
+            .Append(Tween.LocalMoveX(t, 1f, 0.5f).SetEase(Ease.Linear))
+            .Append(Tween.LocalMoveY(t, 1f, 0.5f).SetEase(Ease.Linear))
+            .AppendCallback(() => called++)
+            .SetLoops(2, type);
+
+        Host.RunFrames(frames);
+
+        Assert.Equal(x, t.LocalPosition.X, 3);
+        Assert.Equal(y, t.LocalPosition.Y, 3);
+        Assert.Equal(calls, called);
+    }
 }
