@@ -340,4 +340,24 @@ public sealed class TweenPlaybackTests : TweenTestBase
         Assert.True(tween.IsComplete);
         Assert.Equal(2f, t.LocalPosition.X);
     }
+
+    [Fact]
+    public void A_custom_curve_that_never_reaches_one_still_ends_on_the_end()
+    {
+        static float Half(float t) => t * 0.5f;
+        var t = NewObject();
+        var other = NewObject("other");
+        var shaken = NewObject("shaken");
+        shaken.LocalPosition = new Vector3(3f, 0f, 0f);
+        var move = Tween.LocalMoveX(t, 4f, 0.5f).SetEase(Half);
+        var sequence = Tween.Sequence().Append(Tween.LocalMoveY(other, 2f, 0.5f)).SetEase(Half);
+        var shake = Tween.PunchPosition(shaken, new Vector3(1f, 1f, 0f), 0.5f).SetEase(Half);
+
+        Host.RunFrames(31);
+
+        Assert.True(move.IsComplete && sequence.IsComplete && shake.IsComplete);
+        Assert.Equal(4f, t.LocalPosition.X);
+        Assert.Equal(2f, other.LocalPosition.Y);
+        Assert.Equal(new Vector3(3f, 0f, 0f), shaken.LocalPosition);
+    }
 }
