@@ -33,6 +33,17 @@ public sealed class EconomyLifecycleTests
     }
 
     [Fact]
+    public void The_economy_starts_once_and_names_what_it_was_asked_for_and_lacks()
+    {
+        using var f = new EconomyFixture(saved: r => EconomyFixture.Caught(r, (1, [1])));
+        Assert.Equal("the economy starts once", Assert.Throws<InvalidOperationException>(() => f.Economy.Init(f.Economy.dataOnDisk)).Message);
+        Assert.Equal("skin 2 of species 1 was never caught",
+            Assert.Throws<KeyNotFoundException>(() => f.Economy.OnShowNewAnimal(1, 2)).Message);
+        f.Economy.OnShowNewAnimal(1, 1);
+        Assert.True(f.Economy.HasCatched(1, 1)!.hasShown);
+    }
+
+    [Fact]
     public void An_engine_reset_forgets_the_instance_and_the_bonus_run()
     {
         using var f = new EconomyFixture();
