@@ -163,7 +163,7 @@ jq -r --arg root "$copy/" --rawfile ign "$ignored" '
   read -r killed survived uncovered ignored_count
   total=$((killed + survived + uncovered))
   if [ "$total" -eq 0 ]; then score="n/a"; else score=$(awk -v k="$killed" -v t="$total" 'BEGIN { printf "%.1f", 100 * k / t }'); fi
-  [ "$ignored_count" -eq 0 ] || echo "$ignored_count survivors ignored (tools/mutation-ignore.txt)"
+  [ "$ignored_count" -eq 0 ] || echo "$ignored_count mutants left out as equivalent or unreachable (tools/mutation-ignore.txt)"
   echo "report: $html"
   echo "mutation score: $score % ($killed killed, $survived survived, $uncovered not covered)"
 }
