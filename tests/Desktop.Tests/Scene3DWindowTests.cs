@@ -75,8 +75,8 @@ public partial class Scene3DWindowTests
                 finally { Environment.SetEnvironmentVariable("SAUCER_PIXEL_SHADING", null); }
                 return file;
             }
-            var cpu = Raylib.LoadImage(Shot("cpu.png", perPixel: false));
-            var gpu = Raylib.LoadImage(Shot("gpu.png", perPixel: true));
+            var cpuFile = Shot("cpu.png", perPixel: false);
+            var gpuFile = Shot("gpu.png", perPixel: true);
             var figures = reports.Select(BenchFigures).ToList();
             // Both shadings cull the same herd (the shader batches it in fewer draws), and each plain-raylib
             // baseline draws what its bench sent.
@@ -89,6 +89,8 @@ public partial class Scene3DWindowTests
                 Assert.True(triangles >= parts, $"{triangles} triangles for {parts} parts");
                 Assert.Equal((triangles, draws), (baseTriangles, baseDraws));
             }
+            var cpu = Raylib.LoadImage(cpuFile);
+            var gpu = Raylib.LoadImage(gpuFile);
             try
             {
                 Assert.Equal((gpu.Width, gpu.Height), (cpu.Width, cpu.Height));
