@@ -4,7 +4,6 @@ using Xunit;
 namespace Game.Tests.Boot;
 
 /// <summary>Values a record may carry beyond the operations' limits, each brought within them with its line for the log.</summary>
-[Collection(NoStaticState.Name)]
 public sealed class SaveClampTests
 {
     static DataOnDisk Record(Action<DataOnDisk> shape)
