@@ -218,9 +218,17 @@ public class SaveFaultTests
         fx.Save.OnGoldChange(new BigKiloInt("4321"));
         var players = File.ReadAllBytes(fx.SavePath);
         fx.Restart();
-        fx.Save.SaveToDisk(true);
-        fx.Save.OnGoldChange(new BigKiloInt("1"));
+        var errors = new List<string>();
+        void OnLog(bool error, string text) { if (error) errors.Add(text); }
+        Log.Written += OnLog;
+        try
+        {
+            fx.Save.SaveToDisk(true);
+            fx.Save.OnGoldChange(new BigKiloInt("1"));
+        }
+        finally { Log.Written -= OnLog; }
         Assert.Equal(players, File.ReadAllBytes(fx.SavePath));
+        Assert.Equal(["refused to save before the record is loaded", "refused to save before the record is loaded"], errors);
         fx.Save.Init();
         Assert.Equal("4,321", RuntimeDataManager.Instance.gold.ToString());
     }

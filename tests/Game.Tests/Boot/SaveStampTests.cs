@@ -49,4 +49,16 @@ public sealed class SaveStampTests
         Assert.True(holds(saved), $"{what}: not in the file");
         Assert.Equal(DateText.Write(NetworkTime.instance.GetCurrentUtc()), saved.lastUtc);
     }
+
+    [Fact]
+    public void An_alien_past_the_table_is_not_booked()
+    {
+        using var f = new EconomyFixture(saved: r => r.alienCount = 3);
+        var rows = f.Save.alienTableRows();
+        f.Save.Data.alienCount = rows;
+        var (wrote, saved) = f.Saves(f.Save.OnGetAlien);
+        Assert.False(wrote);
+        Assert.Equal(rows, f.Save.Data.alienCount);
+        Assert.Equal(3, saved.alienCount);
+    }
 }
