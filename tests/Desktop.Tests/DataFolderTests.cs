@@ -64,7 +64,9 @@ public sealed class DataFolderTests(ITestOutputHelper output) : IDisposable
         Assert.DoesNotContain("   at ", text);
     }
 
+    // Root passes every folder permission: .ci/run runs this as a user it makes.
     [SkippableFact]
+    [Trait("Needs", "NonRootUser")]
     public void A_parent_the_user_may_not_write_is_refused_like_any_unusable_folder()
     {
         Skip.If(Environment.UserName == "root" || OperatingSystem.IsWindows(), "folder permissions do not bind root");
@@ -160,10 +162,9 @@ public sealed class DataFolderTests(ITestOutputHelper output) : IDisposable
         var r = HeadlessGame.ReadSave(data);
         foreach (var (name, stamp) in new[] { ("lastUtc", r.lastUtc), ("lastSignUTC", r.lastSignUTC), ("lastMissionRefreshTime", r.lastMissionRefreshTime) })
         {
-            if (!DateText.TryRead(stamp, out var t)) continue;
+            Assert.True(DateText.TryRead(stamp, out var t), $"{name} holds no stamp: '{stamp}'");
             Assert.True(t <= after.AddSeconds(2), $"{name} {stamp} is ahead of {DateText.Write(after)}");
         }
-        Assert.True(DateText.TryRead(r.lastUtc, out _), "no stamp was written");
     }
 
     [Theory]
@@ -218,8 +219,9 @@ public sealed class DataFolderTests(ITestOutputHelper output) : IDisposable
     public void Help_names_the_data_folders_statuses()
     {
         var help = DesktopOptions.Help();
-        Assert.Contains($"{DataFolderStart.FolderUnusable} the data folder cannot be made or used", help);
-        Assert.Contains($"{DataFolderStart.FolderInUse} the data folder is in use", help);
+        // The numbers are what scripts that start the game test for: written out, not read from the code.
+        Assert.Contains("73 the data folder cannot be made or used", help);
+        Assert.Contains("75 the data folder is in use", help);
         Assert.Contains("without it --headless and --autoplay play on a new temporary folder", help);
     }
 }

@@ -90,7 +90,9 @@ public sealed class HostileInputTests(ITestOutputHelper output) : IDisposable
         Assert.Single(HeadlessGame.ReadSave(data).mapUpgradeDatas);
     }
 
+    // Root passes every folder permission: .ci/run runs this as a user it makes.
     [SkippableFact]
+    [Trait("Needs", "NonRootUser")]
     public void A_save_that_can_be_neither_read_nor_moved_is_never_written_over()
     {
         Skip.If(Environment.UserName == "root" || OperatingSystem.IsWindows(), "folder permissions do not bind root");

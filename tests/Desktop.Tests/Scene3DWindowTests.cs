@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Desktop.Rendering3D;
 using Engine.Hosting;
 using Engine.Scenes;
@@ -7,7 +9,7 @@ using Xunit;
 
 namespace Desktop.Tests;
 
-public class Scene3DWindowTests
+public partial class Scene3DWindowTests
 {
     static bool IsBark(Color c) => c.R > c.G && c.G > c.B && c.R - c.B > 35 && c.R < 200;
 
@@ -52,22 +54,6 @@ public class Scene3DWindowTests
     }
 
     [SkippableFact]
-    public void The_render_bench_runs_and_reports_its_figures()
-    {
-        GameProcess.RequireDisplay();
-        var dir = GameProcess.NewTempFolder();
-        try
-        {
-            var (code, output) = GameProcess.Run(TimeSpan.FromSeconds(120), "--data-dir", dir, "--bench-render", "--frames", "30");
-            Assert.True(code == 0, output);
-            Assert.Matches(@"1000 models \(\d+ visible, \d+ parts, \d+ draw calls, \d+ triangles\)", output);
-            Assert.Matches(@"garbage collections during the measured frames: gen0 \d+, gen1 \d+, gen2 \d+", output);
-            Assert.Matches(@"p50 \d+\.\d+ ms, p99 \d+\.\d+ ms, \d+\.\d+ frames per second", output);
-        }
-        finally { Directory.Delete(dir, true); }
-    }
-
-    [SkippableFact]
     public void Faces_lit_on_the_cpu_look_like_the_per_pixel_shader()
     {
         GameProcess.RequireDisplay();
@@ -75,6 +61,7 @@ public class Scene3DWindowTests
         try
         {
             // The bench steps a fixed time per frame, so both runs pose the herd alike.
+            var reports = new List<string>();
             string Shot(string name, bool perPixel)
             {
                 var file = Path.Combine(dir, name);
@@ -83,12 +70,27 @@ public class Scene3DWindowTests
                 {
                     var (code, output) = GameProcess.Run(TimeSpan.FromSeconds(120), "--data-dir", dir, "--bench-render", "--frames", "20", "--screenshot-after", "0", file);
                     Assert.True(code == 0 && File.Exists(file), output);
+                    reports.Add(output);
                 }
                 finally { Environment.SetEnvironmentVariable("SAUCER_PIXEL_SHADING", null); }
                 return file;
             }
-            var cpu = Raylib.LoadImage(Shot("cpu.png", perPixel: false));
-            var gpu = Raylib.LoadImage(Shot("gpu.png", perPixel: true));
+            var cpuFile = Shot("cpu.png", perPixel: false);
+            var gpuFile = Shot("gpu.png", perPixel: true);
+            var figures = reports.Select(BenchFigures).ToList();
+            // Both shadings cull the same herd (the shader batches it in fewer draws), and each plain-raylib
+            // baseline draws what its bench sent.
+            Assert.Equal((figures[0].Item1, figures[0].Item2, figures[0].Item4), (figures[1].Item1, figures[1].Item2, figures[1].Item4));
+            foreach (var (visible, parts, draws, triangles, baseTriangles, baseDraws) in figures)
+            {
+                Assert.InRange(visible, 100, 1000);
+                Assert.True(parts >= visible, $"{parts} parts for {visible} models");
+                Assert.InRange(draws, 1, parts);
+                Assert.True(triangles >= parts, $"{triangles} triangles for {parts} parts");
+                Assert.Equal((triangles, draws), (baseTriangles, baseDraws));
+            }
+            var cpu = Raylib.LoadImage(cpuFile);
+            var gpu = Raylib.LoadImage(gpuFile);
             try
             {
                 Assert.Equal((gpu.Width, gpu.Height), (cpu.Width, cpu.Height));
@@ -123,6 +125,22 @@ public class Scene3DWindowTests
             }
         }
         finally { Directory.Delete(dir, true); }
+    }
+
+    [GeneratedRegex(@"1000 models \((\d+) visible, (\d+) parts, (\d+) draw calls, (\d+) triangles\), 20 frames")]
+    private static partial Regex BenchLine();
+
+    [GeneratedRegex(@"baseline drawn: (\d+) triangles in (\d+) DrawMesh calls")]
+    private static partial Regex BaselineLine();
+
+    /// <summary>The render bench's counts: models visible, parts, draw calls, triangles, and the baseline's triangles and draws.</summary>
+    static (int, int, int, int, int, int) BenchFigures(string output)
+    {
+        var m = BenchLine().Match(output);
+        var b = BaselineLine().Match(output);
+        Assert.True(m.Success && b.Success, output);
+        int N(Match x, int g) => int.Parse(x.Groups[g].Value, CultureInfo.InvariantCulture);
+        return (N(m, 1), N(m, 2), N(m, 3), N(m, 4), N(b, 1), N(b, 2));
     }
 
     static bool IsPigPink(Color c) => c.R > 200 && c.R > c.G + 40 && c.B > c.G;

@@ -19,13 +19,17 @@ public class ScreenshotKeyTests
                 until grep -q 'window: ' '{{dir}}/data/log.txt' 2>/dev/null; do sleep 0.1; kill -0 $game || exit 7; done
                 xdotool mousemove --window "$(xdotool search --name '^Saucer Ranch$' | head -1)" 60 400
                 xdotool key F12
+                {{GameProcess.WaitLog}}
+                waitlog '{{dir}}/data/log.txt' 'screenshot written to' || exit 8
+                kill $game
                 wait $game
+                exit 0
                 """;
             var (code, output) = GameProcess.RunScriptOnOwnDisplay(TimeSpan.FromSeconds(120), script);
             Assert.True(code == 0, output);
             Assert.Empty(Directory.GetFiles(dir, "*.png"));
             var picture = Assert.Single(Directory.GetFiles(Path.Combine(dir, "data"), "*.png"));
-            Assert.Contains($"screenshot written to {picture}", output);
+            Assert.Contains($"screenshot written to {picture}", File.ReadAllText(Path.Combine(dir, "data", "log.txt")));
         }
         finally { Directory.Delete(dir, true); }
     }

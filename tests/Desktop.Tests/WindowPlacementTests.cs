@@ -72,7 +72,7 @@ public class WindowPlacementTests
         var dir = GameProcess.NewTempFolder();
         try
         {
-            // Waits on the game's own log, never on the clock: the frames run out only after the key.
+            // Waits on the game's own log, never on the clock.
             var script = $$"""
                 dotnet '{{GameProcess.GameDll}}' --data-dir '{{dir}}/data' --gallery --frames 600 &
                 game=$!
@@ -80,11 +80,17 @@ public class WindowPlacementTests
                 w=$(xdotool search --name '^Saucer Ranch$' | head -1)
                 xdotool mousemove --window "$w" 60 400
                 xdotool key F11
+                # Done once the window says so and the choice is on disk; the frame limit only bounds a game that never gets there.
+                {{GameProcess.WaitLog}}
+                waitlog '{{dir}}/data/log.txt' 'window: fullscreen' || exit 8
+                until grep -q '"windowFullscreen":1' '{{dir}}/data/prefs.json' 2>/dev/null; do kill -0 $game || exit 9; sleep 0.1; done
+                kill $game
                 wait $game
+                exit 0
                 """;
             var (code, output) = GameProcess.RunScriptOnOwnDisplay(TimeSpan.FromSeconds(120), script);
             Assert.True(code == 0, output);
-            Assert.Contains("window: fullscreen", output);
+            Assert.Contains("window: fullscreen", File.ReadAllText(Path.Combine(dir, "data", "log.txt")));
             Assert.Equal(1, Prefs(Path.Combine(dir, "data"))["windowFullscreen"]);
         }
         finally { Directory.Delete(dir, true); }

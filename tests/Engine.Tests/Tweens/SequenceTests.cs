@@ -253,4 +253,65 @@ public sealed class SequenceTests : TweenTestBase
         Assert.Throws<InvalidOperationException>(() => Tween.Sequence().Append(waiting));
         Assert.Throws<InvalidOperationException>(() => seq.Append(Tween.MoveZ(t, 1f, 1f)));
     }
+
+    [Fact]
+    public void Each_misuse_is_refused_with_its_own_reason()
+    {
+        var t = NewObject();
+        void Refused(string reason, Action misuse) =>
+            Assert.Equal(reason, Assert.ThrowsAny<InvalidOperationException>(misuse).Message);
+
+        var self = Tween.Sequence();
+        Refused("a sequence cannot contain itself", () => self.Append(self));
+        var inner = Tween.MoveX(t, 1f, 1f);
+        Tween.Sequence().Append(inner);
+        Refused("the tween is already in a sequence", () => Tween.Sequence().Append(inner));
+        var killed = Tween.MoveX(t, 1f, 1f);
+        killed.Kill();
+        Refused("the tween was killed", () => Tween.Sequence().Append(killed));
+        Refused("a tween with endless loops cannot be placed in a sequence (loop the sequence instead)",
+            () => Tween.Sequence().Append(Tween.MoveX(t, 1f, 1f).SetLoops(-1)));
+        Refused("a speed-based tween has no length until it starts and cannot be placed in a sequence",
+            () => Tween.Sequence().Append(Tween.MoveX(t, 1f, 1f).SetSpeedBased()));
+        var nested = Tween.Sequence();
+        Tween.Sequence().Append(nested);
+        Refused("a sequence cannot change once it is inside another sequence", () => nested.Append(Tween.MoveY(t, 1f, 1f)));
+        var dead = Tween.Sequence();
+        dead.Kill();
+        Refused("the sequence was killed", () => dead.Append(Tween.MoveY(t, 1f, 1f)));
+
+        var played = Tween.MoveZ(t, 1f, 1f);
+        var running = Tween.Sequence().Append(Tween.ScaleX(t, 2f, 1f));
+        Host.RunFrame();
+        Refused("the tween has already started playing", () => Tween.Sequence().Append(played));
+        Refused("a sequence cannot change once it has started", () => running.Append(Tween.ScaleY(t, 2f, 1f)));
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => Tween.Sequence().Insert(-0.5f, Tween.ScaleZ(t, 2f, 1f)));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Tween.Sequence().Insert(float.NaN, Tween.ScaleZ(t, 2f, 1f)));
+        Assert.Throws<ArgumentNullException>(() => Tween.Sequence().Append(null!));
+    }
+
+    [Theory]
+    [InlineData(LoopType.Restart, 75, 0.5f, 0f, 1)]   // the second loop starts again from the start values
+    [InlineData(LoopType.Restart, 105, 1f, 0.5f, 1)]
+    [InlineData(LoopType.Yoyo, 75, 1f, 0.5f, 1)]      // the second goes back the way it came
+    [InlineData(LoopType.Yoyo, 105, 0.5f, 0f, 1)]
+    [InlineData(LoopType.Restart, 125, 1f, 1f, 2)]
+    [InlineData(LoopType.Yoyo, 125, 0f, 0f, 1)]
+    public void A_looping_sequence_replays_or_rewinds_its_entries(LoopType type, int frames, float x, float y, int calls)
+    {
+        var t = NewObject();
+        var called = 0;
+        Tween.Sequence()
+            .Append(Tween.LocalMoveX(t, 1f, 0.5f).SetEase(Ease.Linear))
+            .Append(Tween.LocalMoveY(t, 1f, 0.5f).SetEase(Ease.Linear))
+            .AppendCallback(() => called++)
+            .SetLoops(2, type);
+
+        Host.RunFrames(frames);
+
+        Assert.Equal(x, t.LocalPosition.X, 3);
+        Assert.Equal(y, t.LocalPosition.Y, 3);
+        Assert.Equal(calls, called);
+    }
 }

@@ -87,16 +87,76 @@ public sealed class ShakeTests : TweenTestBase
         Assert.Equal(new Vector2(10f, 20f), anchored);
     }
 
+    [Theory]
+    [InlineData(1f, 10, false, 10)]
+    [InlineData(0.5f, 10, true, 5)]
+    [InlineData(0.25f, 2, false, 1)] // never fewer than one point
+    public void A_shakes_path_rests_at_both_ends_and_swings_at_full_strength_or_fading_between(float duration, int vibrato, bool fadeOut, int points)
+    {
+        var strength = new Vector3(2f, 0f, 0f);
+        var path = ShakeTween.ShakeOffsets(duration, strength, vibrato, 45f, fadeOut);
+
+        Assert.Equal(points + 2, path.Length);
+        Assert.Equal(Vector3.Zero, path[0]);
+        Assert.Equal(Vector3.Zero, path[^1]);
+        for (var i = 1; i <= points; i++)
+        {
+            // One axis allowed: every point lies on it, at the full strength or its fading share.
+            var expected = 2f * (fadeOut ? (points - i + 1) / (float)points : 1f);
+            Assert.Equal(0f, path[i].Y);
+            Assert.Equal(0f, path[i].Z);
+            Assert.Equal(expected, MathF.Abs(path[i].X), 4);
+            // Each swing goes the other way.
+            if (i > 1) Assert.True(MathF.Sign(path[i].X) != MathF.Sign(path[i - 1].X), $"points {i - 1} and {i} go the same way");
+        }
+    }
+
+    [Fact]
+    public void A_shake_in_a_plane_keeps_to_it_with_directions_of_unit_length()
+    {
+        var strength = new Vector3(1.5f, 0.5f, 0f);
+        var path = ShakeTween.ShakeOffsets(1f, strength, 20, 90f, fadeOut: false);
+        Assert.Equal(22, path.Length);
+        foreach (var p in path[1..^1])
+        {
+            Assert.Equal(0f, p.Z);
+            var direction = p / strength with { Z = 1f };
+            Assert.Equal(1f, new Vector2(direction.X, direction.Y).Length(), 3);
+        }
+        Assert.All(ShakeTween.ShakeOffsets(1f, Vector3.Zero, 10, 90f, fadeOut: true), p => Assert.Equal(Vector3.Zero, p));
+    }
+
     [Fact]
     public void A_punch_springs_towards_the_punch_first_and_comes_back()
     {
         var t = NewObject();
         var punch = new Vector3(0f, 2f, 0f);
-        Tween.PunchScale(t, punch, 0.5f, vibrato: 6, elasticity: 0.5f).SetEase(Ease.Linear);
-        Host.RunFrames(2);
-        Assert.True(t.LocalScale.Y > 1f);
-        Assert.Equal(1f, t.LocalScale.X);
-        Host.RunFrames(28);
+        var tween = Tween.PunchScale(t, punch, 0.5f, vibrato: 6, elasticity: 0.5f).SetEase(Ease.Linear);
+
+        // Sampled every frame of the half second: the swing's turns, its farthest reach each way.
+        var offsets = new List<float>();
+        for (var i = 0; i < 29; i++)
+        {
+            Host.RunFrame();
+            Assert.Equal(1f, t.LocalScale.X);
+            Assert.Equal(1f, t.LocalScale.Z);
+            offsets.Add(t.LocalScale.Y - 1f);
+        }
+        var turns = offsets.Zip(offsets.Skip(1)).Count(p => MathF.Sign(p.First) != MathF.Sign(p.Second));
+        var rise = offsets.Max();
+        var dip = offsets.Min();
+
+        Assert.True(offsets[0] > 0f, $"the first move is away from the punch: {offsets[0]}");
+        // Six of vibrato: seven half swings, six crossings of the rest value.
+        Assert.Equal(6, turns);
+        // The first swing nearly reaches the punch; the overshoot back is cut by the elasticity.
+        Assert.InRange(rise, 1.7f, 2f);
+        Assert.InRange(dip, -0.5f * 2f, -0.6f);
+        // Each swing is smaller than the one before it.
+        Assert.True(offsets.Where(o => o > 0f).Last() < rise / 3f, "the swing never died down");
+
+        Host.RunFrame();
+        Assert.True(tween.IsComplete);
         Assert.Equal(Vector3.One, t.LocalScale);
     }
 }

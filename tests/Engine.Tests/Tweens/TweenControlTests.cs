@@ -154,6 +154,51 @@ public sealed class TweenControlTests : TweenTestBase
         Assert.False(tween.IsActive);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0, false)]
+    [InlineData(-1f, 0f, 0, false)]     // before the start is the start
+    [InlineData(1.25f, 0.25f, 1, false)] // a quarter into the second loop
+    [InlineData(2.5f, 0.5f, 2, false)]
+    [InlineData(2.99999f, 1f, 3, true)] // within a hair of the end is the end
+    [InlineData(3f, 1f, 3, true)]
+    public void Goto_on_a_restarting_tween_lands_in_its_loop(float position, float x, int loops, bool complete)
+    {
+        var t = NewObject();
+        var completes = 0;
+        var tween = Tween.LocalMoveX(t, 1f, 1f).SetEase(Ease.Linear).SetLoops(3).SetDelay(5f).OnComplete(() => completes++);
+
+        tween.Goto(position);
+
+        Assert.Equal(x, t.LocalPosition.X, 3);
+        Assert.Equal(loops, tween.CompletedLoops);
+        Assert.Equal(complete, tween.IsComplete);
+        Assert.Equal(complete ? 1 : 0, completes);
+        // The delay counts as over once the tween was shown at a moment.
+        Assert.True(tween.IsPlaying || complete);
+    }
+
+    [Fact]
+    public void A_tween_inside_a_sequence_is_controlled_only_through_its_sequence()
+    {
+        var t = NewObject();
+        var inner = Tween.LocalMoveX(t, 1f, 1f);
+        Tween.Sequence().Append(inner);
+        void Refused(string what, Action control) =>
+            Assert.Equal($"cannot {what} a tween inside a sequence; set it up before adding it, and control the sequence",
+                Assert.Throws<InvalidOperationException>(control).Message);
+
+        Refused("set the delay of", () => inner.SetDelay(1f));
+        Refused("set the loops of", () => inner.SetLoops(2));
+        Refused("make speed-based", () => inner.SetSpeedBased());
+        Refused("kill", () => inner.Kill());
+        Refused("complete", inner.Complete);
+        Refused("pause", inner.Pause);
+        Refused("play", inner.Play);
+        Refused("restart", () => inner.Restart());
+        Refused("move", () => inner.Goto(0.5f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Tween.LocalMoveX(t, 1f, 1f).SetLoops(-2));
+    }
+
     [Fact]
     public void A_tween_whose_object_was_destroyed_stops_quietly()
     {

@@ -306,4 +306,58 @@ public sealed class TweenPlaybackTests : TweenTestBase
         Host.RunFrames(6);
         Assert.Equal(0f, t.Position.X);
     }
+
+    [Theory]
+    [InlineData(1.5f, 1, 0.5f, 1)]   // half a loop carried into the second
+    [InlineData(2.25f, 2, 0.25f, 2)] // two loops in one long frame
+    [InlineData(0.5f, 0, 0.5f, 0)]
+    public void A_long_frame_carries_its_remainder_into_the_next_loop(float frame, int loops, float x, int steps)
+    {
+        var t = NewObject();
+        var stepped = 0;
+        var tween = Tween.LocalMoveX(t, 1f, 1f).SetEase(Ease.Linear).SetLoops(3).OnStepComplete(() => stepped++);
+        TweenSystem.Instance.Tick(frame, frame);
+        Assert.Equal(loops, tween.CompletedLoops);
+        Assert.Equal(x, t.LocalPosition.X, 4);
+        Assert.Equal(steps, stepped);
+        Assert.False(tween.IsComplete);
+    }
+
+    [Fact]
+    public void A_tween_of_no_length_plays_one_loop_a_step_and_ends_on_its_value()
+    {
+        var t = NewObject();
+        var stepped = 0;
+        var completed = 0;
+        var tween = Tween.LocalMoveX(t, 2f, 0f).SetLoops(3).OnStepComplete(() => stepped++).OnComplete(() => completed++);
+        Host.RunFrame();
+        Assert.Equal((1, 0, 1), (stepped, completed, tween.CompletedLoops));
+        Assert.Equal(2f, t.LocalPosition.X);
+        Host.RunFrame();
+        Assert.Equal((2, 0), (stepped, completed));
+        Host.RunFrame();
+        Assert.Equal((3, 1), (stepped, completed));
+        Assert.True(tween.IsComplete);
+        Assert.Equal(2f, t.LocalPosition.X);
+    }
+
+    [Fact]
+    public void A_custom_curve_that_never_reaches_one_still_ends_on_the_end()
+    {
+        static float Half(float t) => t * 0.5f;
+        var t = NewObject();
+        var other = NewObject("other");
+        var shaken = NewObject("shaken");
+        shaken.LocalPosition = new Vector3(3f, 0f, 0f);
+        var move = Tween.LocalMoveX(t, 4f, 0.5f).SetEase(Half);
+        var sequence = Tween.Sequence().Append(Tween.LocalMoveY(other, 2f, 0.5f)).SetEase(Half);
+        var shake = Tween.PunchPosition(shaken, new Vector3(1f, 1f, 0f), 0.5f).SetEase(Half);
+
+        Host.RunFrames(31);
+
+        Assert.True(move.IsComplete && sequence.IsComplete && shake.IsComplete);
+        Assert.Equal(4f, t.LocalPosition.X);
+        Assert.Equal(2f, other.LocalPosition.Y);
+        Assert.Equal(new Vector3(3f, 0f, 0f), shaken.LocalPosition);
+    }
 }

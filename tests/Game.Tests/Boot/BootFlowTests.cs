@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using Engine.Hosting;
 using Engine.Scenes;
@@ -29,22 +30,46 @@ public sealed class BootFlowTests : IDisposable
     /// <summary>Serves a version file on the loopback address after a delay; returns its address.</summary>
     string Serve(int version, TimeSpan delay)
     {
-        var port = new Random().Next(20000, 60000);
-        _server = new HttpListener();
-        _server.Prefixes.Add($"http://127.0.0.1:{port}/");
-        _server.Start();
+        var (server, port) = ListenOnFreePort();
+        _server = server;
         var body = Encoding.UTF8.GetBytes($"{{\"platforms\":[{{\"platformName\":\"tap\",\"url\":\"https://example.com/update\",\"version\":{version}}}]}}");
         _ = Task.Run(async () =>
         {
-            while (_server.IsListening)
+            while (server.IsListening)
             {
                 HttpListenerContext ctx;
-                try { ctx = await _server.GetContextAsync(); } catch { return; }
+                try { ctx = await server.GetContextAsync(); } catch { return; }
                 await Task.Delay(delay);
                 try { await ctx.Response.OutputStream.WriteAsync(body); ctx.Response.Close(); } catch { }
             }
         });
         return $"http://127.0.0.1:{port}/version.json";
+    }
+
+    /// <summary>
+    /// Starts the server on a port the system hands out. HttpListener cannot bind port 0 itself, so
+    /// a socket takes one first; another process may grab it in between, and then it takes another.
+    /// </summary>
+    static (HttpListener, int) ListenOnFreePort()
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+            probe.Stop();
+            var server = new HttpListener();
+            server.Prefixes.Add($"http://127.0.0.1:{port}/");
+            try
+            {
+                server.Start();
+                return (server, port);
+            }
+            catch (HttpListenerException) when (attempt < 10)
+            {
+                server.Close();
+            }
+        }
     }
 
     /// <summary>Boots with the shipped settings, asking <paramref name="versionUrl"/>; a release address makes the fallback pages.</summary>

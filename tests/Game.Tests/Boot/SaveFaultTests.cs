@@ -31,44 +31,77 @@ public class SaveFaultTests
         return record.ToJsonString();
     }
 
-    public static TheoryData<string, string> Unusable => new()
+    /// <summary>Records that cannot be used: (what, the record, the reason the log gives).</summary>
+    public static TheoryData<string, string, string> Unusable => new()
     {
-        { "empty object", "{}" },
-        { "no world list", "{\"goldNum\":5,\"goldBit\":2}" },
-        { "an empty world list", Record("\"mapUpgradeDatas\":[]") },
-        { "50 worlds", Record("\"mapUpgradeDatas\":[" + string.Join(",", Enumerable.Repeat(World, 50)) + "]") },
-        { "every list null", Record("\"mapUpgradeDatas\":null,\"animals\":null,\"newHabitate\":null,\"unlockAirshipIds\":null,\"unlockElfIds\":null,\"missionRecord\":null") },
-        { "a floor for an unknown species", Record("\"newHabitate\":[77]") },
-        { "an unknown mission type", Record("\"missionRecord\":[{\"missionType\":99,\"missionNum\":0,\"goldNum\":1,\"goldBit\":0,\"got\":false}]") },
-        { "gold 1e308", Record("\"goldNum\":1e308") },
-        { "gold with power 308", Record("\"goldNum\":5.7,\"goldBit\":308") },
-        { "gold with power 1000", Record("\"goldNum\":1,\"goldBit\":1000") },
-        { "gold with power 2^31-1", Record("\"goldNum\":5.7,\"goldBit\":2147483647") },
-        { "a mantissa that carries gold past the ceiling", Record("\"goldNum\":1e30,\"goldBit\":190") },
-        { "a mission reward with power 1000", Record("\"missionRecord\":[{\"missionType\":1,\"missionNum\":0,\"goldNum\":1,\"goldBit\":1000,\"got\":false}]") },
-        { "no animals, goldNum or goldBit", "{\"mapUpgradeDatas\":[" + World + "],\"best\":\"0\"}" },
-        { "no goldBit", Record("\"goldBit\":null") },
-        { "no animals", Record("\"animals\":null") },
-        { "a species of a closed world", Record("\"animals\":[{\"animalId\":12,\"skinId\":[{\"skinId\":1,\"catchNum\":1}]}]") },
-        { "a skin the table lacks", Record("\"animals\":[{\"animalId\":1,\"skinId\":[{\"skinId\":9,\"catchNum\":1}]}]") },
+        { "empty object", "{}", "it lacks goldNum, goldBit, animals, which every save holds" },
+        { "no world list", "{\"goldNum\":5,\"goldBit\":2}", "it lacks animals, which every save holds" },
+        { "an empty world list", Record("\"mapUpgradeDatas\":[]"), "it has no world" },
+        { "50 worlds", Record("\"mapUpgradeDatas\":[" + string.Join(",", Enumerable.Repeat(World, 50)) + "]"), "it has 50 worlds, the game 2" },
+        { "every list null", Record("\"mapUpgradeDatas\":null,\"animals\":null,\"newHabitate\":null,\"unlockAirshipIds\":null,\"unlockElfIds\":null,\"missionRecord\":null"), "it lacks animals, which every save holds" },
+        { "a floor for an unknown species", Record("\"newHabitate\":[77]"), "it waits for a floor of species 77, which it never caught" },
+        { "an unknown mission type", Record("\"missionRecord\":[{\"missionType\":99,\"missionNum\":0,\"goldNum\":1,\"goldBit\":0,\"got\":false}]"), "it holds a mission of the unknown type 99" },
+        { "gold 1e308", Record("\"goldNum\":1e308"), $"its gold {float.PositiveInfinity} is not a number" },
+        { "gold with power 308", Record("\"goldNum\":5.7,\"goldBit\":308"), "its gold 5.7e308 is beyond anything the game can count" },
+        { "gold with power 1000", Record("\"goldNum\":1,\"goldBit\":1000"), "its gold 1e1000 is beyond" },
+        { "gold with power 2^31-1", Record("\"goldNum\":5.7,\"goldBit\":2147483647"), "its gold 5.7e2147483647 is beyond" },
+        { "a mantissa that carries gold past the ceiling", Record("\"goldNum\":1e30,\"goldBit\":190"), "its gold 1E+30e190 is beyond" },
+        { "gold one power past the ceiling", Record("\"goldNum\":1,\"goldBit\":201"), "its gold 1e201 is beyond" },
+        { "a waiting offline reward past the ceiling", Record("\"offlineRewardNum\":2,\"offlineRewardBit\":300"), "its waiting offline reward 2e300 is beyond" },
+        { "a mission reward with power 1000", Record("\"missionRecord\":[{\"missionType\":1,\"missionNum\":0,\"goldNum\":1,\"goldBit\":1000,\"got\":false}]"), "its a mission reward 1e1000 is beyond" },
+        { "no animals, goldNum or goldBit", "{\"mapUpgradeDatas\":[" + World + "],\"best\":\"0\"}", "it lacks goldNum, goldBit, animals" },
+        { "no goldBit", Record("\"goldBit\":null"), "it lacks goldBit, which" },
+        { "no animals", Record("\"animals\":null"), "it lacks animals, which" },
+        { "a species the table lacks", Record("\"animals\":[{\"animalId\":999,\"skinId\":[]}]"), "it names species 999, which the table lacks" },
+        { "a species listed twice", Record("\"animals\":[{\"animalId\":2,\"skinId\":[]},{\"animalId\":2,\"skinId\":[]}]"), "it lists species 2 twice" },
+        { "a species of a closed world", Record("\"animals\":[{\"animalId\":12,\"skinId\":[{\"skinId\":1,\"catchNum\":1}]}]"), "species 12 lives in a world that is not open" },
+        { "a skin the table lacks", Record("\"animals\":[{\"animalId\":1,\"skinId\":[{\"skinId\":9,\"catchNum\":1}]}]"), "species 1 has no skin 9" },
+        { "skin 0", Record("\"animals\":[{\"animalId\":1,\"skinId\":[{\"skinId\":0,\"catchNum\":1}]}]"), "species 1 has no skin 0" },
+        { "a skin listed twice", Record("\"animals\":[{\"animalId\":1,\"skinId\":[{\"skinId\":2,\"catchNum\":1},{\"skinId\":2,\"catchNum\":3}]}]"), "skin 2 of species 1 is listed twice" },
     };
 
     [Theory]
     [MemberData(nameof(Unusable))]
-    public void A_record_the_economy_cannot_start_on_is_set_aside_and_the_game_starts_anew(string what, string json)
+    public void A_record_the_economy_cannot_start_on_is_set_aside_and_the_game_starts_anew(string what, string json, string reason)
     {
         using var fx = new SaveFixture();
         WriteJson(fx, json);
         var original = File.ReadAllBytes(fx.SavePath);
-        fx.Save.Init();
+        var errors = new List<string>();
+        void OnLog(bool isError, string text) { if (isError) errors.Add(text); }
+        Log.Written += OnLog;
+        try { fx.Save.Init(); }
+        finally { Log.Written -= OnLog; }
         Assert.True(RuntimeDataManager.Instance.hasStarted, what);
         var aside = Aside(fx);
         Assert.Single(aside);
         Assert.Equal(original, File.ReadAllBytes(aside[0]));
         Assert.Equal("0", fx.ReadFile().best);
         Assert.Single(fx.ReadFile().mapUpgradeDatas);
-        // The player is told where the old file went.
+        // The player is told where the old file went, and the log why.
         Assert.Equal((SaveProblem.SetAside, aside[0]), (fx.Save.problem, fx.Save.problemDetail));
+        var line = Assert.Single(errors);
+        Assert.StartsWith("save file unreadable or unusable: " + reason, line);
+        Assert.EndsWith($"; moved to {aside[0]}, starting a new record", line);
+    }
+
+    [Fact]
+    public void A_record_with_gaps_in_its_lists_and_a_skin_at_the_top_of_the_table_is_played_on()
+    {
+        using var fx = new SaveFixture();
+        WriteJson(fx, Record("\"mapUpgradeDatas\":[null," + World + "],\"animals\":[null,{\"animalId\":1,\"skinId\":[null,{\"skinId\":4,\"catchNum\":2}]}],"
+            + "\"missionRecord\":[null],\"nextUFOTime\":null,\"unlockAirshipIds\":null,\"goldNum\":3,\"goldBit\":2"));
+        fx.Save.Init();
+        Assert.Empty(Aside(fx));
+        var r = fx.Save.Data;
+        Assert.Single(r.mapUpgradeDatas);
+        var pig = Assert.Single(r.animals);
+        Assert.Equal((4, 2), (Assert.Single(pig.skinId).skinId, pig.skinId[0].catchNum));
+        Assert.DoesNotContain(null, r.missionRecord);
+        Assert.NotNull(r.nextUFOTime);
+        Assert.Equal([1], r.unlockAirshipIds);
+        Assert.Equal(new BigKiloInt(3f, 2), RuntimeDataManager.Instance.gold);
+        Assert.Equal(2, RuntimeDataManager.Instance.HasCatched(1, 4)!.count);
     }
 
     /// <summary>Fields a record may carry out of range: each is brought back (field, expected value) with a log line, the record kept.</summary>
@@ -169,6 +202,10 @@ public class SaveFaultTests
         fx.Save.Init();
         Assert.Equal(4, Aside(fx).Length);
         Assert.Equal(3, Aside(fx).Count(f => File.ReadAllText(f) == "earlier"));
+        // The new one takes the first free number of its second.
+        var added = Aside(fx).Single(f => File.ReadAllText(f) != "earlier");
+        Assert.Matches(@"GameData\.sav\.corrupt-\d{8}T\d{6}Z-1$", added);
+        Assert.Equal(added, fx.Save.problemDetail);
         Assert.True(RuntimeDataManager.Instance.hasStarted);
         Assert.True(File.Exists(Path.Combine(folder, "GameData.sav")));
     }
@@ -181,9 +218,17 @@ public class SaveFaultTests
         fx.Save.OnGoldChange(new BigKiloInt("4321"));
         var players = File.ReadAllBytes(fx.SavePath);
         fx.Restart();
-        fx.Save.SaveToDisk(true);
-        fx.Save.OnGoldChange(new BigKiloInt("1"));
+        var errors = new List<string>();
+        void OnLog(bool error, string text) { if (error) errors.Add(text); }
+        Log.Written += OnLog;
+        try
+        {
+            fx.Save.SaveToDisk(true);
+            fx.Save.OnGoldChange(new BigKiloInt("1"));
+        }
+        finally { Log.Written -= OnLog; }
         Assert.Equal(players, File.ReadAllBytes(fx.SavePath));
+        Assert.Equal(["refused to save before the record is loaded", "refused to save before the record is loaded"], errors);
         fx.Save.Init();
         Assert.Equal("4,321", RuntimeDataManager.Instance.gold.ToString());
     }
@@ -277,14 +322,29 @@ public class SaveFaultTests
         File.Delete(fx.SavePath);
         Directory.CreateDirectory(fx.SavePath);
         var before = fx.Save.problemVersion;
-        for (var i = 0; i < 5; i++) fx.Save.OnGoldChange(new BigKiloInt(10f + i));
-        Assert.Equal(SaveProblem.WriteFailing, fx.Save.problem);
-        Assert.Equal(before + 1, fx.Save.problemVersion);
-        Directory.Delete(fx.SavePath);
-        fx.Save.OnGoldChange(new BigKiloInt("77"));
-        Assert.Equal(SaveProblem.Recovered, fx.Save.problem);
-        Assert.Equal(before + 2, fx.Save.problemVersion);
+        var lines = new List<(bool Error, string Text)>();
+        void OnLog(bool error, string text) => lines.Add((error, text));
+        Log.Written += OnLog;
+        try
+        {
+            for (var i = 0; i < 5; i++) fx.Save.OnGoldChange(new BigKiloInt(10f + i));
+            Assert.Equal(SaveProblem.WriteFailing, fx.Save.problem);
+            Assert.Equal(before + 1, fx.Save.problemVersion);
+            Assert.NotEqual("", fx.Save.problemDetail);
+            // The log says it once, not at every payment.
+            Assert.Single(lines, l => l.Error && l.Text.StartsWith("save failed: ", StringComparison.Ordinal));
+            Directory.Delete(fx.SavePath);
+            fx.Save.OnGoldChange(new BigKiloInt("77"));
+            Assert.Equal(SaveProblem.Recovered, fx.Save.problem);
+            Assert.Equal(before + 2, fx.Save.problemVersion);
+            Assert.Equal("", fx.Save.problemDetail);
+            fx.Save.OnGoldChange(new BigKiloInt("78"));
+            Assert.Single(lines, l => !l.Error && l.Text == "saving works again");
+            Assert.Single(lines, l => !l.Error && l.Text == "progress is being kept again");
+            Assert.Equal(before + 2, fx.Save.problemVersion);
+        }
+        finally { Log.Written -= OnLog; }
         var file = fx.ReadFile();
-        Assert.Equal("77", new BigKiloInt(file.goldNum, file.goldBit).ToString());
+        Assert.Equal("78", new BigKiloInt(file.goldNum, file.goldBit).ToString());
     }
 }

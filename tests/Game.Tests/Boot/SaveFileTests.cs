@@ -211,4 +211,34 @@ public class SaveFileTests
         Assert.Equal(next, fx.ReadFile().best);
         Assert.Equal(reported, logged.Any(l => l.StartsWith("GA:HighestScore", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void The_cipher_follows_its_key_and_a_wrong_key_is_refused()
+    {
+        const string keyA = "0123456789abcdef0123456789abcdef", keyB = "fedcba9876543210fedcba9876543210";
+        var a = IOHelper.RijndaelEncrypt("{\"goldNum\":1}", keyA);
+        var b = IOHelper.RijndaelEncrypt("{\"goldNum\":1}", keyB);
+        Assert.NotEqual(a, b);
+        Assert.Equal("{\"goldNum\":1}", IOHelper.RijndaelDecrypt(a, keyA));
+        Assert.Equal("{\"goldNum\":1}", IOHelper.RijndaelDecrypt(b, keyB));
+        Assert.Equal(a, IOHelper.RijndaelEncrypt("{\"goldNum\":1}", keyA));
+        Assert.Equal("the save key must be 32 bytes",
+            Assert.Throws<System.Security.Cryptography.CryptographicException>(() => IOHelper.RijndaelEncrypt("x", "short")).Message);
+        Assert.Null(IOHelper.DeserializeObject("", typeof(DataOnDisk)));
+        Assert.Equal(7, ((DataOnDisk)IOHelper.DeserializeObject("{\"keyNum\":7}", typeof(DataOnDisk))!).keyNum);
+    }
+
+    [Fact]
+    public void Making_the_save_folder_twice_is_harmless()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "saucer-folder-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            IOHelper.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, "kept"), "x");
+            IOHelper.CreateDirectory(folder);
+            Assert.Equal("x", File.ReadAllText(Path.Combine(folder, "kept")));
+        }
+        finally { Directory.Delete(folder, true); }
+    }
 }

@@ -162,6 +162,24 @@ public sealed class IncomeTests
     }
 
     [Fact]
+    public void Before_any_boost_the_city_shows_the_plain_income_and_hears_no_boost_time()
+    {
+        using var f = new EconomyFixture(saved: r => EconomyFixture.Caught(r, (1, [1, 1, 1, 1])));
+        var e = f.Economy;
+        var ticks = 0;
+        e.onChangeDoubleGoldTime = _ => ticks++;
+        var income = 0;
+        e.IncomeChanged += () => income++;
+
+        Assert.Equal(e.totalPrice, e.GetCurMapGold());
+        f.Host.RunSeconds(2);
+
+        Assert.Equal(e.totalPrice, e.GetCurMapGold());
+        Assert.Equal(0, ticks);
+        Assert.Equal(0, income);
+    }
+
+    [Fact]
     public void A_second_boost_starts_over_instead_of_adding_up()
     {
         using var f = new EconomyFixture();

@@ -82,6 +82,63 @@ public sealed class OfflineRewardTests
     }
 
     [Fact]
+    public void A_second_count_without_a_save_between_pays_the_absence_once()
+    {
+        using var f = new EconomyFixture(saved: r =>
+        {
+            EconomyFixture.Caught(r, (1, [1, 1, 1, 1]));
+            r.mapUpgradeDatas[0].distance = 40;
+        });
+        var e = f.Economy;
+        Application.ReportFocus(false);
+        f.Advance(TimeSpan.FromMinutes(90));
+        Application.ReportFocus(true);
+        var reward = e.offlineReward;
+        Amount.Close(Amount.Of(e.totalPrice) * 0.15 * 90, reward);
+
+        // The count booked the absence: counting again at once finds no time away.
+        e.CountOfflineReward();
+
+        Assert.Equal(reward, e.offlineReward);
+    }
+
+    [Fact]
+    public void A_collected_reward_is_not_paid_again_at_the_next_return()
+    {
+        using var f = AwayFor(60);
+        var e = f.Economy;
+        e.OnGetOfflineReward(false);
+        var gold = Amount.Of(e.gold);
+
+        Application.ReportFocus(false);
+        f.Advance(TimeSpan.FromMinutes(30));
+        Application.ReportFocus(true);
+
+        // Only the new half hour waits, not the hour already paid with it.
+        Assert.True(e.hasOfflineReward);
+        Amount.Close(Amount.Of(e.totalPrice) * 0.15 * 30, e.offlineReward);
+        e.OnGetOfflineReward(false);
+        Amount.Close(gold + Amount.Of(e.totalPrice) * 0.15 * 30, e.gold);
+    }
+
+    [Fact]
+    public void A_waiting_reward_above_the_cap_is_kept_whole_when_more_time_away_is_added()
+    {
+        // Counted when the cap was higher: the next absence adds nothing, but takes nothing away either.
+        using var f = new EconomyFixture(saved: r =>
+        {
+            EconomyFixture.Caught(r, (1, [1, 1, 1, 1]));
+            r.offlineRewardNum = 5f;
+            r.offlineRewardBit = 4;
+            r.lastTime = DateText.Write(StartLocal.AddMinutes(-60));
+        });
+        var e = f.Economy;
+        Assert.True(Amount.Of(e.GetDistanceUpgradeCost()) * 1.1 < 5e4);
+        Assert.True(e.hasOfflineReward);
+        Assert.Equal(new BigKiloInt(5f, 4), e.offlineReward);
+    }
+
+    [Fact]
     public void A_listener_set_while_a_reward_waits_hears_it_at_once()
     {
         using var f = AwayFor(60);

@@ -136,6 +136,15 @@ public sealed class SettlementTests
     }
 
     [Fact]
+    public void Spent_keys_are_saved_at_once_without_a_mission_to_save_them()
+    {
+        using var f = new EconomyFixture(saved: r => r.keyNum = 4);
+        var (wrote, saved) = f.Saves(f.Economy.OnStartNewGame);
+        Assert.True(wrote);
+        Assert.Equal(1, saved.keyNum);
+    }
+
+    [Fact]
     public void A_bonus_run_ends_with_rate_10_and_never_sets_a_best()
     {
         using var f = new EconomyFixture(saved: r => r.keyNum = 3);
@@ -169,6 +178,8 @@ public sealed class SettlementTests
     [InlineData(6, true, 0.1, 10, false, true, 1)]    // one chance in five
     [InlineData(6, true, 0.5, 5, false, true, 1)]
     [InlineData(6, false, 0.96, 10, false, false, 0)]
+    [InlineData(0, true, WeightedDrawOf5, 2, true, false, 0)]  // the first run's rate is not drawn
+    [InlineData(5, true, 0.505, 3, false, false, 1)]  // a draw of 50 is past the first weight of 50
     public void The_rate_depends_on_the_settled_runs_and_the_best(int settledRuns, bool beatsBest, double draw, int rate, bool isFirst, bool isNew, int newBestSteps)
     {
         using var f = new EconomyFixture(saved: r =>
@@ -190,6 +201,49 @@ public sealed class SettlementTests
         Assert.Equal((rate, isFirst, isNew, true), (r.rate, r.isFirst, r.isNew, r.hasGameResult));
         Assert.Equal(beatsBest ? "1500" : "1000", saved.best);
         Assert.Equal(newBestSteps, saved.missionRecord[0].missionNum);
+    }
+
+    [Fact]
+    public void A_run_that_only_equals_the_best_is_no_new_best()
+    {
+        using var f = new EconomyFixture(saved: r =>
+        {
+            r.completeGameCount = 6;
+            r.best = "1000";
+            SavedMissions.Today(r, MissionType.NewBest);
+        });
+        var e = f.Economy;
+        e.OnStartNewGame();
+        e.OnSuckGold(new BigKiloInt(1000f));
+        e.CompleteOneGame();
+        Assert.False(e.gameResult.isNew);
+        Assert.Equal(0, f.ReadSave().missionRecord[0].missionNum);
+    }
+
+    [Fact]
+    public void The_next_run_starts_on_an_empty_result_whatever_the_last_one_held()
+    {
+        using var f = new EconomyFixture(tables: EconomyFixture.SkinPrices((1, 1, "100")), saved: r =>
+        {
+            EconomyFixture.Caught(r, (1, [9]));
+            r.completeGameCount = 6;
+            r.best = "10";
+        });
+        var e = f.Economy;
+        e.OnStartNewGame();
+        var plain = e.OnSuck(0, 0, false); // the tenth catch: level 1
+        Assert.False(plain.isDouble);
+        e.OnSuckGold(new BigKiloInt(50f));
+        e.CompleteOneGame();
+        e.CountResultComplete(false);
+        var r = e.gameResult;
+        Assert.Equal((2, 1, true, true), (r.catchedAnimalAndSkinIdx.Count, r.upgradeSkin.Count, r.isNew, r.isPaid));
+
+        var (wrote, _) = f.Saves(e.OnStartNewGame);
+
+        Assert.False(wrote); // no keys spent, nothing to save
+        Assert.Equal((false, false, 0, false, 0, 1, false), (r.hasGameResult, r.shouldShowRate, r.catchedAnimalAndSkinIdx.Count, r.isNew, r.upgradeSkin.Count, r.rate, r.isPaid));
+        Assert.Equal(BigKiloInt.Zero, r.totalPrice);
     }
 
     [Fact]

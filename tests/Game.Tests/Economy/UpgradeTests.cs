@@ -167,6 +167,60 @@ public sealed class UpgradeTests
         Assert.Equal(2, f.ReadSave().mapUpgradeDatas.Count);
     }
 
+    [Theory]
+    [InlineData(Track.Capacity)]
+    [InlineData(Track.Distance)]
+    [InlineData(Track.Offline)]
+    public void Buying_a_level_of_any_track_closes_the_upgrade_guide_for_good(Track track)
+    {
+        using var f = new EconomyFixture(saved: Rich);
+        var e = f.Economy;
+        Assert.Equal(0, Engine.Storage.Prefs.GetInt(UserDataController.CACHE_GUIDE_THREE_BTN));
+        Assert.True(track switch
+        {
+            Track.Capacity => e.OnUpgradeCapacity(),
+            Track.Distance => e.OnUpgradeDistance(true),
+            _ => e.OnUpgradeOffline(),
+        });
+        // The city reads the key itself, so it must be set, not only implied by the level.
+        Assert.Equal(1, Engine.Storage.Prefs.GetInt(UserDataController.CACHE_GUIDE_THREE_BTN));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, 0, false, false)]
+    [InlineData(0, 0, 0, 0, true, true)]   // the guide's step was pressed
+    [InlineData(0, 1, 0, 0, false, true)]
+    [InlineData(0, 0, 1, 0, false, true)]
+    [InlineData(0, 0, 0, 1, false, true)]
+    [InlineData(1, 0, 2, 0, false, true)]  // a level in the second world counts too
+    public void The_upgrade_guide_is_done_once_its_step_was_pressed_or_any_level_bought(int world, int capacity, int distance, int offline, bool pressed, bool done)
+    {
+        using var f = new EconomyFixture(saved: r =>
+        {
+            if (world == 1) r.mapUpgradeDatas.Add(new MapUpgradeData());
+            (r.mapUpgradeDatas[world].capacity, r.mapUpgradeDatas[world].distance, r.mapUpgradeDatas[world].offline) = (capacity, distance, offline);
+        });
+        if (pressed) Engine.Storage.Prefs.SetInt(UserDataController.CACHE_GUIDE_THREE_BTN, 1);
+        Assert.Equal(done, f.Economy.upgradeGuideDone);
+    }
+
+    [Fact]
+    public void A_distance_level_short_of_the_full_track_opens_no_world()
+    {
+        using var f = new EconomyFixture(saved: Rich);
+        var e = f.Economy;
+        var opened = 0;
+        e.OnNewMapHandler = () => opened++;
+
+        var (wrote, saved) = f.Saves(() => Assert.True(e.OnUpgradeDistance(true)));
+
+        Assert.True(wrote);
+        Assert.Equal(1, saved.mapUpgradeDatas[0].distance);
+        Assert.Equal(0, opened);
+        Assert.Equal(1, e.mapCount);
+        Assert.Single(saved.mapUpgradeDatas);
+    }
+
     [Fact]
     public void A_distance_level_granted_for_a_video_needs_no_gold_and_counts_for_the_mission()
     {
