@@ -136,10 +136,11 @@ public sealed class LockFileTests : IDisposable
         finally { File.Delete(target); }
     }
 
+    // Root may write any file: .ci/run runs this as a user it makes.
     [SkippableFact]
+    [Trait("Needs", "NonRootUser")]
     public void A_read_only_lock_file_is_moved_aside_as_a_non_root_user()
     {
-        // Root may write any file; the issue only bites the player's own user.
         Skip.If(Environment.UserName == "root" || !OperatingSystem.IsLinux(), "file modes do not bind root");
         var data = NewData();
         MakeOdd(data, "read-only file");
@@ -147,6 +148,7 @@ public sealed class LockFileTests : IDisposable
     }
 
     [SkippableFact]
+    [Trait("Needs", "NonRootUser")]
     public void Only_a_folder_nobody_may_write_plays_without_the_lock_as_a_non_root_user()
     {
         Skip.If(Environment.UserName == "root" || !OperatingSystem.IsLinux(), "folder modes do not bind root");

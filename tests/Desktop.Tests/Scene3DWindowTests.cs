@@ -81,13 +81,17 @@ public partial class Scene3DWindowTests
             // Both shadings cull the same herd (the shader batches it in fewer draws), and each plain-raylib
             // baseline draws what its bench sent.
             Assert.Equal((figures[0].Item1, figures[0].Item2, figures[0].Item4), (figures[1].Item1, figures[1].Item2, figures[1].Item4));
-            foreach (var (visible, parts, draws, triangles, baseTriangles, baseDraws) in figures)
+            foreach (var (visible, parts, draws, triangles, baseTriangles, baseDraws, medianTriangles, medianDraws) in figures)
             {
                 Assert.InRange(visible, 100, 1000);
                 Assert.True(parts >= visible, $"{parts} parts for {visible} models");
                 Assert.InRange(draws, 1, parts);
                 Assert.True(triangles >= parts, $"{triangles} triangles for {parts} parts");
-                Assert.Equal((triangles, draws), (baseTriangles, baseDraws));
+                // The baseline draws the median frame as the game counted it; the herd moves, so that frame's
+                // culled triangles differ a little from the frame the summary line describes.
+                Assert.Equal((medianTriangles, medianDraws), (baseTriangles, baseDraws));
+                Assert.Equal(draws, medianDraws);
+                Assert.InRange(medianTriangles, triangles * 0.95, triangles * 1.05);
             }
             var cpu = Raylib.LoadImage(cpuFile);
             var gpu = Raylib.LoadImage(gpuFile);
@@ -133,14 +137,18 @@ public partial class Scene3DWindowTests
     [GeneratedRegex(@"baseline drawn: (\d+) triangles in (\d+) DrawMesh calls")]
     private static partial Regex BaselineLine();
 
+    [GeneratedRegex(@"scene: (\d+) triangles in (\d+) draws")]
+    private static partial Regex MedianSceneLine();
+
     /// <summary>The render bench's counts: models visible, parts, draw calls, triangles, and the baseline's triangles and draws.</summary>
-    static (int, int, int, int, int, int) BenchFigures(string output)
+    static (int, int, int, int, int, int, int, int) BenchFigures(string output)
     {
         var m = BenchLine().Match(output);
         var b = BaselineLine().Match(output);
-        Assert.True(m.Success && b.Success, output);
+        var s = MedianSceneLine().Match(output);
+        Assert.True(m.Success && b.Success && s.Success, output);
         int N(Match x, int g) => int.Parse(x.Groups[g].Value, CultureInfo.InvariantCulture);
-        return (N(m, 1), N(m, 2), N(m, 3), N(m, 4), N(b, 1), N(b, 2));
+        return (N(m, 1), N(m, 2), N(m, 3), N(m, 4), N(b, 1), N(b, 2), N(s, 1), N(s, 2));
     }
 
     static bool IsPigPink(Color c) => c.R > 200 && c.R > c.G + 40 && c.B > c.G;
