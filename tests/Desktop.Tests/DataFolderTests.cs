@@ -38,15 +38,7 @@ public sealed class DataFolderTests(ITestOutputHelper output) : IDisposable
         psi.Environment["XDG_DATA_HOME"] = home;
         psi.ArgumentList.Add(HeadlessGame.GameDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(Limit))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not finish: {stdout.Result}{stderr.Result}");
-        }
-        return (p.ExitCode, stdout.Result + stderr.Result);
+        return GameProcess.RunToEnd(psi, Limit);
     }
 
     [Theory]

@@ -55,6 +55,12 @@ public static class GameProcess
             psi.ArgumentList.Add(command[0]);
         }
         foreach (var a in command.Skip(1)) psi.ArgumentList.Add(a);
+        return RunToEnd(psi, timeout);
+    }
+
+    /// <summary>Starts the process, collects its output and waits for its end; past the timeout it is killed.</summary>
+    public static (int exitCode, string output) RunToEnd(ProcessStartInfo psi, TimeSpan timeout)
+    {
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

@@ -179,15 +179,7 @@ public sealed class LockFileTests : IDisposable
         foreach (var a in args) psi.ArgumentList.Add(a);
         foreach (var (k, v) in environment)
             if (v == null) psi.Environment.Remove(k); else psi.Environment[k] = v;
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(Limit))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not finish: {stdout.Result}{stderr.Result}");
-        }
-        return (p.ExitCode, stdout.Result + stderr.Result);
+        return GameProcess.RunToEnd(psi, Limit);
     }
 
     [SkippableTheory]
