@@ -16,7 +16,7 @@ the path of the HTML report and ends with
 areas:
   economy         src/Game/Economy without the run's settlement      Game.Tests: Economy, City UI
   run-settlement  the run's settlement and its result                 Game.Tests: Economy, Run
-  persistence     src/Game/Persistence (save, record, clock)          Game.Tests: Boot, Economy
+  persistence     src/Game/Persistence (save, record, clock)          Game.Tests: Persistence, Boot, Economy
   tweens          src/Engine/Tweens                                   Engine.Tests: Tweens
   ui-layout       the UI toolkit's rectangles and layout groups       Engine.Tests: UI
   prefs           src/Engine/Storage/Prefs.cs                         Engine.Tests: preferences, storage
@@ -51,7 +51,7 @@ case "$area" in
   economy)
     project=Game.csproj tests=(tests/Game.Tests)
     mutate=("Economy/**/*.cs" "!Economy/RuntimeDataManager.Settlement.cs" "!Economy/GameResult.cs" "!Economy/CaughtAnimalData.cs")
-    filter="FullyQualifiedName~Game.Tests.Economy.|FullyQualifiedName~Game.Tests.CityUi.IncomeLineTests|FullyQualifiedName~Game.Tests.City.LateRewardTests"
+    filter="FullyQualifiedName~Game.Tests.Economy.|FullyQualifiedName~Game.Tests.City.UI.IncomeLineTests|FullyQualifiedName~Game.Tests.City.LateRewardTests"
     ;;
   run-settlement)
     project=Game.csproj tests=(tests/Game.Tests)
@@ -61,7 +61,7 @@ case "$area" in
   persistence)
     project=Game.csproj tests=(tests/Game.Tests)
     mutate=("Persistence/**/*.cs")
-    filter="(FullyQualifiedName~Game.Tests.Boot.&FullyQualifiedName!~HeadlessBenchTests)|FullyQualifiedName~Game.Tests.Economy."
+    filter="FullyQualifiedName~Game.Tests.Persistence.|(FullyQualifiedName~Game.Tests.Boot.&FullyQualifiedName!~HeadlessBenchTests)|FullyQualifiedName~Game.Tests.Economy."
     ;;
   tweens)
     project=Engine.csproj tests=(tests/Engine.Tests)

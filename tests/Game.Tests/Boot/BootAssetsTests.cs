@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Core;
 using Game.Data;
+using Game.Tests.Persistence;
 using Xunit;
 
 namespace Game.Tests.Boot;

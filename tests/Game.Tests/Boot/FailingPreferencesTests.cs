@@ -4,7 +4,7 @@ using Game.Boot;
 using Game.City;
 using Game.Persistence;
 using Game.Run;
-using Game.Tests.CityUi;
+using Game.Tests.City.UI;
 using Game.Tests.Run;
 using Xunit;
 

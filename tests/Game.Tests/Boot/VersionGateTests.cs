@@ -4,6 +4,7 @@ using Engine.Core;
 using Game.Data;
 using Game.Foundation;
 using Game.Services;
+using Game.Tests.Persistence;
 using Xunit;
 
 namespace Game.Tests.Boot;

@@ -5,7 +5,7 @@ using Game.Persistence;
 using Game.Tests.Economy;
 using Xunit;
 
-namespace Game.Tests.CityUi;
+namespace Game.Tests.City.UI;
 
 /// <summary>Every city screen, in both window shapes and the three languages: no text leaves its frame, no glyph is missing.</summary>
 [Collection("Engine")]

@@ -3,7 +3,7 @@ using Engine.UI;
 using Game.Presentation;
 using Xunit;
 
-namespace Game.Tests.CityUi;
+namespace Game.Tests.City.UI;
 
 /// <summary>
 /// Every screen on the keys: the saucers and crew are one of the HUD's stops, a screen's first focus is its first

@@ -5,7 +5,7 @@ using Game.Data;
 using Game.Tests.Economy;
 using Xunit;
 
-namespace Game.Tests.CityUi;
+namespace Game.Tests.City.UI;
 
 [Collection("Engine")]
 public class HabitatAndAirshipTests

@@ -3,7 +3,7 @@ using Engine.Hosting;
 using Game.Boot;
 using Game.Persistence;
 
-namespace Game.Tests.Boot;
+namespace Game.Tests.Persistence;
 
 /// <summary>A headless game process with the save owner and the economy on one object, in a folder of its own.</summary>
 public sealed class SaveFixture : IDisposable

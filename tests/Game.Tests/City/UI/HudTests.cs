@@ -5,7 +5,7 @@ using Game.Foundation;
 using Game.Persistence;
 using Xunit;
 
-namespace Game.Tests.CityUi;
+namespace Game.Tests.City.UI;
 
 [Collection("Engine")]
 public class HudTests

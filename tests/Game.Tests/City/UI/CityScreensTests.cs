@@ -3,7 +3,7 @@ using Game.Tests.City;
 using Game.Tests.Economy;
 using Xunit;
 
-namespace Game.Tests.CityUi;
+namespace Game.Tests.City.UI;
 
 /// <summary>The HUD in the running city: every screen --open names opens there, and the HUD slides back when it closes.</summary>
 [Collection("Engine")]

@@ -6,7 +6,7 @@ using Game.Services.Ads.Sim;
 using Game.Tests.Services;
 using Xunit;
 
-namespace Game.Tests.CityUi;
+namespace Game.Tests.City.UI;
 
 /// <summary>Esc while a video fills the window belongs to the video, as the back button on a phone's ad player.</summary>
 public sealed class AdPlayerKeyTests

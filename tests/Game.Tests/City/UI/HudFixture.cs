@@ -8,7 +8,7 @@ using Game.Presentation;
 using Game.Services;
 using Game.Tests.Economy;
 
-namespace Game.Tests.CityUi;
+namespace Game.Tests.City.UI;
 
 /// <summary>
 /// The economy of <see cref="EconomyFixture"/> with the real city HUD and every screen built on a canvas, no city

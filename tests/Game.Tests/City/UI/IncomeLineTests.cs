@@ -1,6 +1,6 @@
 using Xunit;
 
-namespace Game.Tests.CityUi;
+namespace Game.Tests.City.UI;
 
 /// <summary>The HUD's income line always reads the economy's income, whatever changed it.</summary>
 [Collection("Engine")]

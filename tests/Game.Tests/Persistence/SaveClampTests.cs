@@ -1,7 +1,7 @@
 using Game.Persistence;
 using Xunit;
 
-namespace Game.Tests.Boot;
+namespace Game.Tests.Persistence;
 
 /// <summary>Values a record may carry beyond the operations' limits, each brought within them with its line for the log.</summary>
 public sealed class SaveClampTests

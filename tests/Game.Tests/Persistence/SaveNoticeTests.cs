@@ -4,7 +4,7 @@ using Game.Foundation;
 using Game.Persistence;
 using Xunit;
 
-namespace Game.Tests.Boot;
+namespace Game.Tests.Persistence;
 
 /// <summary>The strip that tells of a failing save: its words without a language document, how long it stays, its log lines.</summary>
 public sealed class SaveNoticeTests

@@ -1,7 +1,7 @@
 using Game.Persistence;
 using Xunit;
 
-namespace Game.Tests.Boot;
+namespace Game.Tests.Persistence;
 
 public class NetworkTimeTests : IDisposable
 {

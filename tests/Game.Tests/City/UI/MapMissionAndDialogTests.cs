@@ -10,7 +10,7 @@ using Game.Presentation;
 using Game.Tests.Economy;
 using Xunit;
 
-namespace Game.Tests.CityUi;
+namespace Game.Tests.City.UI;
 
 [Collection("Engine")]
 public class MapMissionAndDialogTests

@@ -3,7 +3,7 @@ using Game.Persistence;
 using Game.Tests.Economy;
 using Xunit;
 
-namespace Game.Tests.Boot;
+namespace Game.Tests.Persistence;
 
 /// <summary>Every operation of the save owner that changes the record writes it at once, with the time.</summary>
 public sealed class SaveStampTests

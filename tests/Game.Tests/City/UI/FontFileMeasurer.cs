@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using Engine.Assets;
 using Engine.UI;
 
-namespace Game.Tests.CityUi;
+namespace Game.Tests.City.UI;
 
 /// <summary>
 /// Real advances from the shipped font files (their cmap and hmtx tables), chosen per character as the window

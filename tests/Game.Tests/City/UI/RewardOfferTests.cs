@@ -5,7 +5,7 @@ using Game.Foundation;
 using Game.Tests.Economy;
 using Xunit;
 
-namespace Game.Tests.CityUi;
+namespace Game.Tests.City.UI;
 
 /// <summary>A reward button is live only while its video can pay; what an alien gives is named where one is offered.</summary>
 [Collection("Engine")]

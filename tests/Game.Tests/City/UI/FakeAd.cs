@@ -1,6 +1,6 @@
 using Game.Services;
 
-namespace Game.Tests.CityUi;
+namespace Game.Tests.City.UI;
 
 /// <summary>An ad network that is ready or not as the test says; a shown video is watched to the end unless told otherwise.</summary>
 public sealed class FakeAd : IUnionAd

@@ -4,7 +4,7 @@ using Game.Foundation;
 using Game.Persistence;
 using Xunit;
 
-namespace Game.Tests.Boot;
+namespace Game.Tests.Persistence;
 
 /// <summary>Saves the economy cannot start on, files that cannot be read or moved, and writes that must not happen.</summary>
 public class SaveFaultTests

@@ -2,7 +2,7 @@ using System.Text;
 using Game.Persistence;
 using Xunit;
 
-namespace Game.Tests.Boot;
+namespace Game.Tests.Persistence;
 
 public class SaveFileTests
 {

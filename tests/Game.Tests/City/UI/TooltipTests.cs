@@ -3,7 +3,7 @@ using Game.City.UI;
 using Game.Presentation;
 using Xunit;
 
-namespace Game.Tests.CityUi;
+namespace Game.Tests.City.UI;
 
 /// <summary>Icon-only buttons and locked tiles say what they do, in the player's language, as soon as the keys' ring is on them.</summary>
 [Collection("Engine")]
