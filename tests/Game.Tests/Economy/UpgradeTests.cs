@@ -107,12 +107,16 @@ public sealed class UpgradeTests
             _ => e.OfflineFullLevel(),
         };
 
+        // Each level bought is told once, with its world, track, new level and whether gold paid for it.
+        var told = new List<(int, string, int, bool)>();
+        e.UpgradeBought += (w, name, level, paid) => told.Add((w, name, level, paid));
         Assert.False(Full());
         Assert.True(Buy());
         Assert.True(Full());
         var gold = e.gold;
         var (wrote, saved) = f.Saves(() => Assert.False(Buy()));
         Assert.False(wrote);
+        Assert.Equal([(0, track.ToString().ToLowerInvariant(), full, true)], told);
         Assert.Equal(gold, e.gold);
         var m = saved.mapUpgradeDatas[0];
         Assert.Equal(full, track switch { Track.Capacity => m.capacity, Track.Distance => m.distance, _ => m.offline });
@@ -229,8 +233,11 @@ public sealed class UpgradeTests
         Assert.Equal(BigKiloInt.Zero, e.gold);
         Assert.False(e.OnUpgradeDistance(true));
 
+        var told = new List<(int, string, int, bool)>();
+        e.UpgradeBought += (w, name, level, paid) => told.Add((w, name, level, paid));
         var (wrote, saved) = f.Saves(() => Assert.True(e.OnUpgradeDistance(false)));
 
+        Assert.Equal([(0, "distance", 1, false)], told);
         Assert.True(wrote);
         Assert.Equal(1, saved.mapUpgradeDatas[0].distance);
         Assert.Equal(BigKiloInt.Zero, e.gold);
