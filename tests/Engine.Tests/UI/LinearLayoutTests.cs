@@ -79,6 +79,7 @@ public class LinearLayoutTests
         group.ChildControlWidth = group.ChildControlHeight = true;
         // A row fills its height when asked; expanding the width is a column's affair and leaves a row's widths alone.
         group.ChildForceExpandWidth = group.ChildForceExpandHeight = true;
+        group.ChildAlignment = TextAnchor.MiddleRight;
 
         var sized = Child(box, "Sized", 10, 10);
         sized.AddComponent<LayoutElement>().PreferredWidth = 70;
@@ -98,13 +99,16 @@ public class LinearLayoutTests
         var le = ignoredOff.AddComponent<LayoutElement>();
         le.IgnoreLayout = true;
         le.Enabled = false;
+        _ = new GameObject("NoRect", box.Transform); // not a UI object: no place in the row
         UiLayout.ForceRebuild(box);
 
-        RectAssert.Equal(Below(10, 10, 70, 80), sized.CanvasRect);
-        RectAssert.Equal(Below(85, 10, 40, 80), icon.RectTransform.CanvasRect);
-        RectAssert.Equal(Below(130, 10, 30, 80), plain.CanvasRect);
-        RectAssert.Equal(Below(165, 10, 50, 80), overridden.CanvasRect);
-        RectAssert.Equal(Below(220, 10, 15, 80), ignoredOff.CanvasRect);
+        // 70 + 40 + 30 + 50 + 15 and four gaps of 5 make 225, pushed right inside the 380 of inner width.
+        RectAssert.Equal(Below(165, 10, 70, 80), sized.CanvasRect);
+        RectAssert.Equal(Below(240, 10, 40, 80), icon.RectTransform.CanvasRect);
+        RectAssert.Equal(Below(285, 10, 30, 80), plain.CanvasRect);
+        RectAssert.Equal(Below(320, 10, 50, 80), overridden.CanvasRect);
+        RectAssert.Equal(Below(375, 10, 15, 80), ignoredOff.CanvasRect);
+        Assert.Equal(10 + 225 + 10, group.PreferredWidth, 3);
         // Left where they were: the centre of the box.
         RectAssert.Equal(new Rect(200 - 16.5f, 1230 - 16.5f, 33, 33), floating.CanvasRect);
         RectAssert.Equal(new Rect(200 - 22, 1230 - 22, 44, 44), hidden.CanvasRect);
@@ -117,19 +121,19 @@ public class LinearLayoutTests
         var box = Box(ui, 300, 400);
         var group = box.AddComponent<VerticalLayoutGroup>();
         group.Spacing = 10;
-        group.ChildControlHeight = true;
+        group.ChildControlWidth = group.ChildControlHeight = true;
         group.ChildForceExpandHeight = true; // a column never stretches its rows to its own height
         var tall = Child(box, "Tall", 100, 10);
         tall.AddComponent<LayoutElement>().PreferredHeight = 120;
         var widthOnly = Child(box, "WidthOnly", 80, 45);
-        widthOnly.AddComponent<LayoutElement>().PreferredWidth = 200; // not controlled, and no height set
+        widthOnly.AddComponent<LayoutElement>().PreferredWidth = 200; // no height set: its own counts
         var spacer = Child(box, "Spacer", 60, 30);
         spacer.AddComponent<LayoutElement>().PreferredHeight = 0;
         var last = Child(box, "Last", 50, 20);
         UiLayout.ForceRebuild(box);
 
         RectAssert.Equal(Below(0, 0, 100, 120), tall.CanvasRect);
-        RectAssert.Equal(Below(0, 130, 80, 45), widthOnly.CanvasRect);
+        RectAssert.Equal(Below(0, 130, 200, 45), widthOnly.CanvasRect);
         RectAssert.Equal(Below(0, 185, 60, 0), spacer.CanvasRect);
         RectAssert.Equal(Below(0, 195, 50, 20), last.CanvasRect);
     }
@@ -139,6 +143,8 @@ public class LinearLayoutTests
     [InlineData(false, 2, 148f, 60f)]
     [InlineData(false, 1, 80f, 50f)]
     [InlineData(false, 0, 30f, 20f)]
+    [InlineData(false, 3, 176f, 60f)]
+    [InlineData(true, 3, 90f, 116f)]
     [InlineData(true, 2, 90f, 98f)]
     [InlineData(true, 1, 80f, 50f)]
     [InlineData(true, 0, 30f, 20f)]
@@ -153,12 +159,32 @@ public class LinearLayoutTests
         fitter.HorizontalFit = fitter.VerticalFit = FitMode.PreferredSize;
         if (count > 0) Child(box, "A", 50, 30);
         if (count > 1) Child(box, "B", 60, 40);
+        if (count > 2) Child(box, "C", 20, 10);
         UiLayout.ForceRebuild(box);
 
         Assert.Equal(width, box.Width, 3);
         Assert.Equal(height, box.Height, 3);
         // Hung from the top-left corner, the box grows to the right and downwards.
         RectAssert.Equal(Below(0, 0, width, height), box.CanvasRect);
+    }
+
+    // A group that stretches its children across prefers its own size on that axis, padding and all.
+    [Theory]
+    [InlineData(false, 10f + 50f + 20f, 100f)]
+    [InlineData(true, 300f, 5f + 30f + 15f)]
+    public void A_group_that_stretches_its_children_prefers_its_own_cross_size(bool vertical, float width, float height)
+    {
+        using var ui = new UiFixture();
+        var box = vertical ? Box(ui, 300, 400) : Box(ui, 400, 100);
+        LinearLayoutGroup group = vertical ? box.AddComponent<VerticalLayoutGroup>() : box.AddComponent<HorizontalLayoutGroup>();
+        group.Padding = Pad;
+        group.ChildControlWidth = group.ChildControlHeight = true;
+        group.ChildForceExpandWidth = group.ChildForceExpandHeight = true;
+        Child(box, "A", 50, 30);
+        UiLayout.ForceRebuild(box);
+
+        Assert.Equal(width, group.PreferredWidth, 3);
+        Assert.Equal(height, group.PreferredHeight, 3);
     }
 
     [Fact]

@@ -35,6 +35,8 @@ public class UiLayoutTests
         label.AnchoredPosition = Vector2.Zero;
         Sprite(label, 120, 40);
         label.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        // A settled sibling with a group of its own must not hide the panel's need for a second pass.
+        TopLeft("Footer", screen.Transform, 100, 50).AddComponent<HorizontalLayoutGroup>();
 
         UiLayout.ForceRebuild(screen);
 
