@@ -39,6 +39,8 @@ public class LinearLayoutTests
         group.Spacing = 8;
         group.ChildAlignment = anchor;
         var a = Child(box, "A", 50, 30);
+        // The row does not control sizes, so what the child asks for is not applied.
+        a.AddComponent<LayoutElement>().PreferredWidth = 999;
         var b = Child(box, "B", 60, 40, pivot: new Vector2(0.2f, 0.9f));
         UiLayout.ForceRebuild(box);
 
