@@ -14,7 +14,7 @@ the path of the HTML report and ends with
   mutation score: N % (K killed, S survived, U not covered)
 
 areas:
-  economy         src/Game/Economy without the run's settlement      Game.Tests: Economy, City UI; Balance.Tests: --set
+  economy         src/Game/Economy without the run's settlement      Game.Tests: Economy, City UI; Balance.Tests: named constants
   run-settlement  the run's settlement and its result                 Game.Tests: Economy, Run
   persistence     src/Game/Persistence (save, record, clock)          Game.Tests: Persistence, Boot, Economy
   tweens          src/Engine/Tweens                                   Engine.Tests: Tweens
@@ -49,10 +49,10 @@ done
 mutate=()
 case "$area" in
   economy)
-    # The balance tool's --set tests hold the economy's named constants.
+    # The named constants that --set takes live with the economy; their tests play no simulation.
     project=Game.csproj tests=(tests/Game.Tests tests/Balance.Tests)
     mutate=("Economy/**/*.cs" "!Economy/RuntimeDataManager.Settlement.cs" "!Economy/GameResult.cs" "!Economy/CaughtAnimalData.cs")
-    filter="FullyQualifiedName~Game.Tests.Economy.|FullyQualifiedName~Game.Tests.City.UI.IncomeLineTests|FullyQualifiedName~Game.Tests.City.LateRewardTests|FullyQualifiedName~Balance.Tests.SetTests"
+    filter="FullyQualifiedName~Game.Tests.Economy.|FullyQualifiedName~Game.Tests.City.UI.IncomeLineTests|FullyQualifiedName~Game.Tests.City.LateRewardTests|FullyQualifiedName~Balance.Tests.NamedConstantsTests"
     ;;
   run-settlement)
     project=Game.csproj tests=(tests/Game.Tests)
