@@ -10,19 +10,6 @@ tmp="$(mktemp -d)"
 server=""
 trap '[ -z "$server" ] || kill "$server" 2>/dev/null || true; rm -rf "$tmp"' EXIT
 fail() { echo "release check: $*" >&2; exit 1; }
-# Runs a command on a virtual display of its own. The server picks a free number and says which (-displayfd):
-# xvfb-run -a guesses one from lock files, and a check running beside another could land on its display.
-on_own_display() {
-  local shown x status=0
-  shown="$(mktemp -p "$tmp")"
-  Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$shown" 2>/dev/null &
-  x=$!
-  until [ -s "$shown" ]; do kill -0 "$x" 2>/dev/null || return 98; sleep 0.1; done
-  DISPLAY=":$(head -1 "$shown")" "$@" || status=$?
-  kill "$x" 2>/dev/null || true
-  wait "$x" 2>/dev/null || true
-  return $status
-}
 version="$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' "$root/Directory.Build.props" | head -1)"
 
 # The release folder is served from a port the system gives, so the builds are published with that address.
@@ -144,7 +131,7 @@ window=$(timeout 90 xdotool search --sync --class "^Saucer Ranch\$" 2>/dev/null 
 pid=$(xdotool getwindowpid "$window")
 [ -n "$pid" ] && kill "$pid"
 SH
-on_own_display sh "$tmp/gio.sh" "$tmp/xdg" "$entry" >"$tmp/gio.log" 2>&1 || { tail -5 "$tmp/gio.log"; fail "gio launch did not open the game from the installed entry"; }
+xvfb-run -a sh "$tmp/gio.sh" "$tmp/xdg" "$entry" >"$tmp/gio.log" 2>&1 || { tail -5 "$tmp/gio.log"; fail "gio launch did not open the game from the installed entry"; }
 for s in 48 64 128 256; do [ -s "$tmp/xdg/icons/hicolor/${s}x${s}/apps/saucer-ranch.png" ] || fail "no ${s}x${s} icon in the theme"; done
 XDG_DATA_HOME="$tmp/xdg" "$dir/install-desktop-entry.sh" --uninstall >/dev/null
 # The menu's and the icon theme's caches are the desktop's own, made again from what is left.
@@ -171,7 +158,7 @@ SH
 # the screenshot goes into a folder of the same kind.
 windowed="$tmp/Окно 窗口"
 shot="$windowed/снимок 截图.png"
-on_own_display sh "$tmp/window.sh" "$game" "$windowed" "$shot" "$tmp/window.log" "$class" \
+xvfb-run -a sh "$tmp/window.sh" "$game" "$windowed" "$shot" "$tmp/window.log" "$class" \
   || { tail -20 "$tmp/window.log"; fail "the published build failed in a window (or its window class is not \"$class\")"; }
 [ -s "$shot" ] && grep -q "screenshot written to" "$windowed/log.txt" || fail "the published build wrote no screenshot"
 ! grep -E "not found|could not be loaded|unreadable|no font|cannot play|failed" "$windowed/log.txt" \
@@ -180,7 +167,7 @@ echo "release check: the linux-x64 build starts from \"$(basename "$odd")\" wind
 
 # When the game cannot start it says why and ends with its own status: the graphics library taken away, and
 # an OpenGL below 3.3 forced through Mesa.
-# One virtual display for both, each status kept in a file.
+# One virtual display for both, each status kept in a file (xvfb-run's own status tells of xvfb-run).
 cat >"$tmp/failures.sh" <<'SH'
 game="$1"; data="$2"; tmp="$3"
 mv "$(dirname "$game")/libraylib.so" "$tmp/libraylib.so"
@@ -188,7 +175,7 @@ mv "$(dirname "$game")/libraylib.so" "$tmp/libraylib.so"
 mv "$tmp/libraylib.so" "$(dirname "$game")/libraylib.so"
 LIBGL_ALWAYS_SOFTWARE=1 MESA_GL_VERSION_OVERRIDE=2.1 "$game" --frames 30 --data-dir "$data" >"$tmp/nogl.log" 2>&1; echo $? >"$tmp/nogl.status"
 SH
-on_own_display sh "$tmp/failures.sh" "$game" "$data" "$tmp" || true
+xvfb-run -a sh "$tmp/failures.sh" "$game" "$data" "$tmp" || true
 [ -f "$dir/libraylib.so" ] || mv "$tmp/libraylib.so" "$dir/libraylib.so"
 [ "$(cat "$tmp/nolib.status")" = 4 ] && grep -q "cannot find its graphics library libraylib.so" "$tmp/nolib.log" \
   || { tail -5 "$tmp/nolib.log"; fail "without its graphics library the game ended with $(cat "$tmp/nolib.status")"; }
