@@ -36,6 +36,8 @@ public static class Display
             + "(xvfb-run comes with the xvfb package: apt-get install xvfb xauth)";
     }
 
+    const int ConnectAttempts = 6, ConnectRetryMilliseconds = 200;
+
     /// <summary>Null when the X server answers; otherwise why not.</summary>
     static string? CanOpenX11()
     {
@@ -44,13 +46,22 @@ public static class Display
         {
             if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close))
                 return "the X11 library lacks XOpenDisplay";
-            unsafe
+            // A server busy with many clients connecting at once (a login, a desktop starting its programs) can
+            // refuse one for a moment: only a server that still refuses after a second is taken for absent.
+            for (var attempt = 1; ; attempt++)
             {
-                var connection = ((delegate* unmanaged<IntPtr, IntPtr>)open)(IntPtr.Zero);
-                if (connection == IntPtr.Zero) return "no X server answers there";
-                ((delegate* unmanaged<IntPtr, int>)close)(connection);
+                unsafe
+                {
+                    var connection = ((delegate* unmanaged<IntPtr, IntPtr>)open)(IntPtr.Zero);
+                    if (connection != IntPtr.Zero)
+                    {
+                        ((delegate* unmanaged<IntPtr, int>)close)(connection);
+                        return null;
+                    }
+                }
+                if (attempt == ConnectAttempts) return "no X server answers there";
+                Thread.Sleep(ConnectRetryMilliseconds);
             }
-            return null;
         }
         finally { NativeLibrary.Free(lib); }
     }
