@@ -76,6 +76,8 @@ public static class GameProcess
     /// Makes <paramref name="psi"/> start its command (the arguments added after this) under a new Xvfb of its own.
     /// The server picks a free display itself and tells which (-displayfd): xvfb-run -a guesses one from the lock
     /// files, and two tests starting at once could land on the same server and lose it when the other one ended.
+    /// Without -noreset the server starts over when its last client leaves, refusing whoever connects meanwhile:
+    /// the game's own display check is often that last client, a moment before its window connects.
     /// </summary>
     public static void UnderOwnXvfb(ProcessStartInfo psi)
     {
@@ -87,7 +89,7 @@ public static class GameProcess
 
     const string OwnXvfb = """
         shown=$(mktemp)
-        Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$shown" 2>/dev/null &
+        Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp -noreset 3>"$shown" 2>/dev/null &
         server=$!
         until [ -s "$shown" ]; do kill -0 $server 2>/dev/null || { echo "Xvfb did not start" >&2; exit 98; }; sleep 0.05; done
         export DISPLAY=":$(head -1 "$shown")"

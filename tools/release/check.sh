@@ -131,7 +131,7 @@ window=$(timeout 90 xdotool search --sync --class "^Saucer Ranch\$" 2>/dev/null 
 pid=$(xdotool getwindowpid "$window")
 [ -n "$pid" ] && kill "$pid"
 SH
-xvfb-run -a sh "$tmp/gio.sh" "$tmp/xdg" "$entry" >"$tmp/gio.log" 2>&1 || { tail -5 "$tmp/gio.log"; fail "gio launch did not open the game from the installed entry"; }
+xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" sh "$tmp/gio.sh" "$tmp/xdg" "$entry" >"$tmp/gio.log" 2>&1 || { tail -5 "$tmp/gio.log"; fail "gio launch did not open the game from the installed entry"; }
 for s in 48 64 128 256; do [ -s "$tmp/xdg/icons/hicolor/${s}x${s}/apps/saucer-ranch.png" ] || fail "no ${s}x${s} icon in the theme"; done
 XDG_DATA_HOME="$tmp/xdg" "$dir/install-desktop-entry.sh" --uninstall >/dev/null
 # The menu's and the icon theme's caches are the desktop's own, made again from what is left.
@@ -158,7 +158,7 @@ SH
 # the screenshot goes into a folder of the same kind.
 windowed="$tmp/Окно 窗口"
 shot="$windowed/снимок 截图.png"
-xvfb-run -a sh "$tmp/window.sh" "$game" "$windowed" "$shot" "$tmp/window.log" "$class" \
+xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" sh "$tmp/window.sh" "$game" "$windowed" "$shot" "$tmp/window.log" "$class" \
   || { tail -20 "$tmp/window.log"; fail "the published build failed in a window (or its window class is not \"$class\")"; }
 [ -s "$shot" ] && grep -q "screenshot written to" "$windowed/log.txt" || fail "the published build wrote no screenshot"
 ! grep -E "not found|could not be loaded|unreadable|no font|cannot play|failed" "$windowed/log.txt" \
@@ -175,7 +175,7 @@ mv "$(dirname "$game")/libraylib.so" "$tmp/libraylib.so"
 mv "$tmp/libraylib.so" "$(dirname "$game")/libraylib.so"
 LIBGL_ALWAYS_SOFTWARE=1 MESA_GL_VERSION_OVERRIDE=2.1 "$game" --frames 30 --data-dir "$data" >"$tmp/nogl.log" 2>&1; echo $? >"$tmp/nogl.status"
 SH
-xvfb-run -a sh "$tmp/failures.sh" "$game" "$data" "$tmp" || true
+xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" sh "$tmp/failures.sh" "$game" "$data" "$tmp" || true
 [ -f "$dir/libraylib.so" ] || mv "$tmp/libraylib.so" "$dir/libraylib.so"
 [ "$(cat "$tmp/nolib.status")" = 4 ] && grep -q "cannot find its graphics library libraylib.so" "$tmp/nolib.log" \
   || { tail -5 "$tmp/nolib.log"; fail "without its graphics library the game ended with $(cat "$tmp/nolib.status")"; }
